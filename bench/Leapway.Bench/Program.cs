@@ -1,0 +1,10 @@
+namespace Leapway.Bench;
+
+internal static class Program
+{
+    private static int Main()
+    {
+        Console.WriteLine("The benchmark harness is not written yet.");
+        return 0;
+    }
+}

@@ -1,0 +1,265 @@
+using Leapway.Engine.Audio;
+using Leapway.Engine.Core;
+using Leapway.Engine.Diagnostics;
+using Leapway.Engine.Input;
+using Leapway.Engine.Physics;
+using Leapway.Engine.Scenes;
+using Leapway.Engine.Storage;
+using Leapway.Engine.Timing;
+using Leapway.Engine.UI;
+
+namespace Leapway.Engine;
+
+/// <summary>What a runtime is made with.</summary>
+public sealed record EngineOptions
+{
+    /// <summary>Seed of the global random generator.</summary>
+    public int Seed { get; init; }
+
+    /// <summary>The persisted store; an in-memory one when none is given.</summary>
+    public IKeyValueStore? Store { get; init; }
+}
+
+/// <summary>
+/// Owns all engine state: clock, objects, scenes, physics, audio, input, UI, store, log, random
+/// generator and templates. The static conveniences (time scale, main camera, the store) reach the
+/// runtime that is <see cref="Current"/> on this thread. Disposing a runtime tears down every
+/// object and forgets every per-runtime registration, so tests never share state.
+/// </summary>
+/// <remarks>
+/// One frame, in this order:
+/// <list type="number">
+/// <item>input: poll the source, dispatch pointer events through the UI;</item>
+/// <item>clock: real frame time (clamped), game frame time = real × time scale;</item>
+/// <item>first-frame callbacks, then per owed fixed step: physics-step callbacks, the physics
+/// world step, the step's trigger and collision callbacks;</item>
+/// <item>first-frame callbacks of components enabled since, then every-frame callbacks;</item>
+/// <item>routines resume;</item>
+/// <item>after-update callbacks;</item>
+/// <item>audio advances by the real frame time; a queued scene load is carried out; destroyed
+/// objects are removed.</item>
+/// </list>
+/// Drawing is the host's last step.
+/// </remarks>
+public sealed class EngineRuntime : IDisposable
+{
+    [ThreadStatic]
+    private static EngineRuntime? _current;
+
+    private readonly Dictionary<Type, object> _state = [];
+    private readonly List<Action> _disposeActions = [];
+    private EngineRuntime? _previous;
+
+    public EngineRuntime(EngineOptions? options = null)
+    {
+        options ??= new EngineOptions();
+        Log = new Log();
+        Clock = new Clock();
+        Log.FrameSource = () => Clock.FrameCount;
+        Random = new GameRandom(options.Seed);
+        Store = options.Store ?? new MemoryKeyValueStore();
+        Lifecycle = new Lifecycle(Log);
+        Objects = new ObjectRegistry(Lifecycle);
+        Routines = new RoutineScheduler(Clock, Log);
+        Templates = new TemplateRegistry(this);
+        Scenes = new SceneDirector(this);
+        Input = new InputState();
+        Ui = new UiSystem();
+        Audio = new AudioSystem();
+        Physics = new PhysicsWorld(this);
+        _previous = _current;
+        _current = this;
+    }
+
+    /// <summary>The runtime of this thread; throws when there is none.</summary>
+    public static EngineRuntime Current =>
+        _current ?? throw new InvalidOperationException("No engine runtime is current on this thread; create one first.");
+
+    public static bool HasCurrent => _current is not null;
+
+    public Log Log { get; }
+    public Clock Clock { get; }
+    public GameRandom Random { get; }
+    public IKeyValueStore Store { get; }
+    public Lifecycle Lifecycle { get; }
+    public ObjectRegistry Objects { get; }
+    public RoutineScheduler Routines { get; }
+    public TemplateRegistry Templates { get; }
+    public SceneDirector Scenes { get; }
+    public InputState Input { get; }
+    public UiSystem Ui { get; }
+    public AudioSystem Audio { get; }
+    public PhysicsWorld Physics { get; private set; }
+
+    /// <summary>Fills <see cref="Input"/> at the start of every frame; none leaves it as the host sets it.</summary>
+    public IInputSource? InputSource { get; set; }
+
+    /// <summary>Set by the game to ask the host to stop after this frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public bool IsDisposed { get; private set; }
+
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>Makes this runtime the current one of this thread.</summary>
+    public void MakeCurrent() => _current = this;
+
+    /// <summary>
+    /// Opens a build scope: components added inside wake (creation, enable) when the outermost
+    /// scope closes, in creation order, after all designer values are set.
+    /// </summary>
+    public BuildScope BeginBuild()
+    {
+        Lifecycle.BeginBuild();
+        return new BuildScope(this);
+    }
+
+    /// <summary>Runs one frame of the given real length in seconds.</summary>
+    public void RunFrame(float realDeltaSeconds)
+    {
+        ObjectDisposedException.ThrowIf(IsDisposed, this);
+        _current = this;
+        Input.BeginFrame();
+        InputSource?.Poll(Input, Clock.FrameCount + 1);
+        Ui.ProcessPointer(Input);
+
+        Clock.BeginFrame(realDeltaSeconds);
+
+        Lifecycle.RunPendingStarts();
+        var steps = Clock.TakeFixedSteps();
+        for (var i = 0; i < steps; i++)
+        {
+            Clock.InFixedStep = true;
+            Clock.AdvanceFixedTime();
+            Lifecycle.RunFixedUpdate();
+            Physics.Step(Clock.FixedDeltaTime);
+            Physics.DispatchContacts();
+            Clock.InFixedStep = false;
+        }
+
+        Lifecycle.RunPendingStarts();
+        Lifecycle.RunUpdate();
+        Routines.ResumeAll();
+        Lifecycle.RunLateUpdate();
+
+        Audio.Advance(Clock.UnscaledDeltaTime);
+        Scenes.Advance();
+        Objects.FlushDestroyQueue();
+    }
+
+    /// <summary>Queues an object and its children for destruction at the end of the frame.</summary>
+    public void Destroy(GameObject? go)
+    {
+        if (go is not null)
+        {
+            Objects.QueueDestroy(go);
+        }
+    }
+
+    /// <summary>Queues a component for destruction at the end of the frame.</summary>
+    public void Destroy(Component? component)
+    {
+        if (component is not null)
+        {
+            Objects.QueueDestroy(component);
+        }
+    }
+
+    /// <summary>Copies an object with its children and components (see the cloner's rules).</summary>
+    public GameObject Instantiate(GameObject original, Transform? parent = null)
+    {
+        ArgumentNullException.ThrowIfNull(original);
+        return ObjectCloner.Clone(this, original, parent);
+    }
+
+    /// <summary>Builds an object from a named template; none when the template is unknown.</summary>
+    public GameObject? Instantiate(string templateName) => Templates.Instantiate(templateName);
+
+    /// <summary>Active components of type T in the loaded scenes, in creation order.</summary>
+    public List<T> FindObjectsOfType<T>() where T : class
+    {
+        var list = new List<T>();
+        Objects.FindAll(list);
+        return list;
+    }
+
+    public T? FindObjectOfType<T>() where T : class => Objects.FindFirst<T>();
+
+    /// <summary>Per-runtime state of the game (singleton registrations, lazily made records).</summary>
+    public T GetOrAddState<T>(Func<T> create) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(create);
+        if (_state.TryGetValue(typeof(T), out var v))
+        {
+            return (T)v;
+        }
+        var made = create();
+        _state[typeof(T)] = made;
+        return made;
+    }
+
+    public bool TryGetState<T>(out T? value) where T : class
+    {
+        if (_state.TryGetValue(typeof(T), out var v))
+        {
+            value = (T)v;
+            return true;
+        }
+        value = null;
+        return false;
+    }
+
+    public void SetState<T>(T? value) where T : class
+    {
+        if (value is null)
+        {
+            _state.Remove(typeof(T));
+        }
+        else
+        {
+            _state[typeof(T)] = value;
+        }
+    }
+
+    /// <summary>Runs when the runtime is disposed, after all objects are gone.</summary>
+    public void OnDispose(Action action)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        _disposeActions.Add(action);
+    }
+
+    internal void OnSceneUnloaded()
+    {
+        Physics.Dispose();
+        Physics = new PhysicsWorld(this);
+    }
+
+    public void Dispose()
+    {
+        if (IsDisposed)
+        {
+            return;
+        }
+        _current = this;
+        Objects.DestroyAllNow(static _ => false);
+        Routines.Clear();
+        Lifecycle.Clear();
+        Physics.Dispose();
+        Audio.Dispose();
+        foreach (var action in _disposeActions)
+        {
+            action();
+        }
+        _disposeActions.Clear();
+        _state.Clear();
+        IsDisposed = true;
+        _current = _previous is { IsDisposed: false } ? _previous : null;
+        _previous = null;
+    }
+
+    /// <summary>Closes a build scope (see <see cref="BeginBuild"/>).</summary>
+    public readonly struct BuildScope(EngineRuntime runtime) : IDisposable
+    {
+        public void Dispose() => runtime.Lifecycle.EndBuild();
+    }
+}

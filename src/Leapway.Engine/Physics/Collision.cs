@@ -1,0 +1,28 @@
+using System.Numerics;
+using Leapway.Engine.Core;
+
+namespace Leapway.Engine.Physics;
+
+/// <summary>What a collision callback receives: the other collider and where they touch.</summary>
+public sealed class Collision
+{
+    public Collision(Collider collider, Vector3 point, Vector3 normal)
+    {
+        Collider = collider;
+        Point = point;
+        Normal = normal;
+    }
+
+    /// <summary>The other collider.</summary>
+    public Collider Collider { get; }
+
+    public GameObject GameObject => Collider.GameObject;
+
+    public Transform Transform => Collider.Transform;
+
+    /// <summary>A contact point in world space.</summary>
+    public Vector3 Point { get; }
+
+    /// <summary>The contact normal, pointing from the other collider towards the receiver.</summary>
+    public Vector3 Normal { get; }
+}

@@ -1,0 +1,5 @@
+namespace Leapway.Content.Tests;
+
+internal static class Placeholder
+{
+}

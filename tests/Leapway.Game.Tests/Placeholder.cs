@@ -1,0 +1,5 @@
+namespace Leapway.Game.Tests;
+
+internal static class Placeholder
+{
+}
