@@ -1,0 +1,43 @@
+using System.Text.Json;
+using Leapway.Engine.Diagnostics;
+using Leapway.Engine.Storage;
+
+/// <summary>
+/// Reads and writes the game's plain records as compact JSON texts in the persisted store:
+/// public fields in declaration order, no white space. A text that cannot be read is kept aside
+/// under "{key}.corrupt" with a warning, so a damaged entry never stops the game and nothing of
+/// it is lost.
+/// </summary>
+internal static class StoredJson
+{
+    public const string CorruptSuffix = ".corrupt";
+
+    private static readonly JsonSerializerOptions Options = new() { IncludeFields = true };
+
+    public static string Write<T>(T record) => JsonSerializer.Serialize(record, Options);
+
+    /// <summary>Parses the text stored under the key; false (with the text kept aside) when it is unreadable.</summary>
+    public static bool TryRead<T>(IKeyValueStore store, Log log, string key, out T record) where T : class
+    {
+        var text = store.GetString(key);
+        T? parsed = null;
+        string? problem = null;
+        try
+        {
+            parsed = JsonSerializer.Deserialize<T>(text, Options);
+        }
+        catch (JsonException e)
+        {
+            problem = e.Message;
+        }
+        if (parsed is null)
+        {
+            store.SetString(key + CorruptSuffix, text);
+            log.Warning($"The stored \"{key}\" could not be read ({problem ?? "no record in it"}); it is kept as \"{key}{CorruptSuffix}\" and a new record is used.");
+            record = null!;
+            return false;
+        }
+        record = parsed;
+        return true;
+    }
+}

@@ -1,0 +1,136 @@
+using System.Collections;
+using Leapway.Engine.Core;
+using Leapway.Engine.Timing;
+
+/// <summary>
+/// Owns the pace of the run, which is the engine's time scale: a stage speed and a booster speed
+/// (each scaled by its maximum) and a multiplier make the target, and the time scale eases towards
+/// it every frame. The easing and the routines count real time, so a slow pace does not slow its
+/// own recovery.
+/// </summary>
+public class SpeedController : SingletonComponent<SpeedController>
+{
+    public float mult = 1f;
+    public float smoothness = 1f;
+    public float speedMax = 1f;
+    public float boosterMax = 1f;
+
+    private float speed = 1f;
+    private float boosterSpeed = 1f;
+    private float targetSpeed = 1f;
+    private Routine? _SetBoosterSpeedCo;
+
+    protected override void Update()
+    {
+        var clock = Runtime.Clock;
+        var k = MathUtil.Clamp01(clock.UnscaledDeltaTime * smoothness);
+        SetTimeScale(clock.TimeScale + (targetSpeed - clock.TimeScale) * k);
+    }
+
+    public void SetStageSpeed(float value)
+    {
+        speed = value;
+        UpdateSpeed();
+    }
+
+    public void SetStageSpeedImmediate(float value)
+    {
+        speed = value;
+        SetTimeScale(boosterSpeed * value * mult);
+        UpdateSpeed();
+    }
+
+    public float GetSpeed() => speed;
+
+    /// <summary>
+    /// Holds the booster speed for <paramref name="time"/> seconds of real time, then returns it to
+    /// 1 and calls <paramref name="onBoosterFinished"/>; a time of zero or less sets it for good and
+    /// calls nothing. A running booster is stopped first, without its callback.
+    /// </summary>
+    public void SetBoosterSpeed(float value, float time, Action? onBoosterFinished)
+    {
+        StopBooster();
+        if (time > 0f)
+        {
+            _SetBoosterSpeedCo = StartRoutine(SetBoosterSpeedCo(value, time, onBoosterFinished));
+            return;
+        }
+        boosterSpeed = value;
+        UpdateSpeed();
+    }
+
+    public void SetBoosterSpeedImmediate(float value)
+    {
+        StopBooster();
+        boosterSpeed = value;
+        SetTimeScale(speed * value * mult);
+        UpdateSpeed();
+    }
+
+    public float GetBoosterSpeed() => boosterSpeed;
+
+    public void SetMult(float value)
+    {
+        mult = value;
+        UpdateSpeed();
+    }
+
+    public void SetMultImmediate(float value)
+    {
+        mult = value;
+        UpdateSpeed();
+        SetTimeScale(targetSpeed);
+    }
+
+    /// <summary>Drives the multiplier along a curve over <paramref name="t"/> seconds of real time.</summary>
+    public void SetMultCurve(Curve curve, float t)
+    {
+        ArgumentNullException.ThrowIfNull(curve);
+        StartRoutine(SetMultCurveCo(curve, t));
+    }
+
+    public float GetMult() => mult;
+
+    public void UpdateSpeed() => targetSpeed = mult * (speed * speedMax) * (boosterSpeed * boosterMax);
+
+    private IEnumerator SetBoosterSpeedCo(float value, float time, Action? onBoosterFinished)
+    {
+        var f = 0f;
+        while (f < time)
+        {
+            boosterSpeed = value;
+            UpdateSpeed();
+            yield return null;
+            f += Runtime.Clock.UnscaledDeltaTime;
+        }
+        boosterSpeed = 1f;
+        UpdateSpeed();
+        onBoosterFinished?.Invoke();
+    }
+
+    private IEnumerator SetMultCurveCo(Curve curve, float t)
+    {
+        var f = 0f;
+        while (f < t)
+        {
+            SetMultImmediate(curve.Evaluate(MathUtil.Clamp01(f / t)));
+            yield return null;
+            f += Runtime.Clock.UnscaledDeltaTime;
+        }
+        SetMultImmediate(curve.Evaluate(1f));
+    }
+
+    private void StopBooster()
+    {
+        if (_SetBoosterSpeedCo is not null)
+        {
+            StopRoutine(_SetBoosterSpeedCo);
+            _SetBoosterSpeedCo = null;
+        }
+    }
+
+    // The engine refuses a negative or undefined time scale; a designer value that would give one
+    // is held at a standstill rather than stopping the frame.
+    private void SetTimeScale(float value) =>
+        Runtime.Clock.TimeScale = float.IsNaN(value) || value < 0f ? 0f : value;
+}
