@@ -1,5 +1,0 @@
-namespace Leapway.Game.Tests;
-
-internal static class Placeholder
-{
-}
