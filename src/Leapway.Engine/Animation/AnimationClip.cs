@@ -54,8 +54,7 @@ public sealed class AnimationClip : IEnumerable<AnimationTrack>
         {
             return normalizedTime < 0f ? 0f : normalizedTime > 1f ? 1f : normalizedTime;
         }
-        var t = normalizedTime - MathF.Floor(normalizedTime);
-        return t;
+        return normalizedTime - MathF.Floor(normalizedTime);
     }
 
     public IEnumerator<AnimationTrack> GetEnumerator() => _tracks.GetEnumerator();

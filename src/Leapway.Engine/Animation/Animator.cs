@@ -14,8 +14,10 @@ public enum AnimatorUpdateMode
 
 /// <summary>
 /// Plays an <see cref="AnimatorController"/> on its object: keeps parameter values, steps the
-/// state machine once per frame after the every-frame callbacks (before the after-update
-/// callbacks of other components), and applies the current clips to the object's parts.
+/// state machine once per frame after the every-frame callbacks and routines (before the
+/// after-update callbacks of other components, so values set anywhere earlier in the frame show
+/// in that frame's pose), and applies the current clips to the object's parts. It starts in the
+/// controller's default state on first use.
 /// </summary>
 /// <remarks>
 /// <para>Cross-fades: during a transition's duration the state being left is applied first,
@@ -32,6 +34,7 @@ public sealed partial class Animator : Behaviour
     private const float MaxAdvanceStep = 1f / 30f;
 
     private AnimatorController? _controller;
+    private float _speed = 1f;
     private AnimatorParameterValues? _values;
     private AnimatorPlayback? _playback;
     private BoundClip?[]? _clips;
@@ -53,8 +56,19 @@ public sealed partial class Animator : Behaviour
 
     public AnimatorUpdateMode UpdateMode { get; set; }
 
-    /// <summary>Multiplies every step, per-frame and manual.</summary>
-    public float Speed { get; set; } = 1f;
+    /// <summary>Multiplies every step, per-frame and manual; 0 holds the machine where it is.</summary>
+    public float Speed
+    {
+        get => _speed;
+        set
+        {
+            if (float.IsNaN(value) || value < 0f)
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value, "An animator's speed must be zero or positive; play a state backwards with its own speed.");
+            }
+            _speed = value;
+        }
+    }
 
     /// <summary>Raised with the state's name whenever a state is entered (start, transitions, <see cref="Play(string, float)"/>).</summary>
     public GameEvent<string> StateEntered { get; private set; } = new();

@@ -9,13 +9,17 @@ namespace Leapway.Engine.Animation;
 /// </summary>
 public static class Tracks
 {
+    /// <summary>Local position along a curve.</summary>
     public static AnimationTrack LocalPosition(string path, Vector3Curve curve) => LocalPosition(path, NotNull(curve).Evaluate);
 
+    /// <summary>Local position as a function of the clip time.</summary>
     public static AnimationTrack LocalPosition(string path, Func<float, Vector3> value) =>
         new PropertyTrack<Transform, Vector3>(path, static t => t.LocalPosition, static (t, v) => t.LocalPosition = v, value, Vector3.Lerp);
 
+    /// <summary>Local scale along a curve.</summary>
     public static AnimationTrack LocalScale(string path, Vector3Curve curve) => LocalScale(path, NotNull(curve).Evaluate);
 
+    /// <summary>Local scale as a function of the clip time.</summary>
     public static AnimationTrack LocalScale(string path, Func<float, Vector3> value) =>
         new PropertyTrack<Transform, Vector3>(path, static t => t.LocalScale, static (t, v) => t.LocalScale = v, value, Vector3.Lerp);
 
@@ -33,6 +37,7 @@ public static class Tracks
         return LocalRotation(path, t => MathUtil.Euler(degrees(t)));
     }
 
+    /// <summary>Local rotation as a function of the clip time; cross-fades interpolate spherically.</summary>
     public static AnimationTrack LocalRotation(string path, Func<float, Quaternion> value) =>
         new PropertyTrack<Transform, Quaternion>(path, static t => t.LocalRotation, static (t, v) => t.LocalRotation = v, value, Quaternion.Slerp);
 

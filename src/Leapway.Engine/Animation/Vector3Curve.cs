@@ -19,8 +19,8 @@ public sealed class Vector3Curve
         {
             throw new ArgumentException("A curve needs at least one key.", nameof(keys));
         }
-        _keys = (((float, Vector3)[])keys.Clone());
-        Array.Sort(_keys, static (a, b) => a.Time.CompareTo(b.Time));
+        // A stable order keeps two keys at one time (an instant jump) in the order given.
+        _keys = [.. keys.OrderBy(static k => k.Time)];
     }
 
     /// <summary>Joins keys with ease-in-out segments instead of straight lines.</summary>

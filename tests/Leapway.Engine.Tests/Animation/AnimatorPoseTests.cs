@@ -31,7 +31,6 @@ public sealed class AnimatorPoseTests
         });
         hidden.AddTransition(shown).WhenTrue("visible");
         shown.AddTransition(hidden).WhenFalse("visible");
-        hidden.Speed = 4f; // starts at its end: hidden at once
         var go = new GameObject("Shop");
         fader = go.AddComponent<Fader>();
         var animator = go.AddComponent<Animator>();
