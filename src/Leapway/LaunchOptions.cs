@@ -1,7 +1,7 @@
 namespace Leapway;
 
 /// <summary>What the command line asked for. Defaults are a windowed run of the boot scene.</summary>
-internal sealed record LaunchOptions
+public sealed record LaunchOptions
 {
     public bool ShowHelp { get; init; }
 
