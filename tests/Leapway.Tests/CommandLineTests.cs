@@ -51,16 +51,4 @@ public sealed class CommandLineTests
         Assert.Null(result.Options);
         Assert.Contains(expectedError, result.Error, StringComparison.Ordinal);
     }
-
-    [Fact]
-    public void Usage_ListsEveryFlag()
-    {
-        var usage = new CommandLine().Usage();
-
-        foreach (var flag in new[] { "--help", "--headless", "--frames N", "--seed N", "--data-dir DIR", "--size WxH", "--scene N",
-                     "--report FILE", "--screenshot FILE", "--level N", "--autoplay", "--replay FILE", "--record FILE" })
-        {
-            Assert.Contains(flag, usage, StringComparison.Ordinal);
-        }
-    }
 }

@@ -49,4 +49,22 @@ public sealed class GameLauncherTests : IDisposable
         Assert.Equal(0, json.RootElement.GetProperty("frames").GetInt32());
         Assert.Equal(1, json.RootElement.GetProperty("errors").GetInt32());
     }
+
+    [Fact]
+    public void Run_StartUpFails_LogsExceptionReportsItAndExitsNonZero()
+    {
+        // A data folder that is really a file: start-up cannot create the store there.
+        Directory.CreateDirectory(_folder);
+        var notAFolder = Path.Combine(_folder, "occupied");
+        File.WriteAllText(notAFolder, "a file");
+        var report = Path.Combine(_folder, "report.json");
+        var options = new LaunchOptions { Headless = true, Frames = 10, DataDir = notAFolder, ReportPath = report };
+
+        var exitCode = new GameLauncher(options).Run();
+
+        Assert.Equal(ExitCodes.Crashed, exitCode);
+        using var json = JsonDocument.Parse(File.ReadAllText(report));
+        Assert.Equal(1, json.RootElement.GetProperty("exceptions").GetInt32());
+        Assert.Equal(-1, json.RootElement.GetProperty("sceneIndex").GetInt32());
+    }
 }

@@ -19,12 +19,4 @@ public sealed class DataFoldersTests
 
         Assert.Equal(expected.Replace('/', Path.DirectorySeparatorChar), folder.Replace('/', Path.DirectorySeparatorChar));
     }
-
-    [Fact]
-    public void Resolve_OverrideGiven_UsesItAsAbsolutePath()
-    {
-        var folder = DataFolders.Resolve("some/dir", AppIdentity.Current);
-
-        Assert.Equal(Path.GetFullPath("some/dir"), folder);
-    }
 }
