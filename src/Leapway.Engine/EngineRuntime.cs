@@ -18,6 +18,10 @@ public sealed record EngineOptions
 
     /// <summary>The persisted store; an in-memory one when none is given.</summary>
     public IKeyValueStore? Store { get; init; }
+
+    /// <summary>The log; a fresh one when none is given. The executable passes its own so that
+    /// start-up messages (the store's load, the hosts) land in the same sinks and counts.</summary>
+    public Log? Log { get; init; }
 }
 
 /// <summary>
@@ -53,7 +57,7 @@ public sealed class EngineRuntime : IDisposable
     public EngineRuntime(EngineOptions? options = null)
     {
         options ??= new EngineOptions();
-        Log = new Log();
+        Log = options.Log ?? new Log();
         Clock = new Clock();
         Log.FrameSource = () => Clock.FrameCount;
         Random = new GameRandom(options.Seed);

@@ -1,0 +1,126 @@
+using System.Globalization;
+using System.Text;
+
+namespace Leapway;
+
+/// <summary>The outcome of parsing: options, or what was wrong.</summary>
+internal sealed record CommandLineResult(LaunchOptions? Options, string? Error)
+{
+    public bool IsValid => Options is not null;
+}
+
+/// <summary>
+/// The executable's flags. Each flag is one line in the table below: its name, the name of its
+/// value (none for a switch), its help text and how it changes the options. Values may follow
+/// as the next argument or after '=' (<c>--frames 600</c>, <c>--frames=600</c>).
+/// </summary>
+internal sealed class CommandLine
+{
+    private readonly List<Flag> _flags =
+    [
+        new("--help", null, "show this help and exit", (o, _) => o with { ShowHelp = true }),
+        new("--headless", null, "run without a window (needs --frames)", (o, _) => o with { Headless = true }),
+        new("--frames", "N", "stop after N frames", (o, v) => o with { Frames = Int("--frames", v, 1) }),
+        new("--seed", "N", "seed of the random generator (default: a new one, logged)", (o, v) => o with { Seed = Int("--seed", v, int.MinValue) }),
+        new("--data-dir", "DIR", "keep the store and logs in DIR instead of the user data folder", (o, v) => o with { DataDir = v }),
+        new("--size", "WxH", "window size in pixels (default 540x960)", ApplySize),
+        new("--scene", "N", "build index of the first scene (default 0)", (o, v) => o with { Scene = Int("--scene", v, 0) }),
+        new("--report", "FILE", "write a JSON summary of the run to FILE on exit", (o, v) => o with { ReportPath = v }),
+        new("--screenshot", "FILE", "save the last frame of the window to FILE (PNG)", (o, v) => o with { ScreenshotPath = v }),
+        new("--level", "N", "start at level N", (o, v) => o with { Level = Int("--level", v, 0) }),
+        new("--autoplay", null, "let the game play itself", (o, _) => o with { Autoplay = true }),
+        new("--replay", "FILE", "play back the input recorded in FILE", (o, v) => o with { ReplayPath = v }),
+        new("--record", "FILE", "record the input to FILE", (o, v) => o with { RecordPath = v }),
+    ];
+
+    public CommandLineResult Parse(IReadOnlyList<string> args)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        var options = new LaunchOptions();
+        try
+        {
+            for (var i = 0; i < args.Count; i++)
+            {
+                var (name, inlineValue) = Split(args[i]);
+                var flag = _flags.Find(f => f.Name == name) ?? throw new CommandLineException($"unknown option '{args[i]}'");
+                options = flag.Apply(options, TakeValue(flag, inlineValue, args, ref i));
+            }
+            return new CommandLineResult(Validate(options), null);
+        }
+        catch (CommandLineException e)
+        {
+            return new CommandLineResult(null, e.Message);
+        }
+    }
+
+    public string Usage()
+    {
+        var text = new StringBuilder("Usage: Leapway [options]\n\nOptions:\n");
+        foreach (var flag in _flags)
+        {
+            var left = flag.ValueName is null ? flag.Name : $"{flag.Name} {flag.ValueName}";
+            text.Append("  ").Append(left.PadRight(20)).Append(flag.Help).Append('\n');
+        }
+        return text.ToString();
+    }
+
+    private static LaunchOptions Validate(LaunchOptions o)
+    {
+        if (o.Headless && o.Frames == 0 && !o.ShowHelp)
+        {
+            throw new CommandLineException("--headless needs --frames N (a headless run has no window to close)");
+        }
+        if (o.Headless && o.ScreenshotPath is not null)
+        {
+            throw new CommandLineException("--screenshot needs a window; leave out --headless");
+        }
+        return o;
+    }
+
+    private static (string Name, string? Value) Split(string arg)
+    {
+        var eq = arg.IndexOf('=');
+        return arg.StartsWith("--", StringComparison.Ordinal) && eq > 2 ? (arg[..eq], arg[(eq + 1)..]) : (arg, null);
+    }
+
+    private static string TakeValue(Flag flag, string? inlineValue, IReadOnlyList<string> args, ref int i)
+    {
+        if (flag.ValueName is null)
+        {
+            return inlineValue is null ? string.Empty : throw new CommandLineException($"{flag.Name} takes no value");
+        }
+        var value = inlineValue ?? (i + 1 < args.Count ? args[++i] : null);
+        if (string.IsNullOrWhiteSpace(value))
+        {
+            throw new CommandLineException($"{flag.Name} needs a value: {flag.Name} {flag.ValueName}");
+        }
+        return value;
+    }
+
+    private static int Int(string name, string value, int min)
+    {
+        if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n))
+        {
+            throw new CommandLineException($"{name} needs a whole number, not '{value}'");
+        }
+        return n >= min ? n : throw new CommandLineException($"{name} must be at least {min}, not {n}");
+    }
+
+    private static LaunchOptions ApplySize(LaunchOptions o, string value)
+    {
+        var parts = value.Split('x', 'X');
+        const int Min = 64, Max = 16384;
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            && w is >= Min and <= Max && h is >= Min and <= Max)
+        {
+            return o with { Width = w, Height = h };
+        }
+        throw new CommandLineException($"--size needs WIDTHxHEIGHT between {Min} and {Max} pixels, such as 540x960, not '{value}'");
+    }
+
+    private sealed record Flag(string Name, string? ValueName, string Help, Func<LaunchOptions, string, LaunchOptions> Apply);
+
+    private sealed class CommandLineException(string message) : Exception(message);
+}

@@ -1,0 +1,149 @@
+using System.Diagnostics;
+using Leapway.Content;
+using Leapway.Engine;
+using Leapway.Engine.Diagnostics;
+using Leapway.Engine.Platform;
+using Leapway.Engine.Storage;
+
+namespace Leapway;
+
+/// <summary>
+/// Builds the runtime the way the options say (store and log in the data folder, the seed),
+/// installs the game's content, loads the first scene and runs the window or headless host.
+/// Whatever happens, the report is written and the exit code tells how the run ended.
+/// </summary>
+internal sealed class GameLauncher(LaunchOptions options)
+{
+    private readonly Log _log = new();
+    private readonly List<IDisposable> _resources = [];
+
+    public int Run()
+    {
+        var realTime = Stopwatch.StartNew();
+        _log.AddSink(ConsoleLogSink.ForStandardOutput());
+        EngineRuntime? runtime = null;
+        var frames = 0;
+        var exitCode = ExitCodes.Clean;
+        try
+        {
+            runtime = CreateRuntime();
+            GameContent.Install(runtime);
+            if (options.Scene >= runtime.Scenes.BuildCount)
+            {
+                _log.Error($"--scene {options.Scene}: the build list holds {runtime.Scenes.BuildCount} scenes (0 to {runtime.Scenes.BuildCount - 1}).");
+                return Finish(runtime, frames, realTime, ExitCodes.BadCommandLine);
+            }
+            runtime.Scenes.LoadNow(options.Scene);
+            frames = CreateHost().Run(runtime, HostOptions());
+            runtime.Store.Flush();
+        }
+        catch (HostStartException e)
+        {
+            _log.Error(e.Message);
+            exitCode = ExitCodes.NoWindow;
+        }
+        catch (Exception e)
+        {
+            _log.Exception(e, "The game stopped");
+            exitCode = ExitCodes.Crashed;
+        }
+        return Finish(runtime, frames, realTime, exitCode);
+    }
+
+    private EngineRuntime CreateRuntime()
+    {
+        var dataFolder = DataFolders.Resolve(options.DataDir, AppIdentity.Current);
+        Directory.CreateDirectory(dataFolder);
+        AttachFileLog(dataFolder);
+        _resources.Add(PhysicsLogRoute.Install(_log));
+        // A seed picked here (outside the game, which never reads the clock) is logged so the run can be repeated.
+        var seed = options.Seed ?? Random.Shared.Next();
+        _log.Info($"{AppIdentity.Current.ProductName} on {AppIdentity.Current.PlatformName}; data in {dataFolder}; seed {seed}.");
+        var store = new FileKeyValueStore(dataFolder, _log);
+        return new EngineRuntime(new EngineOptions { Seed = seed, Store = store, Log = _log });
+    }
+
+    private void AttachFileLog(string dataFolder)
+    {
+        try
+        {
+            var sink = FileLogSink.InFolder(dataFolder);
+            _log.AddSink(sink);
+            _resources.Add(sink);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Warning($"No log file this run: {e.Message}");
+        }
+    }
+
+    private IHost CreateHost()
+    {
+        if (options.Headless)
+        {
+            return new HeadlessHost();
+        }
+        return new WindowHost
+        {
+            ScreenshotPath = options.ScreenshotPath,
+            OnWindowReady = WindowAdapters.Install,
+        };
+    }
+
+    private HostOptions HostOptions() => new()
+    {
+        MaxFrames = options.Frames,
+        Width = options.Width,
+        Height = options.Height,
+    };
+
+    private int Finish(EngineRuntime? runtime, int frames, Stopwatch realTime, int exitCode)
+    {
+        var report = new RunReport
+        {
+            Frames = frames,
+            GameSeconds = runtime?.Clock.TimeAsDouble ?? 0,
+            SceneIndex = runtime?.Scenes.ActiveSceneIndex ?? -1,
+        };
+        try
+        {
+            runtime?.Dispose();
+        }
+        catch (Exception e)
+        {
+            _log.Exception(e, "Shutting down");
+            exitCode = ExitCodes.Crashed;
+        }
+        report = report with
+        {
+            RealSeconds = realTime.Elapsed.TotalSeconds,
+            Warnings = _log.WarningCount,
+            Errors = _log.ErrorCount,
+            Exceptions = _log.ExceptionCount,
+        };
+        exitCode = WriteReport(report, exitCode);
+        foreach (var resource in _resources)
+        {
+            resource.Dispose();
+        }
+        return exitCode;
+    }
+
+    private int WriteReport(RunReport report, int exitCode)
+    {
+        if (options.ReportPath is null)
+        {
+            return exitCode;
+        }
+        try
+        {
+            report.WriteTo(options.ReportPath);
+            return exitCode;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Error($"Could not write the report {options.ReportPath}: {e.Message}");
+            return exitCode == ExitCodes.Clean ? ExitCodes.Crashed : exitCode;
+        }
+    }
+}

@@ -1,0 +1,40 @@
+namespace Leapway;
+
+/// <summary>What the command line asked for. Defaults are a windowed run of the boot scene.</summary>
+public sealed record LaunchOptions
+{
+    public bool ShowHelp { get; init; }
+
+    /// <summary>No window and no native library: fixed 1/60 s frames.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Stop after this many frames; 0 runs until the window closes.</summary>
+    public int Frames { get; init; }
+
+    /// <summary>Seed of the game's random generator; none picks one and logs it.</summary>
+    public int? Seed { get; init; }
+
+    public string? DataDir { get; init; }
+
+    public int Width { get; init; } = 540;
+
+    public int Height { get; init; } = 960;
+
+    /// <summary>Build index of the first scene.</summary>
+    public int Scene { get; init; }
+
+    /// <summary>Where to write the JSON run summary on exit.</summary>
+    public string? ReportPath { get; init; }
+
+    /// <summary>Where to save the window's last frame as a PNG.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    // Parsed and carried for the game to act on later.
+    public int? Level { get; init; }
+
+    public bool Autoplay { get; init; }
+
+    public string? ReplayPath { get; init; }
+
+    public string? RecordPath { get; init; }
+}

@@ -1,0 +1,37 @@
+using System.Text.Json;
+
+namespace Leapway;
+
+/// <summary>
+/// The summary a run writes with <c>--report</c>. Later features add their own properties here
+/// (or in a derived record); everything public is written, in declaration order, camelCase.
+/// </summary>
+internal record RunReport
+{
+    private static readonly JsonSerializerOptions Json = new()
+    {
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        WriteIndented = true,
+    };
+
+    public int Frames { get; init; }
+    public double GameSeconds { get; init; }
+    public double RealSeconds { get; init; }
+    public int SceneIndex { get; init; }
+    public int Warnings { get; init; }
+    public int Errors { get; init; }
+    public int Exceptions { get; init; }
+
+    public string ToJson() => JsonSerializer.Serialize(this, GetType(), Json);
+
+    public void WriteTo(string path)
+    {
+        var fullPath = Path.GetFullPath(path);
+        var folder = Path.GetDirectoryName(fullPath);
+        if (!string.IsNullOrEmpty(folder))
+        {
+            Directory.CreateDirectory(folder);
+        }
+        File.WriteAllText(fullPath, ToJson() + "\n");
+    }
+}

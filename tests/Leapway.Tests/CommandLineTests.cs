@@ -1,0 +1,54 @@
+namespace Leapway.Tests;
+
+public sealed class CommandLineTests
+{
+    private static readonly LaunchOptions Defaults = new();
+
+    public static TheoryData<string[], LaunchOptions> ValidLines => new()
+    {
+        { [], Defaults },
+        { ["--help"], Defaults with { ShowHelp = true } },
+        { ["--headless", "--help"], Defaults with { Headless = true, ShowHelp = true } },
+        { ["--headless", "--frames", "600", "--report", "r.json"], Defaults with { Headless = true, Frames = 600, ReportPath = "r.json" } },
+        { ["--frames=120", "--screenshot=out/shot.png"], Defaults with { Frames = 120, ScreenshotPath = "out/shot.png" } },
+        { ["--seed", "-7", "--scene", "1", "--data-dir", "/tmp/d"], Defaults with { Seed = -7, Scene = 1, DataDir = "/tmp/d" } },
+        { ["--size", "800x600"], Defaults with { Width = 800, Height = 600 } },
+        { ["--level", "3", "--autoplay", "--replay", "in.rec", "--record", "out.rec"],
+            Defaults with { Level = 3, Autoplay = true, ReplayPath = "in.rec", RecordPath = "out.rec" } },
+        { ["--frames", "5", "--frames", "9"], Defaults with { Frames = 9 } },
+    };
+
+    [Theory]
+    [MemberData(nameof(ValidLines))]
+    public void Parse_ValidArguments_GivesOptions(string[] args, LaunchOptions expected)
+    {
+        var result = new CommandLine().Parse(args);
+
+        Assert.Null(result.Error);
+        Assert.Equal(expected, result.Options);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--bogus" }, "unknown option '--bogus'")]
+    [InlineData(new[] { "frames" }, "unknown option 'frames'")]
+    [InlineData(new[] { "--frames" }, "--frames needs a value")]
+    [InlineData(new[] { "--frames", "many" }, "--frames needs a whole number, not 'many'")]
+    [InlineData(new[] { "--frames", "0" }, "--frames must be at least 1")]
+    [InlineData(new[] { "--frames=" }, "--frames needs a value")]
+    [InlineData(new[] { "--scene", "-1" }, "--scene must be at least 0")]
+    [InlineData(new[] { "--seed", "99999999999" }, "--seed needs a whole number")]
+    [InlineData(new[] { "--size", "540" }, "--size needs WIDTHxHEIGHT")]
+    [InlineData(new[] { "--size", "10x10" }, "--size needs WIDTHxHEIGHT")]
+    [InlineData(new[] { "--size", "-540x960" }, "--size needs WIDTHxHEIGHT")]
+    [InlineData(new[] { "--headless=yes" }, "--headless takes no value")]
+    [InlineData(new[] { "--headless" }, "--headless needs --frames")]
+    [InlineData(new[] { "--headless", "--frames", "10", "--screenshot", "a.png" }, "--screenshot needs a window")]
+    [InlineData(new[] { "--report", " " }, "--report needs a value")]
+    public void Parse_BadArguments_SaysWhatIsWrong(string[] args, string expectedError)
+    {
+        var result = new CommandLine().Parse(args);
+
+        Assert.Null(result.Options);
+        Assert.Contains(expectedError, result.Error, StringComparison.Ordinal);
+    }
+}

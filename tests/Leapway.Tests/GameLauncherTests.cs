@@ -1,0 +1,70 @@
+using System.Text.Json;
+
+namespace Leapway.Tests;
+
+/// <summary>Whole headless runs of the executable's start-up, in a throwaway data folder.</summary>
+public sealed class GameLauncherTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "leapway-launch-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_folder))
+        {
+            Directory.Delete(_folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Run_HeadlessFrames_WritesReportLogAndStore()
+    {
+        var report = Path.Combine(_folder, "out", "report.json");
+        var options = new LaunchOptions { Headless = true, Frames = 60, Seed = 1, DataDir = _folder, ReportPath = report };
+
+        var exitCode = new GameLauncher(options).Run();
+
+        Assert.Equal(ExitCodes.Clean, exitCode);
+        using var json = JsonDocument.Parse(File.ReadAllText(report));
+        var root = json.RootElement;
+        Assert.Equal(60, root.GetProperty("frames").GetInt32());
+        Assert.Equal(1.0, root.GetProperty("gameSeconds").GetDouble(), 3);
+        // The boot scene hands over to the game scene after half a second.
+        Assert.Equal(1, root.GetProperty("sceneIndex").GetInt32());
+        Assert.Equal(0, root.GetProperty("exceptions").GetInt32());
+        Assert.True(root.GetProperty("realSeconds").GetDouble() > 0);
+        Assert.True(File.Exists(Path.Combine(_folder, "leapway.log")));
+        Assert.True(File.Exists(Path.Combine(_folder, "store.json")));
+    }
+
+    [Fact]
+    public void Run_SceneOutsideBuildList_FailsWithBadCommandLineAndStillReports()
+    {
+        var report = Path.Combine(_folder, "report.json");
+        var options = new LaunchOptions { Headless = true, Frames = 10, Scene = 7, DataDir = _folder, ReportPath = report };
+
+        var exitCode = new GameLauncher(options).Run();
+
+        Assert.Equal(ExitCodes.BadCommandLine, exitCode);
+        using var json = JsonDocument.Parse(File.ReadAllText(report));
+        Assert.Equal(0, json.RootElement.GetProperty("frames").GetInt32());
+        Assert.Equal(1, json.RootElement.GetProperty("errors").GetInt32());
+    }
+
+    [Fact]
+    public void Run_StartUpFails_LogsExceptionReportsItAndExitsNonZero()
+    {
+        // A data folder that is really a file: start-up cannot create the store there.
+        Directory.CreateDirectory(_folder);
+        var notAFolder = Path.Combine(_folder, "occupied");
+        File.WriteAllText(notAFolder, "a file");
+        var report = Path.Combine(_folder, "report.json");
+        var options = new LaunchOptions { Headless = true, Frames = 10, DataDir = notAFolder, ReportPath = report };
+
+        var exitCode = new GameLauncher(options).Run();
+
+        Assert.Equal(ExitCodes.Crashed, exitCode);
+        using var json = JsonDocument.Parse(File.ReadAllText(report));
+        Assert.Equal(1, json.RootElement.GetProperty("exceptions").GetInt32());
+        Assert.Equal(-1, json.RootElement.GetProperty("sceneIndex").GetInt32());
+    }
+}
