@@ -113,8 +113,8 @@ public sealed class AnimatorPoseTests
         t.Frames(10, Frame);
         Assert.Equal(LocomotionRig.JumpBodyPosition, LocomotionRig.Body(animator).LocalPosition);
         Assert.Equal(2, t.Runtime.Log.WarningCount);
-        Assert.True(t.LogSink.Contains(Diagnostics.LogLevel.Warning, "NoSuchPart"));
-        Assert.True(t.LogSink.Contains(Diagnostics.LogLevel.Warning, "Fader"));
+        Assert.True(t.LogSink.Contains(Leapway.Engine.Diagnostics.LogLevel.Warning, "NoSuchPart"));
+        Assert.True(t.LogSink.Contains(Leapway.Engine.Diagnostics.LogLevel.Warning, "Fader"));
     }
 
     [Fact]
