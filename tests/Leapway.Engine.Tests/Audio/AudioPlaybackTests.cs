@@ -139,4 +139,28 @@ public sealed class AudioPlaybackTests
         f.Frames(1);
         Assert.Equal(Frame, source.Time, 4);
     }
+
+    [Fact]
+    public void Mix_SteadyState_AllocatesNothing()
+    {
+        using var f = new AudioFixture();
+        var looping = f.AddSource(AudioFixture.Constant(0.1f, 0.3f), f.Mixer.Music, loop: true);
+        looping.Play();
+        var shots = new AudioSource[8];
+        for (var i = 0; i < shots.Length; i++)
+        {
+            shots[i] = f.AddSource(AudioFixture.Constant(0.05f, 0.1f), f.Mixer.Sfx, pitch: 1f + i * 0.1f);
+        }
+        f.Runtime.Audio.Advance(Frame);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < 120; frame++)
+        {
+            shots[frame % shots.Length].Play();
+            looping.Volume = frame % 2 == 0 ? 0.5f : 1f;
+            f.Runtime.Audio.Advance(Frame);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
