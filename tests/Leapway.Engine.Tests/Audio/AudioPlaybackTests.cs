@@ -7,13 +7,16 @@ public sealed class AudioPlaybackTests
     private const float Frame = 1f / 60f;
 
     [Theory]
-    [InlineData(1f, 60)]
-    [InlineData(2f, 30)]
-    [InlineData(0.5f, 120)]
-    public void Source_AtPitch_EndsAfterClipLengthOverPitchOfRealTime(float pitch, int framesToEnd)
+    [InlineData(1f, 60, false)]
+    [InlineData(2f, 30, false)]
+    [InlineData(0.5f, 120, false)]
+    // A silent source skips the mixing but must still end when it would have been heard ending.
+    [InlineData(2f, 30, true)]
+    public void Source_AtPitch_EndsAfterClipLengthOverPitchOfRealTime(float pitch, int framesToEnd, bool silent)
     {
         using var f = new AudioFixture();
-        var source = f.AddSource(AudioFixture.Constant(0.1f, 1f), pitch: pitch);
+        var source = f.AddSource(AudioFixture.Constant(0.1f, 1f), f.Mixer.Sfx, pitch: pitch);
+        f.Mixer.Sfx.AttenuationDecibels = silent ? -100f : 0f;
         source.Play();
 
         f.Frames(framesToEnd - 1);
@@ -151,15 +154,19 @@ public sealed class AudioPlaybackTests
         {
             shots[i] = f.AddSource(AudioFixture.Constant(0.05f, 0.1f), f.Mixer.Sfx, pitch: 1f + i * 0.1f);
         }
-        f.Runtime.Audio.Advance(Frame);
+        void Run(int frames)
+        {
+            for (var frame = 0; frame < frames; frame++)
+            {
+                shots[frame % shots.Length].Play();
+                looping.Volume = frame % 2 == 0 ? 0.5f : 1f;
+                f.Runtime.Audio.Advance(Frame);
+            }
+        }
+        Run(120); // first calls compile code, which may allocate
 
         var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var frame = 0; frame < 120; frame++)
-        {
-            shots[frame % shots.Length].Play();
-            looping.Volume = frame % 2 == 0 ? 0.5f : 1f;
-            f.Runtime.Audio.Advance(Frame);
-        }
+        Run(120);
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
