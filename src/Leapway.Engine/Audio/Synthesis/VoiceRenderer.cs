@@ -25,14 +25,20 @@ internal static class VoiceRenderer
         var noise = new NoiseSource(seed);
         var frames = Math.Min(Frames(voice, gate), into.Length);
 
+        // The slide moves by a fixed factor (or step) per frame: no power function per sample.
+        var slideFrames = slideTime * Rate;
+        var slideFactor = exponential && slideFrames > 0f ? Math.Pow(endHz / (double)startHz, 1.0 / slideFrames) : 1.0;
+        var slideStep = !exponential && slideFrames > 0f ? (endHz - startHz) / (double)slideFrames : 0.0;
+        double slidHz = startHz;
+
         double phase = 0;
         float lowState = 0f, highState = 0f;
         var held = noise.Next();
         for (var i = 0; i < frames; i++)
         {
             var t = i / Rate;
-            var p = slideTime > 0f ? Math.Min(1f, t / slideTime) : 1f;
-            var hz = exponential ? startHz * MathF.Pow(endHz / startHz, p) : startHz + (endHz - startHz) * p;
+            var hz = i < slideFrames ? (float)slidHz : endHz;
+            slidHz = exponential ? slidHz * slideFactor : slidHz + slideStep;
             if (voice.VibratoRate > 0f && voice.VibratoDepth != 0f)
             {
                 hz *= MathF.Pow(2f, voice.VibratoDepth * MathF.Sin(2f * MathF.PI * voice.VibratoRate * t) / 12f);
