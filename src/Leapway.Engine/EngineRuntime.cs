@@ -69,7 +69,7 @@ public sealed class EngineRuntime : IDisposable
         Scenes = new SceneDirector(this);
         Input = new InputState();
         Ui = new UiSystem();
-        Audio = new AudioSystem();
+        Audio = new AudioSystem(Log);
         Physics = new PhysicsWorld(this);
         _previous = _current;
         _current = this;

@@ -1,0 +1,90 @@
+namespace Leapway.Engine.Audio;
+
+/// <summary>Adds one source's next frames to a stereo mix and moves its position.</summary>
+internal static class SourceVoice
+{
+    public static void Mix(AudioSource source, AudioClip clip, Span<float> stereo, int frames, float targetGain)
+    {
+        var clipFrames = clip.FrameCount;
+        if (clipFrames == 0)
+        {
+            source.ReachEnd();
+            return;
+        }
+        // A volume change is spread over the block so faders do not click.
+        var gain = source.AppliedGain < 0f ? targetGain : source.AppliedGain;
+        source.AppliedGain = targetGain;
+        if (gain == 0f && targetGain == 0f)
+        {
+            Skip(source, clipFrames, frames);
+            return;
+        }
+        var gainStep = (targetGain - gain) / frames;
+        var data = clip.Data;
+        var stereoClip = clip.Channels == 2;
+        var loop = source.Loop;
+        var step = (double)source.Pitch;
+        var position = source.Position;
+        for (var i = 0; i < frames; i++)
+        {
+            if (position >= clipFrames)
+            {
+                if (!loop)
+                {
+                    break;
+                }
+                position %= clipFrames;
+            }
+            var i0 = (int)position;
+            var frac = (float)(position - i0);
+            var i1 = i0 + 1;
+            var hasNext = true;
+            if (i1 >= clipFrames)
+            {
+                // A loop leans into its own start; a one-shot fades into silence.
+                i1 = 0;
+                hasNext = loop;
+            }
+            if (stereoClip)
+            {
+                var l0 = data[i0 * 2];
+                var r0 = data[i0 * 2 + 1];
+                var l1 = hasNext ? data[i1 * 2] : 0f;
+                var r1 = hasNext ? data[i1 * 2 + 1] : 0f;
+                stereo[i * 2] += (l0 + (l1 - l0) * frac) * gain;
+                stereo[i * 2 + 1] += (r0 + (r1 - r0) * frac) * gain;
+            }
+            else
+            {
+                var a = data[i0];
+                var b = hasNext ? data[i1] : 0f;
+                var v = (a + (b - a) * frac) * gain;
+                stereo[i * 2] += v;
+                stereo[i * 2 + 1] += v;
+            }
+            position += step;
+            gain += gainStep;
+        }
+        Finish(source, clipFrames, position);
+    }
+
+    /// <summary>A silent source still moves on, so it ends when it would have been heard ending.</summary>
+    private static void Skip(AudioSource source, int clipFrames, int frames) =>
+        Finish(source, clipFrames, source.Position + source.Pitch * (double)frames);
+
+    private static void Finish(AudioSource source, int clipFrames, double position)
+    {
+        if (position < clipFrames)
+        {
+            source.Position = position;
+        }
+        else if (source.Loop)
+        {
+            source.Position = position % clipFrames;
+        }
+        else
+        {
+            source.ReachEnd();
+        }
+    }
+}
