@@ -17,6 +17,8 @@ public sealed class ParticleSystem : Behaviour
 
     private ParticlePool _pool = new();
     private EmissionClock _clock = new();
+    private ParticleBurst[] _bursts = [];
+    private ParticleShape _shape = new();
     private bool _playing;
 
     /// <summary>Length of one emission cycle in seconds.</summary>
@@ -32,7 +34,11 @@ public sealed class ParticleSystem : Behaviour
     /// <summary>Particles per second; may change while playing.</summary>
     public float RateOverTime { get; set; } = 10f;
 
-    public ParticleBurst[] Bursts { get; set; } = [];
+    public ParticleBurst[] Bursts
+    {
+        get => _bursts;
+        set => _bursts = value ?? [];
+    }
 
     public MinMaxFloat StartLifetime { get; set; } = 5f;
 
@@ -50,7 +56,11 @@ public sealed class ParticleSystem : Behaviour
 
     public float GravityModifier { get; set; }
 
-    public ParticleShape Shape { get; set; } = new();
+    public ParticleShape Shape
+    {
+        get => _shape;
+        set => _shape = value ?? new ParticleShape();
+    }
 
     public ParticleSimulationSpace SimulationSpace { get; set; } = ParticleSimulationSpace.Local;
 

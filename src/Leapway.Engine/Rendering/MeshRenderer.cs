@@ -12,6 +12,7 @@ public sealed class MeshRenderer : Behaviour
     private static readonly Material Fallback = new(Core.Color.White, "Default");
 
     private MaterialPropertyBlock _block = new();
+    private Material[] _materials = [];
     private MaterialPropertyBlock?[] _slotBlocks = [];
     private Bounds _bounds;
     private int _boundsVersion = -1;
@@ -20,7 +21,11 @@ public sealed class MeshRenderer : Behaviour
     public Mesh? Mesh { get; set; }
 
     /// <summary>The material slots; an empty array draws in plain white.</summary>
-    public Material[] Materials { get; set; } = [];
+    public Material[] Materials
+    {
+        get => _materials;
+        set => _materials = value ?? [];
+    }
 
     /// <summary>The first material slot.</summary>
     public Material? Material
@@ -103,7 +108,7 @@ public sealed class MeshRenderer : Behaviour
 
     /// <summary>The material drawn in a slot.</summary>
     public Material MaterialForSlot(int slot) =>
-        Materials.Length == 0 ? Fallback : Materials[Math.Clamp(slot, 0, Materials.Length - 1)];
+        _materials.Length == 0 ? Fallback : _materials[Math.Clamp(slot, 0, _materials.Length - 1)] ?? Fallback;
 
     /// <summary>
     /// The value a slot is drawn with for a colour property: the slot's block, else the
