@@ -1,6 +1,6 @@
 using Leapway.Engine.Diagnostics;
 
-namespace Leapway.Engine.Tests.Diagnostics;
+namespace Leapway.Engine.Tests.Logging;
 
 public sealed class LogMarkupTests
 {
