@@ -11,6 +11,7 @@ internal static class LayoutRules
     public static void Check(LevelLayout layout, LevelBounds bounds, LevelErrors errors)
     {
         CheckCoins(layout, errors);
+        CheckCoinsClearOfBlocks(layout, errors);
         CheckBlocks(layout, bounds, errors);
         CheckCubes(layout, errors);
         CheckPads(layout, errors);
@@ -37,6 +38,25 @@ internal static class LayoutRules
                     var (first, second) = order[i] < order[j] ? (order[i], order[j]) : (order[j], order[i]);
                     errors.Add(layout.CoinSources[second],
                         $"a coin at {Point(layout.Coins[second])} repeats one of {layout.CoinSources[first]}");
+                }
+            }
+        }
+    }
+
+    // A coin inside a block can only be had by taking the hit, which reads as a mistake in play.
+    private static void CheckCoinsClearOfBlocks(LevelLayout layout, LevelErrors errors)
+    {
+        for (var i = 0; i < layout.Coins.Count; i++)
+        {
+            var coin = layout.Coins[i];
+            foreach (var (block, source) in layout.Blocks)
+            {
+                if (MathF.Abs(coin.X - block.CenterX) < block.Width * 0.5f
+                    && MathF.Abs(coin.Z - block.Z) < block.Length * 0.5f
+                    && coin.Y < block.Height)
+                {
+                    errors.Add(layout.CoinSources[i], $"a coin at {Point(coin)} lies inside {source}");
+                    break;
                 }
             }
         }

@@ -36,7 +36,8 @@ internal static class SectionReader
         if (dto is null)
         {
             errors.Add(null, "'palette' is required");
-            dto = new PaletteDto();
+            return new LevelPalette(Color.Black, Color.Black, Color.Black, Color.Black, Color.Black, [Color.Yellow],
+                Color.Black, Color.Black, Color.Black, Color.Black, Color.Black);
         }
         var f = new FieldChecks(errors, "palette");
         return new LevelPalette(
@@ -58,7 +59,7 @@ internal static class SectionReader
         if (dto is null)
         {
             errors.Add(null, "'player' is required");
-            dto = new PlayerDto();
+            return new PlayerTuning(1f, 1f, 0f, 1f, 1f, 1f, -1f, 0.5f, -1f, 1f, 0f);
         }
         var f = new FieldChecks(errors, "player");
         var speed = f.Required(dto.Speed, "speed");
