@@ -4,9 +4,9 @@ namespace Leapway.Content.Levels;
 
 /// <summary>
 /// One level as the game scene lays it out, validated and with every row generator expanded.
-/// Positions are world positions of an object's base centre (y = 0 is the floor's surface); the
-/// main track runs from z = 0 to <see cref="TrackSize"/> along +z, centred on x = 0, and the finale
-/// (ramp, pads, finish lines, water) lies beyond it.
+/// The main track runs from z = 0 to <see cref="TrackSize"/> along +z, centred on x = 0, with its
+/// floor's surface at y = 0; the finale (ramp, pads, finish lines, water) lies beyond it. Coins are
+/// given by their centre; every other object by the centre of its base (boxes: of their footprint).
 /// </summary>
 public sealed class LevelDefinition
 {

@@ -104,3 +104,22 @@ public sealed class LevelFileErrorTests
         Assert.Equal(expected, e.Message);
     }
 }
+
+public sealed class LevelFileTextTests
+{
+    [Theory]
+    [InlineData("\uFEFF{FIXTURE}")]
+    [InlineData("// a designer's note\n{FIXTURE}")]
+    [InlineData("KIND_LAST")]
+    public void Parse_TextAsEditorsWriteIt_Reads(string template)
+    {
+        var fixture = LevelFixture.Json;
+        var json = template == "KIND_LAST"
+            ? fixture.Replace("{ \"kind\": \"coin\", \"z\": 10 }", "{ \"z\": 10, \"kind\": \"coin\", }")
+            : template.Replace("{FIXTURE}", fixture);
+
+        var level = LevelFileLoader.Parse(LevelFixture.FileName, json);
+
+        Assert.Equal(4, level.Coins.Count);
+    }
+}

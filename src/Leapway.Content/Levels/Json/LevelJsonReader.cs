@@ -12,8 +12,15 @@ internal static class LevelJsonReader
         CommentHandling = JsonCommentHandling.Skip,
     };
 
-    public static LevelFileDto Read(string fileName, byte[] utf8)
+    private static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
+
+    public static LevelFileDto Read(string fileName, ReadOnlyMemory<byte> utf8)
     {
+        // Editors on some systems save a byte-order mark, which the JSON reader refuses.
+        if (utf8.Span.StartsWith(Utf8Bom))
+        {
+            utf8 = utf8[Utf8Bom.Length..];
+        }
         JsonDocument document;
         try
         {
@@ -31,7 +38,7 @@ internal static class LevelJsonReader
             errors.ThrowIfAny();
             try
             {
-                return JsonSerializer.Deserialize(utf8, LevelJsonContext.Default.LevelFileDto)!;
+                return JsonSerializer.Deserialize(utf8.Span, LevelJsonContext.Default.LevelFileDto)!;
             }
             catch (JsonException e)
             {

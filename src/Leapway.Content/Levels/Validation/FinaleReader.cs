@@ -87,7 +87,7 @@ internal static class FinaleReader
         layout.Water.Add(new LevelWater(x, y, z, width, length));
     }
 
-    // Exact names only: a file that says "fail" was probably written against another format.
+    // Exact names only, as the enum spells them, so a file reads the same everywhere it is checked.
     private static bool TryParseType(string text, out FinishLineType type)
     {
         foreach (var candidate in Enum.GetValues<FinishLineType>())
