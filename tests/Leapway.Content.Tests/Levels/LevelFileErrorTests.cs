@@ -123,3 +123,16 @@ public sealed class LevelFileTextTests
         Assert.Equal(4, level.Coins.Count);
     }
 }
+
+public sealed class LevelFileBytesTests
+{
+    [Fact]
+    public void Parse_BrokenUtf8InAName_ReportsTheLineInsteadOfCrashing()
+    {
+        byte[] text = [.. "{\n  \"na"u8, 0xC3, 0x28, .. "me\": 1\n}"u8];
+
+        var e = Assert.Throws<LevelFileException>(() => LevelFileLoader.Parse(LevelFixture.FileName, text));
+
+        Assert.Equal("fixture.json: is not UTF-8 text: a bad byte at line 2, position 6", e.Message);
+    }
+}

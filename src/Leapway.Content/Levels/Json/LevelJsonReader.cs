@@ -21,6 +21,10 @@ internal static class LevelJsonReader
         {
             utf8 = utf8[Utf8Bom.Length..];
         }
+        if (FindInvalidUtf8(utf8.Span) is { } bad)
+        {
+            throw new LevelFileException(fileName, $"{fileName}: is not UTF-8 text: a bad byte at line {bad.Line}, position {bad.Position}");
+        }
         JsonDocument document;
         try
         {
@@ -45,5 +49,30 @@ internal static class LevelJsonReader
                 throw new LevelFileException(fileName, JsonErrorText.Describe(fileName, e, document.RootElement), e);
             }
         }
+    }
+
+    // The JSON reader lets broken UTF-8 through until a name or text is decoded, then throws a
+    // non-JSON exception; finding it first gives the designer a place to look.
+    private static (int Line, int Position)? FindInvalidUtf8(ReadOnlySpan<byte> text)
+    {
+        if (System.Text.Unicode.Utf8.IsValid(text))
+        {
+            return null;
+        }
+        int line = 1, lineStart = 0, offset = 0;
+        while (offset < text.Length)
+        {
+            if (System.Text.Rune.DecodeFromUtf8(text[offset..], out _, out var consumed) != System.Buffers.OperationStatus.Done)
+            {
+                return (line, offset - lineStart + 1);
+            }
+            if (text[offset] == (byte)'\n')
+            {
+                line++;
+                lineStart = offset + 1;
+            }
+            offset += consumed;
+        }
+        return null;
     }
 }

@@ -38,7 +38,8 @@ internal static class LevelValidator
         }
         // Cross-checks compare positions, which mean little while single objects are still wrong.
         errors.ThrowIfAny();
-        LayoutRules.Check(layout, bounds, errors);
+        SpacingRules.Check(layout, bounds, errors);
+        FinaleRules.Check(layout, bounds, errors);
         errors.ThrowIfAny();
 
         var trackEnds = layout.TrackEnds.ConvertAll(e => e.Z);
