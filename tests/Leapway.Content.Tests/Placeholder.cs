@@ -1,5 +1,0 @@
-namespace Leapway.Content.Tests;
-
-internal static class Placeholder
-{
-}
