@@ -68,7 +68,7 @@ public sealed class EngineRuntime : IDisposable
         Templates = new TemplateRegistry(this);
         Scenes = new SceneDirector(this);
         Input = new InputState();
-        Ui = new UiSystem();
+        Ui = new UiSystem(Log);
         Audio = new AudioSystem(Log);
         Physics = new PhysicsWorld(this);
         _previous = _current;

@@ -1,0 +1,60 @@
+using Leapway.Engine.Diagnostics;
+using Raylib_cs;
+
+namespace Leapway.Engine.Platform;
+
+/// <summary>Saves what the window shows to a PNG file.</summary>
+public interface IScreenCapture
+{
+    /// <summary>Writes the screen, enlarged by a whole <paramref name="factor"/> (1 = as is), to an absolute path.</summary>
+    bool Capture(string absolutePath, int factor = 1);
+}
+
+/// <summary>Without a window there is nothing to capture: logs the request and writes nothing.</summary>
+public sealed class HeadlessScreenCapture(Log log) : IScreenCapture
+{
+    public bool Capture(string absolutePath, int factor = 1)
+    {
+        log.Info($"Screen capture to '{absolutePath}' skipped: there is no window.");
+        return false;
+    }
+}
+
+/// <summary>Captures the raylib window; call it while drawing or after a frame was drawn.</summary>
+public sealed class RaylibScreenCapture(Log log) : IScreenCapture
+{
+    public bool Capture(string absolutePath, int factor = 1)
+    {
+        if (string.IsNullOrEmpty(absolutePath) || !Path.IsPathFullyQualified(absolutePath))
+        {
+            log.Error($"Screen capture needs an absolute path, not '{absolutePath}'.");
+            return false;
+        }
+        factor = Math.Clamp(factor, 1, 8);
+        // What is still batched would be missing from the picture.
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            if (image.Width <= 0 || image.Height <= 0)
+            {
+                log.Error("Screen capture failed: the screen could not be read.");
+                return false;
+            }
+            if (factor > 1)
+            {
+                Raylib.ImageResize(ref image, image.Width * factor, image.Height * factor);
+            }
+            if (!Raylib.ExportImage(image, absolutePath))
+            {
+                log.Error($"Screen capture could not be written to '{absolutePath}'.");
+                return false;
+            }
+            return true;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}

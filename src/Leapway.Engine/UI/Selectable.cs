@@ -1,0 +1,60 @@
+using Leapway.Engine.Core;
+
+namespace Leapway.Engine.UI;
+
+/// <summary>
+/// The shared part of buttons and toggles: an interactable flag (combined with the groups
+/// above) and a tint laid over the target graphic while pressed or disabled.
+/// </summary>
+public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler
+{
+    private bool _pressed;
+
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>The graphic that shows the state; the image on the same object when none is set.</summary>
+    public Graphic? TargetGraphic { get; set; }
+
+    public Color NormalTint { get; set; } = Color.White;
+
+    public Color PressedTint { get; set; } = new(0.78f, 0.78f, 0.78f, 1f);
+
+    public Color DisabledTint { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
+
+    /// <summary>Held down by the pointer right now.</summary>
+    public bool IsPressed => _pressed;
+
+    /// <summary>Its own flag and every group above allow interaction.</summary>
+    public bool IsInteractable() => Interactable && CanvasGroup.AllowsInteraction(GameObject);
+
+    protected internal override void Awake() => TargetGraphic ??= GetComponent<Image>();
+
+    protected internal override void OnDisable()
+    {
+        _pressed = false;
+        ApplyTint();
+    }
+
+    protected internal override void LateUpdate() => ApplyTint();
+
+    public void OnPointerDown(PointerEventData eventData)
+    {
+        _pressed = IsInteractable();
+        ApplyTint();
+    }
+
+    public void OnPointerUp(PointerEventData eventData)
+    {
+        _pressed = false;
+        ApplyTint();
+    }
+
+    private void ApplyTint()
+    {
+        if (TargetGraphic is null)
+        {
+            return;
+        }
+        TargetGraphic.StateTint = !IsInteractable() ? DisabledTint : _pressed ? PressedTint : NormalTint;
+    }
+}
