@@ -81,8 +81,12 @@ internal sealed class PhysicsBody
         }
     }
 
-    /// <summary>Before a step: take over moves made by others, then reshape colliders whose transforms changed.</summary>
-    public void BeforeStep()
+    /// <summary>
+    /// Before a step: take over moves made by others, then reshape colliders whose transforms
+    /// changed. Colliders re-parented out from under this body (or under a rigidbody, for a
+    /// static one) are listed in <paramref name="moved"/> for the world to re-home.
+    /// </summary>
+    public void BeforeStep(PhysicsWorld world, List<Collider> moved)
     {
         if (Owner is not null && Owner.TakePendingMove(out var position, out var rotation))
         {
@@ -98,7 +102,15 @@ internal sealed class PhysicsBody
         for (var i = 0; i < _colliders.Count; i++)
         {
             var c = _colliders[i];
-            if (c.Transform.Version != c.SeenVersion && c.SyncShape(Transform))
+            if (c.Transform.Version == c.SeenVersion)
+            {
+                continue;
+            }
+            if (!ReferenceEquals(world.FindRigidbody(c), Owner))
+            {
+                moved.Add(c);
+            }
+            else if (c.SyncShape(Transform))
             {
                 reshaped = true;
             }

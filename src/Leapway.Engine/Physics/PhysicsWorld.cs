@@ -15,6 +15,7 @@ public sealed class PhysicsWorld : IDisposable
 {
     private readonly List<PhysicsBody> _bodies = [];
     private readonly List<Collider> _scratch = [];
+    private readonly List<Collider> _moved = [];
     private readonly ContactQueue _queue = new();
     private readonly ContactDispatcher _dispatcher;
     private readonly CollisionTracker _collisions;
@@ -65,8 +66,14 @@ public sealed class PhysicsWorld : IDisposable
         }
         for (var i = 0; i < _bodies.Count; i++)
         {
-            _bodies[i].BeforeStep();
+            _bodies[i].BeforeStep(this, _moved);
         }
+        foreach (var c in _moved)
+        {
+            RemoveCollider(c);
+            AddCollider(c);
+        }
+        _moved.Clear();
         _triggers.BeginStep(dt);
         _world.Step(dt, false);
         for (var i = 0; i < _bodies.Count; i++)
@@ -191,7 +198,7 @@ public sealed class PhysicsWorld : IDisposable
     }
 
     /// <summary>The nearest enabled rigidbody that is in this world, on the collider's object or a parent.</summary>
-    private Rigidbody? FindRigidbody(Collider c)
+    internal Rigidbody? FindRigidbody(Collider c)
     {
         for (var t = c.Transform; t is not null; t = t.Parent)
         {

@@ -85,6 +85,28 @@ public sealed class ShapeFollowTests
     }
 
     [Fact]
+    public void Collider_ReparentedUnderAnotherBody_MovesWithThatBody()
+    {
+        using var t = new TestRuntime();
+        var carrier = PhysicsScene.Ball("Carrier", Vector3.Zero);
+        var carrierBody = carrier.GetComponent<Rigidbody>()!;
+        carrierBody.UseGravity = false;
+        var loose = PhysicsScene.Box("Loose", new Vector3(0f, 3f, 0f), Vector3.One);
+        var box = loose.GetComponent<BoxCollider>()!;
+        t.Frames(2);
+        Assert.Null(box.AttachedRigidbody);
+
+        loose.Transform.SetParent(carrier.Transform, true);
+        carrierBody.Velocity = new Vector3(0f, 0f, 3f);
+        t.Frames(60);
+
+        Assert.Same(carrierBody, box.AttachedRigidbody);
+        Assert.True(t.Runtime.Physics.Raycast(new Vector3(0f, 10f, loose.Transform.Position.Z), -Vector3.UnitY, 20f, out var hit));
+        Assert.Same(box, hit.Collider);
+        Assert.InRange(hit.Point.Y, 3.45f, 3.55f);
+    }
+
+    [Fact]
     public void StaticCollider_MovedAway_BallRestingOnItFalls()
     {
         using var t = new TestRuntime();
