@@ -57,9 +57,9 @@ public abstract class Collider : Behaviour
     /// <summary>Asks the physics world to rebuild the shape at its next step (a size setter changed).</summary>
     private protected void MarkShapeDirty() => SeenVersion = int.MinValue;
 
-    protected internal override void OnEnable() => Runtime.Physics.AddCollider(this);
+    protected internal override void OnEnable() => Runtime.Physics.Bodies.AddCollider(this);
 
-    protected internal override void OnDisable() => World?.RemoveCollider(this);
+    protected internal override void OnDisable() => World?.Bodies.RemoveCollider(this);
 
     protected internal override void OnCloned(Component source)
     {

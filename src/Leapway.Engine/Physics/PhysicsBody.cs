@@ -86,7 +86,7 @@ internal sealed class PhysicsBody
     /// changed. Colliders re-parented out from under this body (or under a rigidbody, for a
     /// static one) are listed in <paramref name="moved"/> for the world to re-home.
     /// </summary>
-    public void BeforeStep(PhysicsWorld world, List<Collider> moved)
+    public void BeforeStep(BodyRegistry registry, List<Collider> moved)
     {
         if (Owner is not null && Owner.TakePendingMove(out var position, out var rotation))
         {
@@ -106,7 +106,7 @@ internal sealed class PhysicsBody
             {
                 continue;
             }
-            if (!ReferenceEquals(world.FindRigidbody(c), Owner))
+            if (!ReferenceEquals(registry.FindRigidbody(c), Owner))
             {
                 moved.Add(c);
             }

@@ -1,8 +1,5 @@
 using System.Numerics;
 using Jitter2;
-using Jitter2.Collision;
-using Jitter2.Dynamics;
-using Leapway.Engine.Core;
 
 namespace Leapway.Engine.Physics;
 
@@ -13,15 +10,15 @@ namespace Leapway.Engine.Physics;
 /// </summary>
 public sealed class PhysicsWorld : IDisposable
 {
-    private readonly List<PhysicsBody> _bodies = [];
-    private readonly List<Collider> _scratch = [];
+    private static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
+
     private readonly List<Collider> _moved = [];
     private readonly ContactQueue _queue = new();
     private readonly ContactDispatcher _dispatcher;
     private readonly CollisionTracker _collisions;
-    private World _world = null!;
-    private TriggerTracker _triggers = null!;
+    private readonly TriggerTracker _triggers;
     private readonly Raycaster _raycaster = new();
+    private World _world = null!;
 
     internal PhysicsWorld(EngineRuntime runtime)
     {
@@ -29,11 +26,15 @@ public sealed class PhysicsWorld : IDisposable
         JitterLog.Install();
         _dispatcher = new ContactDispatcher(_queue, runtime.Log);
         _collisions = new CollisionTracker(_queue);
-        CreateWorld(new Vector3(0f, -9.81f, 0f));
-        Adopt();
+        _triggers = new TriggerTracker(_queue);
+        Bodies = new BodyRegistry(this, _triggers, _collisions);
+        CreateWorld(DefaultGravity);
+        Bodies.Adopt(runtime.Objects.All);
     }
 
     internal EngineRuntime Runtime { get; }
+
+    internal BodyRegistry Bodies { get; }
 
     public bool IsDisposed { get; private set; }
 
@@ -45,7 +46,7 @@ public sealed class PhysicsWorld : IDisposable
     }
 
     /// <summary>Bodies in the world: one per rigidbody and one per static collider.</summary>
-    public int BodyCount => _bodies.Count;
+    public int BodyCount => Bodies.Bodies.Count;
 
     /// <summary>Trigger overlaps and solid touches now under way.</summary>
     public int ContactCount => _triggers.OverlapCount + _collisions.TouchCount;
@@ -64,21 +65,22 @@ public sealed class PhysicsWorld : IDisposable
         {
             return;
         }
-        for (var i = 0; i < _bodies.Count; i++)
+        var bodies = Bodies.Bodies;
+        for (var i = 0; i < bodies.Count; i++)
         {
-            _bodies[i].BeforeStep(this, _moved);
+            bodies[i].BeforeStep(Bodies, _moved);
         }
         foreach (var c in _moved)
         {
-            RemoveCollider(c);
-            AddCollider(c);
+            Bodies.RemoveCollider(c);
+            Bodies.AddCollider(c);
         }
         _moved.Clear();
         _triggers.BeginStep(dt);
         _world.Step(dt, false);
-        for (var i = 0; i < _bodies.Count; i++)
+        for (var i = 0; i < bodies.Count; i++)
         {
-            _bodies[i].AfterStep();
+            bodies[i].AfterStep();
         }
         _triggers.EndStep();
         _collisions.EndStep();
@@ -90,10 +92,11 @@ public sealed class PhysicsWorld : IDisposable
     /// <summary>Starts over with an empty library world; live colliders and bodies join it again.</summary>
     internal void Reset()
     {
+        ObjectDisposedException.ThrowIf(IsDisposed, this);
         var gravity = Gravity;
         DropAll();
         CreateWorld(gravity);
-        Adopt();
+        Bodies.Adopt(Runtime.Objects.All);
     }
 
     public void Dispose()
@@ -106,180 +109,20 @@ public sealed class PhysicsWorld : IDisposable
         IsDisposed = true;
     }
 
-    internal void AddRigidbody(Rigidbody rb)
-    {
-        if (IsDisposed || rb.Body is not null)
-        {
-            return;
-        }
-        var body = new PhysicsBody(_world, rb.Transform, rb, rb.CreationId);
-        rb.Configure(body.Body);
-        Subscribe(body);
-        rb.World = this;
-        rb.Body = body;
-        Insert(body);
-        // Colliders already in the world under this object now belong to the new body.
-        _scratch.Clear();
-        rb.GameObject.GetComponentsInChildren(_scratch);
-        foreach (var c in _scratch)
-        {
-            if (c.IsInWorld && ReferenceEquals(FindRigidbody(c), rb))
-            {
-                RemoveCollider(c);
-                AddCollider(c);
-            }
-        }
-        _scratch.Clear();
-        body.RefreshMass();
-    }
-
-    internal void RemoveRigidbody(Rigidbody rb)
-    {
-        if (rb.Body is not { } body)
-        {
-            return;
-        }
-        // Its colliders leave with it; those still enabled stay on as static ones.
-        _scratch.Clear();
-        _scratch.AddRange(body.Colliders);
-        foreach (var c in _scratch)
-        {
-            RemoveCollider(c);
-        }
-        rb.Forget();
-        _bodies.Remove(body);
-        _world.Remove(body.Body);
-        foreach (var c in _scratch)
-        {
-            if (c.IsActiveAndEnabled && c.GameObject.ActiveInHierarchy && !c.DestroyRequested && !c.GameObject.DestroyRequested)
-            {
-                AddCollider(c);
-            }
-        }
-        _scratch.Clear();
-    }
-
-    internal void AddCollider(Collider c)
-    {
-        if (IsDisposed || c.IsInWorld)
-        {
-            return;
-        }
-        var rb = FindRigidbody(c);
-        var host = rb?.Body;
-        if (host is null)
-        {
-            host = new PhysicsBody(_world, c.Transform, null, c.CreationId);
-            Subscribe(host);
-            Insert(host);
-        }
-        var shape = c.BuildShape();
-        c.World = this;
-        host.Attach(c, shape);
-        _collisions.AddShape(shape);
-    }
-
-    internal void RemoveCollider(Collider c)
-    {
-        if (c.Host is not { } host)
-        {
-            return;
-        }
-        _triggers.Remove(c);
-        _collisions.Remove(c);
-        _collisions.RemoveShape(c.Shape!);
-        host.Detach(c);
-        c.World = null;
-        if (host.Owner is null)
-        {
-            _bodies.Remove(host);
-            _world.Remove(host.Body);
-        }
-    }
-
-    /// <summary>The nearest enabled rigidbody that is in this world, on the collider's object or a parent.</summary>
-    internal Rigidbody? FindRigidbody(Collider c)
-    {
-        for (var t = c.Transform; t is not null; t = t.Parent)
-        {
-            var rb = t.GameObject.GetComponent<Rigidbody>();
-            if (rb is { Body: not null } && ReferenceEquals(rb.World, this))
-            {
-                return rb;
-            }
-        }
-        return null;
-    }
-
-    private void Subscribe(PhysicsBody body)
-    {
-        body.Body.BeginCollide += _collisions.OnBegin;
-        body.Body.EndCollide += _collisions.OnEnd;
-    }
-
-    /// <summary>Keeps bodies in creation order of their components, so every run steps them alike.</summary>
-    private void Insert(PhysicsBody body)
-    {
-        var i = _bodies.Count;
-        while (i > 0 && _bodies[i - 1].Order > body.Order)
-        {
-            i--;
-        }
-        _bodies.Insert(i, body);
-    }
-
     private void CreateWorld(Vector3 gravity)
     {
-        _world = new World { SolveMode = SolveMode.Deterministic };
-        _world.Gravity = gravity.ToJ();
-        _triggers = new TriggerTracker(_world.NarrowPhaseFilter, _queue);
+        _world = new World { SolveMode = SolveMode.Deterministic, Gravity = gravity.ToJ() };
+        _triggers.WrapSolidFilter(_world.NarrowPhaseFilter);
         _world.NarrowPhaseFilter = _triggers;
+        Bodies.Use(_world);
     }
 
-    /// <summary>Registers what is enabled among the runtime's objects (the survivors of a scene load).</summary>
-    private void Adopt()
-    {
-        var all = Runtime.Objects.All;
-        for (var pass = 0; pass < 2; pass++)
-        {
-            for (var i = 0; i < all.Count; i++)
-            {
-                var go = all[i];
-                if (go.IsDestroyed || !go.ActiveInHierarchy)
-                {
-                    continue;
-                }
-                foreach (var component in go.Components)
-                {
-                    if (pass == 0 && component is Rigidbody { IsActiveAndEnabled: true } rb)
-                    {
-                        AddRigidbody(rb);
-                    }
-                    else if (pass == 1 && component is Collider { IsActiveAndEnabled: true } c)
-                    {
-                        AddCollider(c);
-                    }
-                }
-            }
-        }
-    }
-
-    /// <summary>Forgets every body at once; the components keep their settings and can join a new world.</summary>
     private void DropAll()
     {
-        foreach (var body in _bodies)
-        {
-            foreach (var c in body.Colliders)
-            {
-                c.Host = null;
-                c.Shape = null;
-                c.World = null;
-            }
-            body.Owner?.Forget();
-        }
+        Bodies.Clear();
         _queue.Clear();
-        _bodies.Clear();
+        _triggers.Clear();
         _collisions.Clear();
-        _world?.Dispose();
+        _world.Dispose();
     }
 }

@@ -213,9 +213,9 @@ public sealed class Rigidbody : Component
 
     public void Sleep() => Native?.SetActivationState(false);
 
-    protected internal override void OnEnable() => Runtime.Physics.AddRigidbody(this);
+    protected internal override void OnEnable() => Runtime.Physics.Bodies.AddRigidbody(this);
 
-    protected internal override void OnDisable() => World?.RemoveRigidbody(this);
+    protected internal override void OnDisable() => World?.Bodies.RemoveRigidbody(this);
 
     protected internal override void OnCloned(Component source)
     {

@@ -10,20 +10,31 @@ namespace Leapway.Engine.Physics;
 /// them; after the step the kept set is compared with the last one to raise one enter and one
 /// exit per visit.
 /// </summary>
-internal sealed class TriggerTracker(INarrowPhaseFilter? solidFilter, ContactQueue queue) : INarrowPhaseFilter
+internal sealed class TriggerTracker(ContactQueue queue) : INarrowPhaseFilter
 {
+    private INarrowPhaseFilter? _solidFilter;
+
     private HashSet<ColliderPair> _previous = new(64);
     private HashSet<ColliderPair> _current = new(64);
     private readonly List<ColliderPair> _leaving = [];
     private float _stepSeconds = 0.02f;
 
+    /// <summary>Pairs without a trigger go on to the library's own filter of a new world.</summary>
+    public void WrapSolidFilter(INarrowPhaseFilter? solidFilter) => _solidFilter = solidFilter;
+
     public void BeginStep(float dt) => _stepSeconds = dt;
+
+    public void Clear()
+    {
+        _previous.Clear();
+        _current.Clear();
+    }
 
     public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
     {
         if (shapeA is not ColliderShape a || shapeB is not ColliderShape b || (!a.Owner.IsTrigger && !b.Owner.IsTrigger))
         {
-            return solidFilter?.Filter(shapeA, shapeB, ref pointA, ref pointB, ref normal, ref penetration) ?? true;
+            return _solidFilter?.Filter(shapeA, shapeB, ref pointA, ref pointB, ref normal, ref penetration) ?? true;
         }
         if (penetration >= 0f || WillTouchWithinStep(shapeA, shapeB, normal, penetration))
         {
