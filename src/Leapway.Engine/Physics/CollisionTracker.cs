@@ -48,13 +48,7 @@ internal sealed class CollisionTracker(ContactQueue queue)
                 _ended.Add(pair);
             }
         }
-        foreach (var pair in _ended)
-        {
-            var touch = _touches[pair];
-            _touches.Remove(pair);
-            queue.Add(ContactKind.CollisionExit, pair.First, pair.Second, touch.Point, touch.Normal);
-        }
-        _ended.Clear();
+        EndListed();
     }
 
     /// <summary>The collider leaves the world: exits for its touches now (the library sends none).</summary>
@@ -67,6 +61,11 @@ internal sealed class CollisionTracker(ContactQueue queue)
                 _ended.Add(pair);
             }
         }
+        EndListed();
+    }
+
+    private void EndListed()
+    {
         foreach (var pair in _ended)
         {
             var touch = _touches[pair];
@@ -124,24 +123,16 @@ internal sealed class CollisionTracker(ContactQueue queue)
     /// <summary>The first live contact point in world space and the normal from body 1 towards body 2.</summary>
     private static (Vector3 Point, Vector3 Normal) ContactOf(ref ContactData data, RigidBody body1)
     {
-        var origin = body1.Position;
-        if ((data.UsageMask & ContactData.MaskContact0) != 0)
+        var mask = data.UsageMask;
+        var contact = (mask & ContactData.MaskContact0) != 0 ? data.Contact0
+            : (mask & ContactData.MaskContact1) != 0 ? data.Contact1
+            : (mask & ContactData.MaskContact2) != 0 ? data.Contact2
+            : data.Contact3;
+        if ((mask & ContactData.MaskContactAll) == 0)
         {
-            return ((origin + data.Contact0.RelativePosition1).ToNumerics(), data.Contact0.Normal.ToNumerics());
+            return (body1.Position.ToNumerics(), Vector3.UnitY);
         }
-        if ((data.UsageMask & ContactData.MaskContact1) != 0)
-        {
-            return ((origin + data.Contact1.RelativePosition1).ToNumerics(), data.Contact1.Normal.ToNumerics());
-        }
-        if ((data.UsageMask & ContactData.MaskContact2) != 0)
-        {
-            return ((origin + data.Contact2.RelativePosition1).ToNumerics(), data.Contact2.Normal.ToNumerics());
-        }
-        if ((data.UsageMask & ContactData.MaskContact3) != 0)
-        {
-            return ((origin + data.Contact3.RelativePosition1).ToNumerics(), data.Contact3.Normal.ToNumerics());
-        }
-        return (origin.ToNumerics(), Vector3.UnitY);
+        return ((body1.Position + contact.RelativePosition1).ToNumerics(), contact.Normal.ToNumerics());
     }
 
     private readonly record struct Touch(Vector3 Point, Vector3 Normal, int EndStep);

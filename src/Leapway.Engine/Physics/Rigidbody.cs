@@ -173,39 +173,38 @@ public sealed class Rigidbody : Component
     }
 
     /// <summary>Pushes the body at its centre; see <see cref="ForceMode"/>.</summary>
-    public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
+    public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force) => Push(force, null, mode);
+
+    /// <summary>Pushes the body at a world point, which also turns it (pieces of a breaking object); see <see cref="ForceMode"/>.</summary>
+    public void AddForceAtPosition(Vector3 force, Vector3 position, ForceMode mode = ForceMode.Force) => Push(force, position, mode);
+
+    private void Push(Vector3 force, Vector3? at, ForceMode mode)
     {
         if (Native is not { } b)
         {
             return;
         }
         var f = (mode is ForceMode.Acceleration or ForceMode.VelocityChange ? force * _mass : force).ToJ();
-        if (mode is ForceMode.Force or ForceMode.Acceleration)
+        var continuous = mode is ForceMode.Force or ForceMode.Acceleration;
+        if (at is { } point)
+        {
+            var p = point.ToJ();
+            if (continuous)
+            {
+                b.AddForce(f, p);
+            }
+            else
+            {
+                b.ApplyImpulse(f, p);
+            }
+        }
+        else if (continuous)
         {
             b.AddForce(f);
         }
         else
         {
             b.ApplyImpulse(f);
-        }
-    }
-
-    /// <summary>Pushes the body at a world point, which also turns it; see <see cref="ForceMode"/>.</summary>
-    public void AddForceAtPosition(Vector3 force, Vector3 position, ForceMode mode = ForceMode.Force)
-    {
-        if (Native is not { } b)
-        {
-            return;
-        }
-        var f = (mode is ForceMode.Acceleration or ForceMode.VelocityChange ? force * _mass : force).ToJ();
-        var p = position.ToJ();
-        if (mode is ForceMode.Force or ForceMode.Acceleration)
-        {
-            b.AddForce(f, p);
-        }
-        else
-        {
-            b.ApplyImpulse(f, p);
         }
     }
 
