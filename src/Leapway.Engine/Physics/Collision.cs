@@ -8,6 +8,7 @@ public sealed class Collision
 {
     public Collision(Collider collider, Vector3 point, Vector3 normal)
     {
+        ArgumentNullException.ThrowIfNull(collider);
         Collider = collider;
         Point = point;
         Normal = normal;
@@ -20,7 +21,15 @@ public sealed class Collision
 
     public Transform Transform => Collider.Transform;
 
-    /// <summary>A contact point in world space.</summary>
+    /// <summary>The other collider's body, or none when it is static.</summary>
+    public Rigidbody? Rigidbody => Collider.AttachedRigidbody;
+
+    /// <summary>The tag of the other collider's object.</summary>
+    public string Tag => Collider.GameObject.Tag;
+
+    public bool CompareTag(string tag) => Collider.GameObject.CompareTag(tag);
+
+    /// <summary>A contact point in world space, taken when the touch began.</summary>
     public Vector3 Point { get; }
 
     /// <summary>The contact normal, pointing from the other collider towards the receiver.</summary>

@@ -1,28 +1,128 @@
+using System.Numerics;
+using Jitter2;
+
 namespace Leapway.Engine.Physics;
 
-/// <summary>The runtime's physics world; one per loaded scene.</summary>
+/// <summary>
+/// The runtime's physics world; one per loaded scene. Steps a deterministic world of the physics
+/// library at the fixed step, keeps bodies and objects in line, and raises trigger and collision
+/// callbacks after each step. Objects that survive a scene load join the next world by themselves.
+/// </summary>
 public sealed class PhysicsWorld : IDisposable
 {
-    internal PhysicsWorld(EngineRuntime runtime) => Runtime = runtime;
+    private static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
+
+    private readonly List<Collider> _moved = [];
+    private readonly ContactQueue _queue = new();
+    private readonly ContactDispatcher _dispatcher;
+    private readonly CollisionTracker _collisions;
+    private readonly TriggerTracker _triggers;
+    private readonly Raycaster _raycaster = new();
+    private World _world = null!;
+
+    internal PhysicsWorld(EngineRuntime runtime)
+    {
+        Runtime = runtime;
+        JitterLog.Install();
+        _dispatcher = new ContactDispatcher(_queue, runtime.Log);
+        _collisions = new CollisionTracker(_queue);
+        _triggers = new TriggerTracker(_queue);
+        Bodies = new BodyRegistry(this, _triggers, _collisions);
+        CreateWorld(DefaultGravity);
+        Bodies.Adopt(runtime.Objects.All);
+    }
 
     internal EngineRuntime Runtime { get; }
+
+    internal BodyRegistry Bodies { get; }
+
+    public bool IsDisposed { get; private set; }
+
+    /// <summary>Acceleration of every body that uses gravity, in m/s².</summary>
+    public Vector3 Gravity
+    {
+        get => _world.Gravity.ToNumerics();
+        set => _world.Gravity = value.ToJ();
+    }
+
+    /// <summary>Bodies in the world: one per rigidbody and one per static collider.</summary>
+    public int BodyCount => Bodies.Bodies.Count;
+
+    /// <summary>Trigger overlaps and solid touches now under way.</summary>
+    public int ContactCount => _triggers.OverlapCount + _collisions.TouchCount;
+
+    /// <summary>The nearest collider along a ray within <paramref name="maxDistance"/>; triggers only when asked.</summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit, bool hitTriggers = false)
+    {
+        ObjectDisposedException.ThrowIf(IsDisposed, this);
+        return _raycaster.Cast(_world, origin, direction, maxDistance, hitTriggers, out hit);
+    }
 
     /// <summary>One fixed step: move bodies, then queue contacts.</summary>
     internal void Step(float dt)
     {
+        if (IsDisposed)
+        {
+            return;
+        }
+        var bodies = Bodies.Bodies;
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            bodies[i].BeforeStep(Bodies, _moved);
+        }
+        foreach (var c in _moved)
+        {
+            Bodies.RemoveCollider(c);
+            Bodies.AddCollider(c);
+        }
+        _moved.Clear();
+        _triggers.BeginStep(dt);
+        _world.Step(dt, false);
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            bodies[i].AfterStep();
+        }
+        _triggers.EndStep();
+        _collisions.EndStep();
     }
 
     /// <summary>Dispatches the contacts of the last step to behaviours.</summary>
-    internal void DispatchContacts()
-    {
-    }
+    internal void DispatchContacts() => _dispatcher.Dispatch();
 
-    /// <summary>The scene was unloaded: start over with an empty world.</summary>
+    /// <summary>Starts over with an empty library world; live colliders and bodies join it again.</summary>
     internal void Reset()
     {
+        ObjectDisposedException.ThrowIf(IsDisposed, this);
+        var gravity = Gravity;
+        DropAll();
+        CreateWorld(gravity);
+        Bodies.Adopt(Runtime.Objects.All);
     }
 
     public void Dispose()
     {
+        if (IsDisposed)
+        {
+            return;
+        }
+        DropAll();
+        IsDisposed = true;
+    }
+
+    private void CreateWorld(Vector3 gravity)
+    {
+        _world = new World { SolveMode = SolveMode.Deterministic, Gravity = gravity.ToJ() };
+        _triggers.WrapSolidFilter(_world.NarrowPhaseFilter);
+        _world.NarrowPhaseFilter = _triggers;
+        Bodies.Use(_world);
+    }
+
+    private void DropAll()
+    {
+        Bodies.Clear();
+        _queue.Clear();
+        _triggers.Clear();
+        _collisions.Clear();
+        _world.Dispose();
     }
 }

@@ -1,0 +1,184 @@
+using Jitter2;
+using Leapway.Engine.Core;
+
+namespace Leapway.Engine.Physics;
+
+/// <summary>
+/// Which colliders belong to which body: a rigidbody's body carries the colliders on its object
+/// and children; every other collider gets a static body of its own. Leaving sends the exits the
+/// library does not send, then removes the body or shape.
+/// </summary>
+internal sealed class BodyRegistry(PhysicsWorld owner, TriggerTracker triggers, CollisionTracker collisions)
+{
+    private readonly List<PhysicsBody> _bodies = [];
+    private readonly List<Collider> _scratch = [];
+    private World _world = null!;
+
+    /// <summary>Bodies in creation order of their components, so every run steps them alike.</summary>
+    public List<PhysicsBody> Bodies => _bodies;
+
+    public void Use(World world) => _world = world;
+
+    public void AddRigidbody(Rigidbody rb)
+    {
+        if (rb.Body is not null)
+        {
+            return;
+        }
+        var body = new PhysicsBody(_world, rb.Transform, rb, rb.CreationId);
+        rb.Configure(body.Body);
+        Subscribe(body);
+        rb.World = owner;
+        rb.Body = body;
+        Insert(body);
+        // Colliders already in the world under this object now belong to the new body.
+        _scratch.Clear();
+        rb.GameObject.GetComponentsInChildren(_scratch);
+        foreach (var c in _scratch)
+        {
+            if (c.IsInWorld && ReferenceEquals(FindRigidbody(c), rb))
+            {
+                RemoveCollider(c);
+                AddCollider(c);
+            }
+        }
+        _scratch.Clear();
+        body.RefreshMass();
+    }
+
+    public void RemoveRigidbody(Rigidbody rb)
+    {
+        if (rb.Body is not { } body)
+        {
+            return;
+        }
+        // Its colliders leave with it; those still enabled stay on as static ones.
+        _scratch.Clear();
+        _scratch.AddRange(body.Colliders);
+        foreach (var c in _scratch)
+        {
+            RemoveCollider(c);
+        }
+        rb.Forget();
+        _bodies.Remove(body);
+        _world.Remove(body.Body);
+        foreach (var c in _scratch)
+        {
+            if (c.IsActiveAndEnabled && c.GameObject.ActiveInHierarchy && !c.DestroyRequested && !c.GameObject.DestroyRequested)
+            {
+                AddCollider(c);
+            }
+        }
+        _scratch.Clear();
+    }
+
+    public void AddCollider(Collider c)
+    {
+        if (c.IsInWorld)
+        {
+            return;
+        }
+        var host = FindRigidbody(c)?.Body;
+        if (host is null)
+        {
+            host = new PhysicsBody(_world, c.Transform, null, c.CreationId);
+            Subscribe(host);
+            Insert(host);
+        }
+        var shape = c.BuildShape();
+        c.World = owner;
+        host.Attach(c, shape);
+        collisions.AddShape(shape);
+    }
+
+    public void RemoveCollider(Collider c)
+    {
+        if (c.Host is not { } host)
+        {
+            return;
+        }
+        triggers.Remove(c);
+        collisions.Remove(c);
+        collisions.RemoveShape(c.Shape!);
+        host.Detach(c);
+        c.World = null;
+        if (host.Owner is null)
+        {
+            _bodies.Remove(host);
+            _world.Remove(host.Body);
+        }
+    }
+
+    /// <summary>The nearest rigidbody in this world on the collider's object or a parent.</summary>
+    public Rigidbody? FindRigidbody(Collider c)
+    {
+        for (var t = c.Transform; t is not null; t = t.Parent)
+        {
+            var rb = t.GameObject.GetComponent<Rigidbody>();
+            if (rb is { Body: not null } && ReferenceEquals(rb.World, owner))
+            {
+                return rb;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Registers what is enabled among the runtime's objects (the survivors of a scene load).</summary>
+    public void Adopt(IReadOnlyList<GameObject> objects)
+    {
+        for (var pass = 0; pass < 2; pass++)
+        {
+            for (var i = 0; i < objects.Count; i++)
+            {
+                var go = objects[i];
+                if (go.IsDestroyed || !go.ActiveInHierarchy)
+                {
+                    continue;
+                }
+                foreach (var component in go.Components)
+                {
+                    if (pass == 0 && component is Rigidbody { IsActiveAndEnabled: true } rb)
+                    {
+                        AddRigidbody(rb);
+                    }
+                    else if (pass == 1 && component is Collider { IsActiveAndEnabled: true } c)
+                    {
+                        AddCollider(c);
+                    }
+                }
+            }
+        }
+    }
+
+    /// <summary>Forgets every body at once, without exits; the components keep their settings and can join a new world.</summary>
+    public void Clear()
+    {
+        foreach (var body in _bodies)
+        {
+            foreach (var c in body.Colliders)
+            {
+                c.Host = null;
+                c.Shape = null;
+                c.World = null;
+            }
+            body.Owner?.Forget();
+        }
+        _bodies.Clear();
+    }
+
+    private void Subscribe(PhysicsBody body)
+    {
+        body.Body.BeginCollide += collisions.OnBegin;
+        body.Body.EndCollide += collisions.OnEnd;
+    }
+
+    private void Insert(PhysicsBody body)
+    {
+        var i = _bodies.Count;
+        while (i > 0 && _bodies[i - 1].Order > body.Order)
+        {
+            i--;
+        }
+        _bodies.Insert(i, body);
+    }
+}

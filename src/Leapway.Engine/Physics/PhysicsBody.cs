@@ -1,0 +1,172 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Dynamics;
+using Leapway.Engine.Core;
+
+namespace Leapway.Engine.Physics;
+
+/// <summary>
+/// One body of the physics library with the colliders it carries. A body made for a
+/// <see cref="Rigidbody"/> moves its object; a body made for a lone collider is static and
+/// follows its object instead.
+/// </summary>
+internal sealed class PhysicsBody
+{
+    // Friction of static colliders; the lower of two frictions wins, so a rigidbody's own value rules.
+    internal const float StaticFriction = 0.6f;
+
+    private readonly List<Collider> _colliders = [];
+    private int _seenVersion = int.MinValue;
+    private Vector3 _writtenPosition;
+    private Quaternion _writtenRotation;
+
+    public PhysicsBody(World world, Transform transform, Rigidbody? owner, long order)
+    {
+        Transform = transform;
+        Owner = owner;
+        Order = order;
+        Body = world.CreateRigidBody();
+        Body.Tag = this;
+        Body.Damping = (0f, 0.005f);
+        if (owner is null)
+        {
+            Body.MotionType = MotionType.Static;
+            Body.Friction = StaticFriction;
+        }
+        Teleport();
+    }
+
+    public RigidBody Body { get; }
+
+    /// <summary>The transform whose world pose is the body's pose.</summary>
+    public Transform Transform { get; }
+
+    public Rigidbody? Owner { get; }
+
+    /// <summary>Creation order of the owning component, for a deterministic event order.</summary>
+    public long Order { get; }
+
+    public IReadOnlyList<Collider> Colliders => _colliders;
+
+    public bool IsDynamic => Owner is { IsKinematic: false };
+
+    public void Attach(Collider collider, ColliderShape shape)
+    {
+        _colliders.Add(collider);
+        collider.Host = this;
+        collider.LastRigidbody = Owner;
+        collider.Shape = shape;
+        collider.SyncShape(Transform);
+        Body.AddShape(shape, IsDynamic ? MassInertiaUpdateMode.Update : MassInertiaUpdateMode.Preserve);
+        RefreshMass();
+    }
+
+    public void Detach(Collider collider)
+    {
+        _colliders.Remove(collider);
+        if (collider.Shape is { } shape && !Body.World.IsDisposed)
+        {
+            Body.RemoveShape(shape, IsDynamic ? MassInertiaUpdateMode.Update : MassInertiaUpdateMode.Preserve);
+            RefreshMass();
+        }
+        collider.Host = null;
+        collider.Shape = null;
+    }
+
+    public void RefreshMass()
+    {
+        if (IsDynamic && Owner!.Mass > 0f)
+        {
+            Body.SetMassInertia(Owner.Mass);
+        }
+    }
+
+    /// <summary>
+    /// Before a step: take over moves made by others, then reshape colliders whose transforms
+    /// changed. Colliders re-parented out from under this body (or under a rigidbody, for a
+    /// static one) are listed in <paramref name="moved"/> for the world to re-home.
+    /// </summary>
+    public void BeforeStep(BodyRegistry registry, List<Collider> moved)
+    {
+        if (Owner is not null && Owner.TakePendingMove(out var position, out var rotation))
+        {
+            Body.Position = position.ToJ();
+            Body.Orientation = rotation.ToJ();
+            _seenVersion = Transform.Version;
+        }
+        else if (Transform.Version != _seenVersion)
+        {
+            Teleport();
+        }
+        var reshaped = false;
+        for (var i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            if (c.Transform.Version == c.SeenVersion)
+            {
+                continue;
+            }
+            if (!ReferenceEquals(registry.FindRigidbody(c), Owner))
+            {
+                moved.Add(c);
+            }
+            else if (c.SyncShape(Transform))
+            {
+                reshaped = true;
+            }
+        }
+        if (reshaped)
+        {
+            RefreshMass();
+            // A static body's bounds are only refreshed when it moves.
+            Body.Position = Body.Position;
+        }
+    }
+
+    /// <summary>After a step: a moving body writes its pose back to its object.</summary>
+    public void AfterStep()
+    {
+        if (Owner is null)
+        {
+            return;
+        }
+        var position = Body.Position.ToNumerics();
+        var rotation = Body.Orientation.ToNumerics();
+        if (position == _writtenPosition && rotation == _writtenRotation)
+        {
+            return;
+        }
+        for (var i = 0; i < _colliders.Count; i++)
+        {
+            _colliders[i].CleanBeforeWriteBack = _colliders[i].Transform.Version == _colliders[i].SeenVersion;
+        }
+        Transform.Position = position;
+        if (rotation != _writtenRotation)
+        {
+            Transform.Rotation = rotation;
+        }
+        _writtenPosition = position;
+        _writtenRotation = rotation;
+        _seenVersion = Transform.Version;
+        // Colliders ride along: their place in the body did not change.
+        for (var i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            if (c.CleanBeforeWriteBack)
+            {
+                c.SeenVersion = c.Transform.Version;
+            }
+        }
+    }
+
+    private void Teleport()
+    {
+        var position = Transform.Position;
+        var rotation = Transform.Rotation;
+        Body.Position = position.ToJ();
+        Body.Orientation = rotation.ToJ();
+        _writtenPosition = position;
+        _writtenRotation = rotation;
+        _seenVersion = Transform.Version;
+    }
+}
