@@ -83,11 +83,9 @@ internal sealed class GameLauncher(LaunchOptions options)
         {
             return new HeadlessHost();
         }
-        return new WindowHost
-        {
-            ScreenshotPath = options.ScreenshotPath,
-            OnWindowReady = WindowAdapters.Install,
-        };
+        var host = new WindowHost { ScreenshotPath = options.ScreenshotPath };
+        host.OnWindowReady = runtime => WindowAdapters.Install(host, runtime, options);
+        return host;
     }
 
     private HostOptions HostOptions() => new()

@@ -25,6 +25,6 @@ internal static class WindowAdapters
         runtime.InputSource ??= devices;
         var services = PlatformServices.Of(runtime);
         services.ScreenCapture = new RaylibScreenCapture(runtime.Log);
-        services.Haptics = new DesktopHaptics(runtime.Log, devices.IsGamepadAvailable);
+        services.Haptics = new DesktopHaptics(runtime.Log, RaylibInputSource.IsGamepadAvailable);
     }
 }
