@@ -36,10 +36,26 @@ internal sealed class NumberLabel
         _target = target;
         _format = format;
         _shown = value;
-        target.Content = _compiled is null
-            ? value.ToString(CultureInfo.InvariantCulture)
-            : string.Format(CultureInfo.InvariantCulture, _compiled, value);
+        target.Content = Format(value, log);
         FormatCount++;
+    }
+
+    private string Format(int value, Log log)
+    {
+        if (_compiled is not null)
+        {
+            try
+            {
+                return string.Format(CultureInfo.InvariantCulture, _compiled, value);
+            }
+            catch (FormatException)
+            {
+                // A bad format item ("{0:Q}") only shows when a number meets it.
+                Report(_format!, log);
+                _compiled = null;
+            }
+        }
+        return value.ToString(CultureInfo.InvariantCulture);
     }
 
     private static CompositeFormat? Compile(string format, Log log)
@@ -55,7 +71,10 @@ internal sealed class NumberLabel
         catch (FormatException)
         {
         }
-        log.Error($"The counter format \"{format}\" is not a composite format of one number; the number is shown alone.");
+        Report(format, log);
         return null;
     }
+
+    private static void Report(string format, Log log) =>
+        log.Error($"The counter format \"{format}\" is not a composite format of one number; the number is shown alone.");
 }
