@@ -1,10 +1,72 @@
+using Leapway.Bench.Measures;
+using Leapway.Bench.Report;
+using Leapway.Bench.Support;
+using Leapway.Bench.Window;
+
 namespace Leapway.Bench;
 
+/// <summary>
+/// The performance harness: measures the game and engine side by side with a reference in the
+/// same run and prints one table of the figures last. Figures are printed, never judged here:
+/// the program exits 0 whatever they are. Measures that need a window run in child processes
+/// on the current display or on a virtual one started for the run.
+/// </summary>
 internal static class Program
 {
-    private static int Main()
+    private static int Main(string[] args)
     {
-        Console.WriteLine("The benchmark harness is not written yet.");
+        var options = BenchOptions.Parse(args);
+        if (options.Error is not null)
+        {
+            Console.Error.WriteLine($"Leapway.Bench: {options.Error}");
+            Console.Error.Write(BenchOptions.Usage);
+            return 2;
+        }
+        if (options.ShowHelp)
+        {
+            Console.Write(BenchOptions.Usage);
+            return 0;
+        }
+        return options.Child is null ? RunAll(options) : RunChild(options);
+    }
+
+    private static int RunAll(BenchOptions options)
+    {
+        var table = new ResultTable();
+        Measure(table, "hub event", () => [HubEventMeasure.Run(options)]);
+        using (var display = VirtualDisplay.Open())
+        {
+            Measure(table, "frame cost", () => ChildMeasure.Run(options, display, FrameCostChild.Name, "P2 frame CPU", "<= 1.15x"));
+            Measure(table, "start-up", () => [StartupMeasure.Run(options, display)]);
+        }
+        Console.WriteLine();
+        Console.Write(table.Render());
         return 0;
+    }
+
+    private static int RunChild(BenchOptions options)
+    {
+        ResultRow row = options.Child switch
+        {
+            FrameCostChild.Name => FrameCostChild.Run(options),
+            _ => ResultRow.Missing(options.Child!, "-", "unknown child measure"),
+        };
+        Console.WriteLine(row.ToWire());
+        return 0;
+    }
+
+    /// <summary>Runs one measure; a measure that throws becomes a row saying so instead of ending the run.</summary>
+    private static void Measure(ResultTable table, string what, Func<IReadOnlyList<ResultRow>> run)
+    {
+        Console.WriteLine($"bench: measuring {what}...");
+        try
+        {
+            table.AddRange(run());
+        }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine($"bench: {what} failed: {e}");
+            table.Add(ResultRow.Missing(what, "-", e.GetType().Name + ": " + e.Message.ReplaceLineEndings(" ")));
+        }
     }
 }

@@ -87,6 +87,11 @@ public sealed class WindowHost : IHost
                 WindowScreenshot.Capture(ScreenshotPath, runtime.Log);
             }
             Raylib.EndDrawing();
+            if (frames == 1)
+            {
+                // Start-up is timed up to this line (the benchmark harness waits for it).
+                runtime.Log.Info("First frame presented.");
+            }
         }
         return frames;
     }

@@ -1,0 +1,113 @@
+using System.Diagnostics;
+
+namespace Leapway.Bench.Support;
+
+/// <summary>What a child process did: its output, exit code, when a marker line showed and its peak memory.</summary>
+internal sealed record ChildResult(int? ExitCode, IReadOnlyList<string> Lines, double? MarkerSeconds, long? PeakResidentBytes, string? Problem)
+{
+    public bool Succeeded => ExitCode == 0 && Problem is null;
+}
+
+/// <summary>
+/// Starts a program and waits for it, with a time limit: collects its output lines, notes the
+/// time from start to the first line that contains a marker, and follows its peak resident
+/// memory (Linux: the high-water mark in /proc, read until it exits).
+/// </summary>
+internal static class ChildRun
+{
+    public static ChildResult Run(ProgramPath program, IEnumerable<string> args, string? display, TimeSpan timeout, string? marker = null, string? workingDirectory = null)
+    {
+        if (!program.Exists)
+        {
+            return new ChildResult(null, [], null, null, $"{Path.GetFileName(program.FileName)} is not built");
+        }
+        var start = new ProcessStartInfo(program.FileName)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = workingDirectory ?? Directory.GetCurrentDirectory(),
+        };
+        foreach (var a in program.LeadingArguments!.Concat(args))
+        {
+            start.ArgumentList.Add(a);
+        }
+        if (display is not null)
+        {
+            start.Environment["DISPLAY"] = display;
+        }
+        start.Environment["NO_COLOR"] = "1";
+        var lines = new List<string>();
+        double? markerAt = null;
+        var clock = Stopwatch.StartNew();
+        using var process = Process.Start(start)!;
+        process.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data is null)
+            {
+                return;
+            }
+            lock (lines)
+            {
+                if (markerAt is null && marker is not null && e.Data.Contains(marker, StringComparison.Ordinal))
+                {
+                    markerAt = clock.Elapsed.TotalSeconds;
+                }
+                lines.Add(e.Data);
+            }
+        };
+        process.ErrorDataReceived += (_, e) =>
+        {
+            if (e.Data is not null)
+            {
+                lock (lines)
+                {
+                    lines.Add(e.Data);
+                }
+            }
+        };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        long? peak = null;
+        while (!process.WaitForExit(20))
+        {
+            peak = ReadHighWaterMark(process.Id) ?? peak;
+            if (clock.Elapsed > timeout)
+            {
+                process.Kill(entireProcessTree: true);
+                process.WaitForExit();
+                return new ChildResult(null, Snapshot(lines), markerAt, peak, $"timed out after {timeout.TotalSeconds:F0} s");
+            }
+        }
+        process.WaitForExit();
+        return new ChildResult(process.ExitCode, Snapshot(lines), markerAt, peak, null);
+    }
+
+    private static List<string> Snapshot(List<string> lines)
+    {
+        lock (lines)
+        {
+            return [.. lines];
+        }
+    }
+
+    private static long? ReadHighWaterMark(int pid)
+    {
+        try
+        {
+            foreach (var line in File.ReadLines($"/proc/{pid}/status"))
+            {
+                if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
+                {
+                    var kb = line["VmHWM:".Length..].Trim().Split(' ')[0];
+                    return long.Parse(kb, System.Globalization.CultureInfo.InvariantCulture) * 1024;
+                }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+        {
+            // The process is gone between two reads, or this is not Linux.
+        }
+        return null;
+    }
+}
