@@ -60,6 +60,14 @@ internal sealed class DevRunner : Behaviour
         Body.Velocity = new Vector3(across, v.Y, along);
     }
 
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        if (collision.CompareTag("Wall"))
+        {
+            Runtime.Log.Info("Dev: " + Name + " hit " + collision.GameObject.Name);
+        }
+    }
+
     private static float Axis(InputState input, Key positive, Key negative) =>
         (input.IsKeyHeld(positive) ? 1f : 0f) - (input.IsKeyHeld(negative) ? 1f : 0f);
 }

@@ -17,7 +17,7 @@ internal static class DevStage
         settings.FogColor = Haze;
         settings.FogStartDistance = 18f;
         settings.FogEndDistance = 55f;
-        settings.AmbientColor = new Color(0.5f, 0.5f, 0.58f);
+        settings.AmbientColor = new Color(0.58f, 0.58f, 0.64f);
 
         var sun = new GameObject(runtime, "Sun");
         // From above and behind the left shoulder, so the walls' inner faces differ in shade.

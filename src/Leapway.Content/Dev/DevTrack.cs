@@ -60,7 +60,7 @@ internal static class DevTrack
     private static DevGateCounter Counter(EngineRuntime runtime)
     {
         var go = new GameObject(runtime, "Gate Counter");
-        go.Transform.Position = new Vector3(0f, 4.2f, 12f);
+        go.Transform.Position = new Vector3(0f, 3.4f, 13f);
         go.AddComponent<TextMesh>(t =>
         {
             t.CharacterSize = 1.6f;
