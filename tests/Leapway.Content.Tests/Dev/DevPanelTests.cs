@@ -40,7 +40,14 @@ public sealed class DevPanelTests
         Assert.Equal(1, click.PlayCount);
         Assert.True(click.Source!.IsPlaying);
         Assert.Same(dev.Runtime.Audio.Mixer.Sfx, click.Source.OutputGroup);
-        Assert.True(click.Source.Clip!.Length is > 0.02f and < 0.3f, $"a short click, got {click.Source.Clip.Length} s");
+        var clip = click.Source.Clip!;
+        Assert.True(clip.Length is > 0.02f and < 0.3f, $"a short click, got {clip.Length} s");
+        var peak = 0f;
+        foreach (var sample in clip.Samples)
+        {
+            peak = MathF.Max(peak, MathF.Abs(sample));
+        }
+        Assert.InRange(peak, 0.05f, 1f);
     }
 
     [Fact]

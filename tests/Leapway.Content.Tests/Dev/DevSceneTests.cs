@@ -58,17 +58,25 @@ public sealed class DevSceneTests
 
     [Theory]
     [MemberData(nameof(SteeringCases))]
-    public void DevRunner_ArrowHeld_MovesThatWayAndStaysOnTheTrack(Key key, float expectedX, float expectedZ)
+    public void DevRunner_ArrowHeld_MovesThatWayStaysOnTheTrackAndInViewAboveThePanel(Key key, float expectedX, float expectedZ)
     {
         using var dev = new DevSceneFixture();
         dev.Frames(60);
 
         dev.Hold(key, 120);
+        dev.Frames(30);
 
         var p = dev.Runner.Transform.Position;
         Assert.InRange(p.X, expectedX - 0.5f, expectedX + 0.5f);
         Assert.InRange(p.Z, expectedZ - 0.5f, expectedZ + 0.5f);
         Assert.InRange(p.Y, 0.9f, 1.2f);
+        // The follow camera keeps the whole capsule between the UI strip (440 px high) and the status line.
+        var camera = Camera.Main!;
+        var feet = camera.WorldToScreenPoint(p - new System.Numerics.Vector3(0f, 1f, 0f));
+        var head = camera.WorldToScreenPoint(p + new System.Numerics.Vector3(0f, 1f, 0f));
+        Assert.InRange(feet.Y, 440f, 900f);
+        Assert.InRange(head.Y, 440f, 900f);
+        Assert.InRange(feet.X, 0f, 540f);
     }
 
     [Fact]
