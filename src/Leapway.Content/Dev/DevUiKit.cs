@@ -10,7 +10,7 @@ internal static class DevUiKit
 {
     public static readonly Color Ink = Color.FromHex("#22252B");
     public static readonly Color Accent = Color.FromHex("#FF8A3D");
-    public static readonly Color Strip = Color.FromHex("#1E2A44").WithAlpha(0.88f);
+    public static readonly Color Strip = Color.FromHex("#1E2A44");
 
     public static RectTransform Element(EngineRuntime runtime, string name, GameObject parent)
     {
