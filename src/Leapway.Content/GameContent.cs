@@ -23,6 +23,7 @@ public static class GameContent
         [
             new DelegateSceneBuilder("Boot", BuildBoot),
             new DelegateSceneBuilder("Game", BuildGame),
+            new Dev.DevScene(),
         ]);
     }
 
