@@ -43,7 +43,7 @@ internal sealed class GameScene
                 c.LookAt = scene.CameraTarget;
                 c.FollowOffset = CameraOffset;
             });
-            var track = t.Spawn<TrackSegment>("Track");
+            var track = t.Spawn<TrackSegment>("Track", s => s.mid = new GameObject(t.Runtime, "TrackMid").Transform);
             var finish = new GameObject(t.Runtime, "FinishLine").Transform;
             finish.LocalScale = new Vector3(1f, 1f, 2f);
             for (var i = 0; i < coins; i++)
