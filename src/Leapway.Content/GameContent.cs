@@ -18,6 +18,7 @@ public static class GameContent
     public static void Install(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
+        Fonts.FontContent.Install(runtime);
         runtime.Scenes.SetBuildList(
         [
             new DelegateSceneBuilder("Boot", BuildBoot),
