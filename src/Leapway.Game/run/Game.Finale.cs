@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Leapway.Engine.Physics;
 using Leapway.Engine.Timing;
 
@@ -96,7 +97,7 @@ public partial class Game
             var pad = _pads[i];
             if (pad.IsAlive && pad.GameObject.IsAlive)
             {
-                StartRoutine(ScaleCo(pad.Transform, System.Numerics.Vector3.Zero, _padsScale[i], d, Identity, null));
+                StartRoutine(ScaleCo(pad.Transform, Vector3.Zero, _padsScale[i], d, Identity, null));
             }
             PlaySound(Sfx.SfxID.PadShow);
             // The next pad starts while this one is half grown.
