@@ -53,6 +53,9 @@ public partial class PlayerInput : Behaviour
     /// <summary>Only steering works (a jump cube stopped the run).</summary>
     public bool IsDragOnly => _dragOnly;
 
+    /// <summary>Landings still to pass without the landing sound.</summary>
+    public int SilentLandingsLeft => _removeFirstLanding;
+
     /// <summary>The strength of the next wall jump.</summary>
     public float ActualJumpForce => _actualJumpForce;
 
