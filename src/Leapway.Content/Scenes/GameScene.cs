@@ -1,5 +1,6 @@
 using System.Numerics;
 using Leapway.Content.Levels;
+using Leapway.Content.Ui;
 using Leapway.Engine;
 using Leapway.Engine.Core;
 using Leapway.Engine.Scenes;
@@ -37,7 +38,7 @@ public sealed class GameScene : ISceneBuilder
         var stars = EffectsBuilder.Stars(runtime, player.Transform);
         EffectsBuilder.Confetti(runtime, new Vector3(0f, 0f, level.TrackSize));
         var camera = CameraRig.Build(runtime, level.Palette, player.Transform);
-        var hud = GestureLayer.Build(runtime);
+        var ui = GameUi.Build(runtime);
 
         var game = new GameObject(runtime, "Game").AddComponent<Game>();
         game.track = track;
@@ -46,7 +47,7 @@ public sealed class GameScene : ISceneBuilder
         game.playerInput = player;
         game.playerSparkles = sparkles;
         game.playerStars = stars;
-        game.hudCanvasGroup = hud;
+        game.hudCanvasGroup = ui.HudCanvasGroup;
         game.boostSpeedMultiplier = level.Run.BoostSpeedMultiplier;
         game.boostDistanceMax = level.Run.BoostDistanceMax;
         game.cineCamera = camera;
