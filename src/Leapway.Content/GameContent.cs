@@ -4,7 +4,7 @@ using Leapway.Engine;
 
 namespace Leapway.Content;
 
-/// <summary>Registers the game's scenes and object templates with a runtime.</summary>
+/// <summary>Registers the game's scenes, fonts and object templates with a runtime.</summary>
 public static class GameContent
 {
     /// <summary>Build index of the boot scene.</summary>
@@ -13,10 +13,14 @@ public static class GameContent
     /// <summary>Build index of the game scene.</summary>
     public const int GameScene = 1;
 
+    /// <summary>Build index of the development scene.</summary>
+    public const int DevScene = 2;
+
     public static void Install(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        runtime.Scenes.SetBuildList([new BootScene(), new GameScene()]);
+        Fonts.FontContent.Install(runtime);
+        runtime.Scenes.SetBuildList([new BootScene(), new GameScene(), new Dev.DevScene()]);
         SingletonTemplates.Install(runtime);
     }
 }
