@@ -9,7 +9,7 @@ namespace Leapway.Content.Autoplay;
 internal sealed class CoursePlan
 {
     /// <summary>How far before a lava strip the player should leave the wall.</summary>
-    public const float TakeOffLead = 1.25f;
+    public const float TakeOffLead = 2.5f;
 
     public CoursePlan(LevelDefinition level)
     {
@@ -17,8 +17,9 @@ internal sealed class CoursePlan
         Level = level;
         foreach (var lava in level.LavaStrips)
         {
-            var takeOff = lava.Z - lava.Length * 0.5f - TakeOffLead;
-            WallJumps.Add(new WallJump(takeOff, lava.Z + lava.Length * 0.5f, FreeWallBefore(level, takeOff)));
+            var start = lava.Z - lava.Length * 0.5f;
+            var takeOff = start - TakeOffLead;
+            WallJumps.Add(new WallJump(takeOff, start, FreeWallBefore(level, takeOff)));
         }
         WallJumps.Sort(static (a, b) => a.TakeOffZ.CompareTo(b.TakeOffZ));
         Coins.AddRange(level.Coins.Select(static c => (c.Z, c.X)));
@@ -65,6 +66,6 @@ internal sealed class CoursePlan
 }
 
 /// <param name="TakeOffZ">Where the player should touch the wall.</param>
-/// <param name="ClearZ">Where the lava ends.</param>
+/// <param name="LavaStartZ">Where the lava begins.</param>
 /// <param name="Wall">The free-standing wall to use; none for the nearer edge wall.</param>
-internal sealed record WallJump(float TakeOffZ, float ClearZ, LevelWall? Wall);
+internal sealed record WallJump(float TakeOffZ, float LavaStartZ, LevelWall? Wall);

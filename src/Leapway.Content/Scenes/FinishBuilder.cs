@@ -16,6 +16,8 @@ internal static class FinishBuilder
     private const float WaterThickness = 0.2f;
     private const float FailDepth = 1f;
     private const float PostWidth = 0.3f;
+    private const float PodiumLength = 30f;
+    private const float PodiumThickness = 1f;
 
     /// <summary>Builds everything and returns the finish line that closes the main track (the run controller moves it to the track's end).</summary>
     public static Transform? Build(EngineRuntime runtime, LevelDefinition level, SceneMaterials materials, GameObject splash)
@@ -62,7 +64,27 @@ internal static class FinishBuilder
         {
             Decorate(runtime, finish.Transform, line.Size, materials);
         }
+        if (line.Type == FinishLineType.Complete)
+        {
+            BuildPodium(runtime, line, materials);
+        }
         return finish;
+    }
+
+    /// <summary>
+    /// The landing beyond a completing line: a player who crosses it in the air comes down here,
+    /// and a wall at the far end stops the slide, so the finished run does not end in the water.
+    /// </summary>
+    private static void BuildPodium(EngineRuntime runtime, LevelFinishLine line, SceneMaterials materials)
+    {
+        var near = line.Position.Z - line.Size.Z * 0.5f - 2f;
+        var podium = SceneKit.Solid(runtime, "Podium", Mesh.Box, materials.Pads,
+            new Vector3(line.Position.X, line.Position.Y - PodiumThickness * 0.5f, near + PodiumLength * 0.5f),
+            new Vector3(line.Size.X, PodiumThickness, PodiumLength));
+        SceneKit.Volume(podium, trigger: false, Tags.Floor);
+        var stop = SceneKit.Solid(runtime, "PodiumEnd", Mesh.Box, materials.Walls,
+            new Vector3(line.Position.X, line.Position.Y + 1.5f, near + PodiumLength + 0.25f), new Vector3(line.Size.X, 3f, 0.5f));
+        SceneKit.Volume(stop, trigger: false, Tags.Collider);
     }
 
     /// <summary>A stripe across the floor and a post at each side, sized in the line's own scaled axes.</summary>

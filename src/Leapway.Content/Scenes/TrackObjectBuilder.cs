@@ -15,7 +15,7 @@ internal static class TrackObjectBuilder
     private const float CoinReach = 0.6f;
     private const float LavaThickness = 0.06f;
     // Lava hurts a player who runs over it, not one who jumps over it.
-    private const float LavaReach = 0.9f;
+    private const float LavaReach = 0.5f;
 
     private static readonly Quaternion CoinFacing = MathUtil.Euler(90f, 0f, 0f);
 
