@@ -20,7 +20,8 @@ public static class AutoplayDriver
         ArgumentNullException.ThrowIfNull(runtime);
         var input = new ScriptedInput();
         runtime.InputSource = input;
-        var outcome = RunOutcome.Of(runtime);
+        // The outcome watcher listens for scene loads before the bot does.
+        RunOutcome.Of(runtime);
         runtime.Scenes.SceneLoaded.AddListener(index =>
         {
             if (index != GameContent.GameScene || CurrentLevel.Of(runtime) is not { } level)
@@ -35,7 +36,6 @@ public static class AutoplayDriver
                 bot.GameObject.AddComponent<QuitAfterOutcome>();
             }
         });
-        _ = outcome;
     }
 }
 
