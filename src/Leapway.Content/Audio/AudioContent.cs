@@ -17,16 +17,28 @@ public static class AudioContent
     /// <summary>Seconds of game time of the music's fades.</summary>
     public const float MusicFadeTime = 0.5f;
 
+    // Pure memos of immutable clips: a request made while the background render runs waits for it
+    // instead of rendering the loop a second time.
+    private static readonly Lazy<AudioClip> Level = new(static () => Synthesizer.Render(MusicRecipes.Level));
+    private static readonly Lazy<AudioClip> Frenzy = new(static () => Synthesizer.Render(MusicRecipes.Frenzy));
+
     /// <summary>The run's music; the music object starts it by itself when it is created.</summary>
-    public static AudioClip LevelMusic => Synthesizer.Render(MusicRecipes.Level);
+    public static AudioClip LevelMusic => Level.Value;
 
     /// <summary>The frenzy's music, for the run controller's frenzy clip.</summary>
-    public static AudioClip FrenzyMusic => Synthesizer.Render(MusicRecipes.Frenzy);
+    public static AudioClip FrenzyMusic => Frenzy.Value;
 
-    /// <summary>Exposes the mixer parameters and registers the two templates.</summary>
+    /// <summary>
+    /// Exposes the mixer parameters and registers the two templates. The music loops start
+    /// rendering in the background at once: the boot scene's pause covers most of it.
+    /// </summary>
     public static void Install(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
+        if (!Level.IsValueCreated || !Frenzy.IsValueCreated)
+        {
+            _ = Task.Run(static () => (Level.Value, Frenzy.Value));
+        }
         ExposeMixerParameters(runtime.Audio.Mixer);
         runtime.Templates.Register(SfxTemplate, BuildSfx);
         runtime.Templates.Register(BgmTemplate, BuildBgm);

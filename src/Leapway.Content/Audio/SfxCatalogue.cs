@@ -8,11 +8,11 @@ internal static class SfxCatalogue
     /// <summary>Fresh records whose clips come from the synthesiser's memo (made once per process).</summary>
     public static List<Sfx.SfxSound> CreateSounds()
     {
-        var sounds = new List<Sfx.SfxSound>();
-        foreach (var entry in Entries())
-        {
-            sounds.Add(entry.ToSound());
-        }
-        return sounds;
+        var entries = Entries().ToArray();
+        var sounds = new Sfx.SfxSound[entries.Length];
+        // The first time, the clips are synthesised side by side; the renders are pure, so the
+        // order of the threads changes nothing.
+        Parallel.For(0, entries.Length, i => sounds[i] = entries[i].ToSound());
+        return [.. sounds];
     }
 }
