@@ -18,10 +18,12 @@ public static class GameContent
     public static void Install(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
+        Fonts.FontContent.Install(runtime);
         runtime.Scenes.SetBuildList(
         [
             new DelegateSceneBuilder("Boot", BuildBoot),
             new DelegateSceneBuilder("Game", BuildGame),
+            new Dev.DevScene(),
         ]);
     }
 

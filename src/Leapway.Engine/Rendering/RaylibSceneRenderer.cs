@@ -32,7 +32,9 @@ public sealed class RaylibSceneRenderer : IRenderer
         var camera = runtime.TryGetState<RenderRegistry>(out var registry) ? registry!.MainCamera : null;
         if (camera is null)
         {
-            Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+            // Say so on screen rather than leave a black window that looks like a hang.
+            Raylib.ClearBackground(new Raylib_cs.Color(24, 24, 32, 255));
+            Raylib.DrawText("No camera is rendering", 20, 20, 20, new Raylib_cs.Color(200, 200, 210, 255));
             return;
         }
         EnsureResources(runtime);

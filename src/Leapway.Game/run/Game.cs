@@ -1,13 +1,16 @@
-// Skeleton: the run work completes it (it may split the class into partial files).
+using System.Collections;
 using System.Numerics;
 using Leapway.Engine.Audio;
 using Leapway.Engine.Core;
 using Leapway.Engine.Particles;
-using Leapway.Engine.Physics;
 using Leapway.Engine.Timing;
 using Leapway.Engine.UI;
 
-/// <summary>The run controller: lays the level out, counts coins, answers hits, ends the run.</summary>
+/// <summary>
+/// The run controller: lays the level out when the game scene starts, counts the coins of the run,
+/// answers hits, runs the finale, ends the run and leaves it. The concerns live in partial files:
+/// coins, finale, outcome, transitions (with the debug keys), interpolation routines and sounds.
+/// </summary>
 public partial class Game : SingletonComponent<Game>
 {
     public enum State
@@ -36,111 +39,162 @@ public partial class Game : SingletonComponent<Game>
     internal int _coinsActual;
     internal int _coinsTotal;
 
+    private readonly List<JumpPad> _pads = [];
+    private readonly List<Vector3> _padsScale = [];
+    private bool _didFinishGame;
+    private bool _didCollectAllLetters;
+    private State _state = State.Default;
+
+    // Listeners kept once, so the same delegates are added at creation and removed at destruction.
+    private Action? _onHit;
+    private Action<ItemsManager.ItemType, int>? _onItemUnlocked;
+    private Action<ItemsManager.ItemType, int>? _onItemChanged;
+
     public int CoinsPickedUp => _coinsActual;
 
+    /// <summary>Share of the level's coins held; with no coins laid out it is not finite, and is passed on as it is.</summary>
     public float CoinsRatio => _coinsActual / (float)_coinsTotal;
 
-    public bool DidFinishGame => false;
+    public bool DidFinishGame => _didFinishGame;
 
-    public bool DidEnterFrenzy => false;
+    public bool DidEnterFrenzy => _didCollectAllLetters;
+
+    // The section of the track the player is on.
+    internal State CurrentState => _state;
+
+    // The ramp's pads, by increasing z, as collected when the level was set up.
+    internal IReadOnlyList<JumpPad> Pads => _pads;
 
     public int GetTotalCoinsForLevel() => 100;
 
-    public void addCoin()
+    public void OnItemUnlocked(ItemsManager.ItemType type, int index)
     {
     }
 
-    public void setCoin(int c)
+    public void OnItemChanged(ItemsManager.ItemType type, int index)
     {
     }
 
-    public void remCoin()
+    protected override void Awake()
     {
+        base.Awake();
+        _onHit ??= OnHit;
+        _onItemUnlocked ??= OnItemUnlocked;
+        _onItemChanged ??= OnItemChanged;
+        var hub = GameEvents.Instance;
+        if (hub is null)
+        {
+            Runtime.Log.Warning("The run controller found no event hub; it will not hear hits.");
+            return;
+        }
+        hub.onItemUnlocked.AddListener(_onItemUnlocked);
+        hub.onItemChanged.AddListener(_onItemChanged);
+        hub.onHit.AddListener(_onHit);
     }
 
-    public void damagePlayer()
+    protected override void OnDestroy()
     {
+        if (GameEvents.HasInstance && GameEvents.Instance is { } hub)
+        {
+            hub.onItemUnlocked.RemoveListener(_onItemUnlocked!);
+            hub.onItemChanged.RemoveListener(_onItemChanged!);
+            hub.onHit.RemoveListener(_onHit!);
+        }
+        base.OnDestroy();
     }
 
-    public void OnHit()
+    protected override void OnDisable()
     {
+        if (Bgm.HasInstance)
+        {
+            Bgm.Stop();
+        }
     }
 
-    public void PlayerIncKeys()
+    protected override void Start() => StartRoutine(SetUpLevelCo());
+
+    protected override void Update() => TestDebugKeys();
+
+    private IEnumerator SetUpLevelCo()
     {
+        // The track model is one unit long and centred, so this spans z from 0 to trackSize.
+        if (track is not null)
+        {
+            var t = track.Transform;
+            t.LocalScale = t.LocalScale with { Z = trackSize };
+            t.Position = t.Position with { Z = trackSize * 0.5f };
+        }
+        if (finishLine is not null)
+        {
+            finishLine.Position = finishLine.Position with { Z = trackSize + finishLine.LocalScale.Z * 0.5f };
+        }
+        _coinsTotal = CountCoinsOnTrack();
+        CollectAndHidePads();
+        GameEvents.Instance?.onLevelReady.Invoke(-1);
+        if (playerInput is not null)
+        {
+            var p = playerInput.Transform;
+            p.Position = p.Position with { Z = -5f };
+        }
+
+        // Settle the camera on the player at once, and keep it still for one frame while it does.
+        var camera = cineCamera;
+        Transform? follow = null;
+        Transform? lookAt = null;
+        if (camera is not null)
+        {
+            camera.UpdateCameraState(Vector3.UnitY, 100);
+            follow = camera.Follow;
+            lookAt = camera.LookAt;
+            camera.Follow = null;
+            camera.LookAt = null;
+        }
+        yield return null;
+        if (camera is not null)
+        {
+            camera.Follow = follow;
+            camera.LookAt = lookAt;
+            camera.UpdateCameraState(Vector3.UnitY, 100);
+        }
+        GameEvents.Instance?.onLevelStarted.Invoke(Levels.LevelIndex);
     }
 
-    public void OnTrackObjectTriggered(TrackObject trackObject)
+    private int CountCoinsOnTrack()
     {
+        var objects = new List<TrackObject>();
+        Runtime.Objects.FindAll(objects);
+        var coins = 0;
+        foreach (var o in objects)
+        {
+            if (o.trackObjectType == TrackObject.TrackObjectTypes.Coin)
+            {
+                coins++;
+            }
+        }
+        return coins;
     }
 
-    public void OnObjectCollisionEnter(Collision collision)
+    private void CollectAndHidePads()
     {
-    }
-
-    public void OnSplineFailEnded()
-    {
-    }
-
-    public void OnBoostFinished()
-    {
-    }
-
-    public void OnTrackFinished()
-    {
-    }
-
-    public void OnMainTrackFinished()
-    {
-    }
-
-    public void OnJumpingRampFinished()
-    {
-    }
-
-    public void OnBoostChanged(Collider? collider, bool isOn)
-    {
-    }
-
-    public void OnFullWordCollected()
-    {
-    }
-
-    public void StartPads(float t)
-    {
-    }
-
-    public void CompleteGame(float t)
-    {
-    }
-
-    public void FailGame(float t)
-    {
-    }
-
-    public void MoveToNextLevel()
-    {
-    }
-
-    public void SkipLevel()
-    {
-    }
-
-    public void ReloadThisLevel()
-    {
-    }
-
-    public void LoadGameScene()
-    {
-    }
-
-    public System.Collections.IEnumerator ScaleCo(Transform t, Vector3 from, Vector3 to, float time, Func<float, float> func, Action<Transform>? onEnd)
-    {
-        yield break;
-    }
-
-    public System.Collections.IEnumerator ParticleEmissionCo(ParticleSystem ps, float from, float to, float time, Func<float, float> func, Action<ParticleSystem>? onEnd)
-    {
-        yield break;
+        _pads.Clear();
+        _padsScale.Clear();
+        Runtime.Objects.FindAll(_pads);
+        // A stable sort, so pads at the same depth keep their creation order.
+        var sorted = new List<JumpPad>(_pads);
+        _pads.Clear();
+        foreach (var pad in sorted)
+        {
+            var at = _pads.Count;
+            while (at > 0 && _pads[at - 1].Transform.Position.Z > pad.Transform.Position.Z)
+            {
+                at--;
+            }
+            _pads.Insert(at, pad);
+        }
+        foreach (var pad in _pads)
+        {
+            _padsScale.Add(pad.Transform.LocalScale);
+            pad.Transform.LocalScale = Vector3.Zero;
+        }
     }
 }

@@ -1,15 +1,137 @@
-// Skeleton: the run work completes it.
+using System.Collections;
 using System.Numerics;
 using Leapway.Engine.Core;
 using Leapway.Engine.Particles;
+using Leapway.Engine.Physics;
 
-/// <summary>A block that launches the player; on the ramp every launch costs a coin.</summary>
+/// <summary>
+/// A block that launches the player. A plain cube sets the run's coins to seven; on the ramp every
+/// launch costs a coin, and the spring cube reached with none left becomes the podium where the
+/// run completes. Every cube dips under the player like a pressed spring.
+/// </summary>
 public class JumpCube : Behaviour
 {
+    private const int PlainCubeCoins = 7;
+    private const float DipDepth = 0.5f;
+    private const float DipTime = 0.25f;
+    private const float CompleteDelay = 2f;
+
+    // Down at mid-time and back up, so the cube ends exactly where it started.
+    private static readonly Func<float, float> DipEasing = static k => MathF.Sin(k * MathF.PI);
+
     public Vector3 dir;
     public float amplitude;
     public bool stopPlayerMovement;
     public bool useSpringsToJump;
     public bool centerOnJump;
     public ParticleSystem? psgSplash;
+
+    /// <summary>Call after editing <see cref="dir"/>: it is kept normalised.</summary>
+    public void OnValidate()
+    {
+        if (dir != Vector3.Zero)
+        {
+            dir = Vector3.Normalize(dir);
+        }
+    }
+
+    protected override void OnTriggerEnter(Collider other) => OnPlayerArrives(other);
+
+    protected override void OnCollisionEnter(Collision collision) => OnPlayerArrives(collision.Collider);
+
+    private void OnPlayerArrives(Collider other)
+    {
+        if (!other.CompareTag(Tags.Player) || Game.Instance is not { } game || game.playerInput is not { } player)
+        {
+            return;
+        }
+        if (stopPlayerMovement)
+        {
+            player.StopRunningAndSwitchToDragOnly();
+        }
+        if (!useSpringsToJump)
+        {
+            game.setCoin(PlainCubeCoins);
+            Centre(player);
+            Launch(player, other);
+        }
+        else if (game.CoinsPickedUp > 0)
+        {
+            game.remCoin();
+            Centre(player);
+            Game.PlaySound(Runtime, Sfx.SfxID.Drown);
+            Launch(player, other);
+        }
+        else
+        {
+            BecomePodium(game, player);
+        }
+        Dip();
+    }
+
+    // The last spring cube: the player comes to rest on it and the level completes here.
+    private void BecomePodium(Game game, PlayerInput player)
+    {
+        Centre(player);
+        Game.PlaySound(Runtime, Sfx.SfxID.Drown);
+        Game.PlaySound(Runtime, Sfx.SfxID.Landing);
+        if (Runtime.Objects.FindFirst<ConfettiTrigger>(includeInactive: true) is { } confetti)
+        {
+            confetti.Transform.Position = Transform.Position;
+        }
+        if (player.body is not null)
+        {
+            player.body.Velocity = Vector3.Zero;
+        }
+        player.StopRunningAndDragging();
+        game.CompleteGame(CompleteDelay);
+        // No body, no more simulation: the player rides the cube's dip as its child.
+        if (player.body is not null)
+        {
+            Runtime.Destroy(player.body);
+            player.body = null;
+        }
+        player.Transform.SetParent(Transform, worldPositionStays: true);
+        player.finishedAnim();
+    }
+
+    private void Centre(PlayerInput player)
+    {
+        if (centerOnJump)
+        {
+            player.body?.MovePosition(Transform.Position);
+        }
+        psgSplash?.Play();
+    }
+
+    private void Launch(PlayerInput player, Collider other)
+    {
+        player.jumpAnim();
+        if (other.AttachedRigidbody is { } body)
+        {
+            body.Velocity = dir * amplitude;
+        }
+    }
+
+    private void Dip()
+    {
+        var p = Transform.LocalPosition;
+        StartRoutine(MoveCo(Transform, p, p - new Vector3(0f, DipDepth, 0f), DipTime, DipEasing, null));
+    }
+
+    /// <summary>Moves a transform's local position over game time, with the run controller's interpolation steps.</summary>
+    public IEnumerator MoveCo(Transform t, Vector3 from, Vector3 to, float time, Func<float, float> func, Action<Transform>? onEnd)
+    {
+        ArgumentNullException.ThrowIfNull(t);
+        ArgumentNullException.ThrowIfNull(func);
+        var f = 0f;
+        while (f < time)
+        {
+            t.LocalPosition = from + (to - from) * Game.Ease(func, f / time);
+            yield return null;
+            f += Runtime.Clock.DeltaTime;
+        }
+        t.LocalPosition = from + (to - from) * Game.Ease(func, 1f);
+        onEnd?.Invoke(t);
+    }
 }

@@ -1,4 +1,3 @@
-// Skeleton: the HUD work completes it.
 using Leapway.Engine.Core;
 using Leapway.Engine.UI;
 
@@ -9,11 +8,34 @@ public class TextSprings : Behaviour
     public string format = "{0}";
     public int value = 10;
 
+    private readonly NumberLabel _label = new();
+    private Action<float>? _onSpringsChanged;
+
+    internal int FormatCount => _label.FormatCount;
+
     public virtual void SetValue(int v)
     {
+        value = v;
+        _label.Show(textCoins, format, value, Runtime.Log);
     }
 
-    public void OnSpringsChanged(float k)
+    public void OnSpringsChanged(float k) => SetValue(RunCoins());
+
+    protected override void OnEnable()
     {
+        SetValue(RunCoins());
+        _onSpringsChanged ??= OnSpringsChanged;
+        GameEvents.Instance?.onTrackCoinsChanged.AddListener(_onSpringsChanged);
     }
+
+    protected override void OnDisable()
+    {
+        if (GameEvents.HasInstance && _onSpringsChanged is not null)
+        {
+            GameEvents.Instance?.onTrackCoinsChanged.RemoveListener(_onSpringsChanged);
+        }
+    }
+
+    // Without a run controller (a menu preview) the counter keeps the value it has.
+    private int RunCoins() => Game.Instance is { } game ? game.CoinsPickedUp : value;
 }

@@ -1,35 +1,39 @@
-// Skeleton: the colour work completes it.
 using Leapway.Engine.Core;
 using Leapway.Engine.Rendering;
 
-/// <summary>Gives one renderer a colour of its own through a property block, with tweens.</summary>
-public class MeshColor : Behaviour
+/// <summary>
+/// Gives one renderer a colour of its own through a property block, without touching its shared
+/// material. The renderer is the designer's, else the first active one on the object or its
+/// children.
+/// </summary>
+public class MeshColor : MeshColorAnimator
 {
-    public string ColorParam = "_BaseColor";
-    public Color color;
-    public int meshIndex = -1;
     public MeshRenderer? _meshRenderer;
 
-    public float Alpha
-    {
-        set => color = color with { A = value };
-    }
+    private Color _color;
+    private MaterialPropertyBlock? _materialPropertyBlock1;
 
-    public Color GetOriginalColor() => color;
-
-    public void SetOriginalColor(Color c)
+    public override void UpdateMaterials()
     {
-    }
-
-    public void UpdateMaterials()
-    {
-    }
-
-    public void Animate(Color c, float t)
-    {
-    }
-
-    public void Animate(Color c1, Color c2, float t)
-    {
+        _meshRenderer ??= GetComponentInChildren<MeshRenderer>();
+        _materialPropertyBlock1 ??= new MaterialPropertyBlock();
+        if (color == _color)
+        {
+            return;
+        }
+        _color = color;
+        _materialPropertyBlock1.SetColor(ColorParam, color);
+        if (_meshRenderer is null)
+        {
+            return;
+        }
+        if (meshIndex == -1)
+        {
+            _meshRenderer.SetPropertyBlock(_materialPropertyBlock1);
+        }
+        else
+        {
+            _meshRenderer.SetPropertyBlock(_materialPropertyBlock1, meshIndex);
+        }
     }
 }

@@ -1,33 +1,44 @@
-// Skeleton: the colour work completes it.
 using Leapway.Engine.Core;
+using Leapway.Engine.Rendering;
 
-/// <summary>Gives every renderer of an object and its children one colour, with tweens.</summary>
-public class MeshColorEx : Behaviour
+/// <summary>
+/// Gives every active mesh renderer of an object and its children one colour, each through its
+/// own property block. The renderers are gathered once, at the first write.
+/// </summary>
+public class MeshColorEx : MeshColorAnimator
 {
-    public string ColorParam = "_BaseColor";
-    public Color color;
-    public int meshIndex = -1;
+    private Color _color;
+    private MaterialPropertyBlock[]? _materialPropertyBlocks;
+    private MeshRenderer[]? _meshRenderers;
 
-    public float Alpha
+    public override void UpdateMaterials()
     {
-        set => color = color with { A = value };
-    }
-
-    public Color GetOriginalColor() => color;
-
-    public void SetOriginalColor(Color c)
-    {
-    }
-
-    public void UpdateMaterials()
-    {
-    }
-
-    public void Animate(Color c, float t)
-    {
-    }
-
-    public void Animate(Color c1, Color c2, float t)
-    {
+        if (color == _color)
+        {
+            return;
+        }
+        _color = color;
+        _meshRenderers ??= GameObject.GetComponentsInChildren<MeshRenderer>();
+        if (_materialPropertyBlocks is null || _materialPropertyBlocks.Length < _meshRenderers.Length)
+        {
+            _materialPropertyBlocks = new MaterialPropertyBlock[_meshRenderers.Length];
+            for (var i = 0; i < _materialPropertyBlocks.Length; i++)
+            {
+                _materialPropertyBlocks[i] = new MaterialPropertyBlock();
+            }
+        }
+        for (var i = 0; i < _meshRenderers.Length; i++)
+        {
+            var block = _materialPropertyBlocks[i];
+            block.SetColor(ColorParam, color);
+            if (meshIndex == -1)
+            {
+                _meshRenderers[i].SetPropertyBlock(block);
+            }
+            else
+            {
+                _meshRenderers[i].SetPropertyBlock(block, meshIndex);
+            }
+        }
     }
 }

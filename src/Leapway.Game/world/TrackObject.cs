@@ -1,7 +1,9 @@
-// Skeleton: the track work completes it.
+using System.Numerics;
+using Leapway.Engine.Animation;
 using Leapway.Engine.Core;
+using Leapway.Engine.Physics;
 
-/// <summary>An object on the track: a coin to collect, or a block or lava strip that hurts.</summary>
+/// <summary>An object on the track: a coin to collect, or a block or lava strip that hurts the player.</summary>
 public class TrackObject : Behaviour
 {
     public enum TrackObjectTypes
@@ -17,7 +19,69 @@ public class TrackObject : Behaviour
     public bool followTargetX;
     public Transform? target;
 
+    private Vector3 offs;
+    private bool _didAssignColor;
+
+    /// <summary>Follows <paramref name="t"/> along x at the distance it has now; none stops following.</summary>
     public void SetTarget(Transform? t)
     {
+        if (t is null)
+        {
+            followTargetX = false;
+            target = null;
+            return;
+        }
+        followTargetX = true;
+        target = t;
+        offs = t.Position - Transform.Position;
+    }
+
+    /// <summary>Call after editing a coin: it draws its colour from <see cref="colors"/> once.</summary>
+    public void OnValidate()
+    {
+        if (trackObjectType != TrackObjectTypes.Coin || _didAssignColor || colors.Length == 0)
+        {
+            return;
+        }
+        if (GetComponent<MeshColor>() is { } meshColor)
+        {
+            meshColor.color = colors[Runtime.Random.Range(0, colors.Length)];
+            _didAssignColor = true;
+        }
+    }
+
+    protected override void Start()
+    {
+        // Like objects should not animate in step.
+        if (GetComponentInChildren<Animator>() is { } animator)
+        {
+            animator.Advance(Runtime.Random.Range(0f, 1f));
+        }
+    }
+
+    protected override void LateUpdate()
+    {
+        if (followTargetX && target is not null)
+        {
+            var p = Transform.Position;
+            Transform.Position = new Vector3(target.Position.X - offs.X, p.Y, p.Z);
+        }
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!other.CompareTag(Tags.Player))
+        {
+            return;
+        }
+        if (trackObjectType == TrackObjectTypes.Coin)
+        {
+            GameObject.SetActive(false);
+            Game.Instance?.addCoin();
+            return;
+        }
+        var player = other.GetComponentInParent<PlayerInput>() ?? Game.Instance?.playerInput;
+        player?.psgHit?.Play();
+        Game.Instance?.damagePlayer();
     }
 }

@@ -147,7 +147,16 @@ public sealed class AnimatorPoseTests
         animator.Advance(0.1f);
         animator.SetFloat(speedId, 1f);
         animator.Advance(0.1f); // warm: bound, in Run
+        // The first pass takes every path once (transitions, blends), so one-time set-up and
+        // the runtime's own first-call work stay out of the measured pass.
+        Drive(animator, speedId);
         var before = GC.GetAllocatedBytesForCurrentThread();
+        Drive(animator, speedId);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    private static void Drive(Animator animator, int speedId)
+    {
         for (var i = 0; i < 200; i++)
         {
             animator.SetFloat(speedId, 1f + i % 3);
@@ -156,6 +165,5 @@ public sealed class AnimatorPoseTests
             animator.SetTrigger("flip");
             animator.Advance(Frame);
         }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }

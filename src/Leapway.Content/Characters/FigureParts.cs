@@ -1,0 +1,86 @@
+using System.Numerics;
+using Leapway.Engine.Core;
+using Leapway.Engine.Rendering;
+
+namespace Leapway.Content.Characters;
+
+/// <summary>
+/// Builds the runner's visible figure from lit primitives under a "Figure" object: body, head,
+/// arms and legs. Limbs hang from pivot objects at the shoulders and hips so the animations can
+/// swing them by turning the pivot. The figure fills the player's 2-unit capsule, feet at its
+/// bottom.
+/// </summary>
+internal static class FigureParts
+{
+    public const string Figure = "Figure";
+    public const string Body = "Figure/Body";
+    public const string Head = "Figure/Head";
+    public const string ArmL = "Figure/ArmL";
+    public const string ArmR = "Figure/ArmR";
+    public const string LegL = "Figure/LegL";
+    public const string LegR = "Figure/LegR";
+
+    private const float HipHeight = -0.35f;
+    private const float ShoulderHeight = 0.3f;
+    private const float LegLength = 0.57f;
+    private const float ArmLength = 0.55f;
+
+    public static GameObject Build(GameObject player, FigurePalette palette)
+    {
+        var suit = new Material(palette.Suit, "Runner suit");
+        var skin = new Material(palette.Skin, "Runner skin");
+        var trousers = new Material(palette.Trousers, "Runner trousers");
+        var shoes = new Material(palette.Shoes, "Runner shoes");
+
+        var figure = Child(player, "Figure", Vector3.Zero);
+        Part(Child(figure, "Body", new Vector3(0f, 0f, 0f)), Mesh.Capsule, new Vector3(0.55f, 0.36f, 0.4f), Vector3.Zero, suit);
+        var head = Child(figure, "Head", new Vector3(0f, 0.62f, 0f));
+        Part(head, Mesh.Sphere, new Vector3(0.48f), Vector3.Zero, skin);
+        // A cap's peak shows which way the runner faces.
+        Part(head, Mesh.Box, new Vector3(0.3f, 0.06f, 0.22f), new Vector3(0f, 0.14f, 0.22f), suit);
+        Part(head, Mesh.Sphere, new Vector3(0.5f, 0.26f, 0.5f), new Vector3(0f, 0.14f, 0f), suit);
+        Limb(figure, "ArmL", new Vector3(-0.36f, ShoulderHeight, 0f), ArmLength, 0.16f, suit, skin);
+        Limb(figure, "ArmR", new Vector3(0.36f, ShoulderHeight, 0f), ArmLength, 0.16f, suit, skin);
+        Limb(figure, "LegL", new Vector3(-0.15f, HipHeight, 0f), LegLength, 0.2f, trousers, shoes);
+        Limb(figure, "LegR", new Vector3(0.15f, HipHeight, 0f), LegLength, 0.2f, trousers, shoes);
+        return figure;
+    }
+
+    // A pivot at the joint, the limb hanging below it and a hand or foot at its end.
+    private static void Limb(GameObject figure, string name, Vector3 joint, float length, float thickness, Material limb, Material end)
+    {
+        var pivot = Child(figure, name, joint);
+        Part(pivot, Mesh.Box, new Vector3(thickness, length, thickness), new Vector3(0f, -length / 2f, 0f), limb);
+        Part(pivot, Mesh.Box, new Vector3(thickness * 1.2f, thickness * 0.8f, thickness * 1.5f), new Vector3(0f, -length, thickness * 0.2f), end);
+    }
+
+    private static GameObject Child(GameObject parent, string name, Vector3 localPosition)
+    {
+        var go = new GameObject(parent.Runtime, name);
+        go.Transform.SetParent(parent.Transform, false);
+        go.Transform.LocalPosition = localPosition;
+        return go;
+    }
+
+    private static void Part(GameObject parent, Mesh mesh, Vector3 size, Vector3 offset, Material material)
+    {
+        var go = Child(parent, mesh.Name, offset);
+        go.Transform.LocalScale = size;
+        go.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = mesh;
+            r.Material = material;
+        });
+    }
+}
+
+/// <summary>The runner's colours.</summary>
+public sealed record FigurePalette(Color Suit, Color Skin, Color Trousers, Color Shoes)
+{
+    /// <summary>A sunny orange suit with blue trousers.</summary>
+    public static FigurePalette Cheerful { get; } = new(
+        new Color(1f, 0.55f, 0.12f),
+        new Color(1f, 0.84f, 0.68f),
+        new Color(0.2f, 0.38f, 0.85f),
+        new Color(0.97f, 0.97f, 0.97f));
+}

@@ -1,0 +1,85 @@
+using System.Collections;
+using System.Numerics;
+using Leapway.Engine.Physics;
+
+/// <summary>The run's coins: pick-ups with a rising pitch, losses, hits and the player's pulse.</summary>
+public partial class Game
+{
+    private static readonly Vector3 PulseScale = new(1.2f, 1.2f, 1.2f);
+    private const float PulseTime = 0.25f;
+
+    // Up at mid-time and back to nothing, so the player swells and shrinks back.
+    private static readonly Func<float, float> PulseEasing = static k => MathF.Sin(k * MathF.PI);
+
+    private float _timeSinceLastLetterPickUp;
+    private int _cntWithPitch;
+
+    public void addCoin()
+    {
+        _coinsActual += 1;
+        AnnounceCoinGain();
+    }
+
+    /// <summary>The coin count becomes <paramref name="c"/>, announced like a pick-up.</summary>
+    public void setCoin(int c)
+    {
+        _coinsActual = c;
+        AnnounceCoinGain();
+    }
+
+    /// <summary>Loses one coin; the count never falls below zero.</summary>
+    public void remCoin()
+    {
+        if (_coinsActual <= 0)
+        {
+            return;
+        }
+        _coinsActual -= 1;
+        GameEvents.Instance?.onTrackCoinsChanged.Invoke(CoinsRatio);
+        PlaySound(Sfx.SfxID.CoinIn);
+    }
+
+    /// <summary>The player touched a block or lava: the hub hears of it first (and a coin goes), then the hit sounds.</summary>
+    public void damagePlayer()
+    {
+        GameEvents.Instance?.onHit.Invoke();
+        PlaySound(Sfx.SfxID.Hit);
+    }
+
+    public void OnHit() => remCoin();
+
+    public void PlayerIncKeys() => PlaySound(Sfx.SfxID.Key);
+
+    public void OnTrackObjectTriggered(TrackObject trackObject)
+    {
+    }
+
+    public void OnObjectCollisionEnter(Collision collision)
+    {
+    }
+
+    public void OnSplineFailEnded()
+    {
+    }
+
+    private void AnnounceCoinGain()
+    {
+        GameEvents.Instance?.onTrackCoinsChanged.Invoke(CoinsRatio);
+        // The pitch climbs through the whole run; timeResetPitch is kept for designers but starts nothing over.
+        _cntWithPitch += 1;
+        var pitch = 1f + _cntWithPitch / cntPitchmax;
+        _timeSinceLastLetterPickUp = Runtime.Clock.Time;
+        PlaySound(Sfx.SfxID.CoinIn, pitch);
+        StartRoutine(PulseCo());
+    }
+
+    private IEnumerator PulseCo()
+    {
+        var player = playerInput?.Transform;
+        if (player is null)
+        {
+            yield break;
+        }
+        yield return ScaleCo(player, Vector3.One, PulseScale, PulseTime, PulseEasing, null);
+    }
+}

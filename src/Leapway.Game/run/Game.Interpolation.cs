@@ -1,0 +1,74 @@
+using System.Collections;
+using System.Numerics;
+using Leapway.Engine.Core;
+using Leapway.Engine.Particles;
+using Leapway.Engine.Rendering;
+
+/// <summary>
+/// Interpolations over game time. Each takes its first step in the frame it starts, then one step
+/// per frame until the time is used up, and always ends on the value at the easing's end.
+/// </summary>
+public partial class Game
+{
+    /// <summary>Linear progress, for the interpolations that need no easing.</summary>
+    internal static readonly Func<float, float> Identity = static k => k;
+
+    /// <summary>Scales a transform from one local scale to another.</summary>
+    public IEnumerator ScaleCo(Transform t, Vector3 from, Vector3 to, float time, Func<float, float> func, Action<Transform>? onEnd)
+    {
+        ArgumentNullException.ThrowIfNull(t);
+        ArgumentNullException.ThrowIfNull(func);
+        var f = 0f;
+        while (f < time)
+        {
+            t.LocalScale = from + (to - from) * Ease(func, f / time);
+            yield return null;
+            f += Runtime.Clock.DeltaTime;
+        }
+        t.LocalScale = from + (to - from) * Ease(func, 1f);
+        onEnd?.Invoke(t);
+    }
+
+    /// <summary>Tweens one colour property of a renderer's property block.</summary>
+    public IEnumerator ColorCo(MeshRenderer renderer, MaterialPropertyBlock block, Color from, Color to, float time, int propertyId, Func<float, float> func, Action? onEnd)
+    {
+        ArgumentNullException.ThrowIfNull(renderer);
+        ArgumentNullException.ThrowIfNull(block);
+        ArgumentNullException.ThrowIfNull(func);
+        var f = 0f;
+        while (f < time)
+        {
+            ApplyColor(renderer, block, propertyId, from + (to - from) * Ease(func, f / time));
+            yield return null;
+            f += Runtime.Clock.DeltaTime;
+        }
+        ApplyColor(renderer, block, propertyId, from + (to - from) * Ease(func, 1f));
+        onEnd?.Invoke();
+    }
+
+    /// <summary>Drives the constant emission rate over time of a particle system.</summary>
+    public IEnumerator ParticleEmissionCo(ParticleSystem ps, float from, float to, float time, Func<float, float> func, Action<ParticleSystem>? onEnd)
+    {
+        ArgumentNullException.ThrowIfNull(ps);
+        ArgumentNullException.ThrowIfNull(func);
+        var f = 0f;
+        while (f < time)
+        {
+            ps.RateOverTime = from + (to - from) * Ease(func, f / time);
+            yield return null;
+            f += Runtime.Clock.DeltaTime;
+        }
+        ps.RateOverTime = from + (to - from) * Ease(func, 1f);
+        onEnd?.Invoke(ps);
+    }
+
+    /// <summary>The eased progress, both the input and the easing's answer held to [0, 1].</summary>
+    internal static float Ease(Func<float, float> func, float progress) =>
+        MathUtil.Clamp01(func(MathUtil.Clamp01(progress)));
+
+    private static void ApplyColor(MeshRenderer renderer, MaterialPropertyBlock block, int propertyId, Color value)
+    {
+        block.SetColor(propertyId, value);
+        renderer.SetPropertyBlock(block);
+    }
+}

@@ -1,0 +1,106 @@
+using System.Collections;
+using System.Numerics;
+using Leapway.Engine.Input;
+using Leapway.Engine.Timing;
+
+/// <summary>The end of a run: completion and failure, each with its sound, camera move, event and panel.</summary>
+public partial class Game
+{
+    public const string PANEL_LEVEL_COMPLETED = "Panel-Level-Completed";
+    public const string PANEL_LEVEL_FAILED = "Panel-Level-Failed";
+
+    private const float SwingTime = 0.5f;
+    private const float AfterSwingWait = 0.5f;
+    private const float PanelDelay = 1f;
+    private const float MusicVolumeAfterRun = 0.25f;
+    private const float MusicFadeAfterRun = 1f;
+
+    // The camera ends in front of the player looking back at it, swinging out through the side.
+    private static readonly Vector3 SwingEnd = new(0f, 4.7f, 11.59f);
+
+    private Routine? _CompleteGameCo;
+    private Routine? _FailGameCo;
+
+    /// <summary>
+    /// Completes the run: the outcome is announced after the camera swing and a short wait, the
+    /// camera is released at <paramref name="t"/> + 0.5 s and the panel opens a second later. A
+    /// second call replays the sound only. Held left Shift (a desktop test aid) stops it.
+    /// </summary>
+    public void CompleteGame(float t)
+    {
+        if (Runtime.Input.IsKeyHeld(Key.LeftShift))
+        {
+            return;
+        }
+        _didFinishGame = true;
+        PlaySound(sfxCompleted);
+        _CompleteGameCo ??= StartRoutine(CompleteGameCo(t));
+    }
+
+    /// <summary>
+    /// Fails the run: announced at once, on every call; the camera is released after
+    /// <paramref name="t"/> seconds and the panel opens a second later, once. Held left Shift stops it.
+    /// </summary>
+    public void FailGame(float t)
+    {
+        if (Runtime.Input.IsKeyHeld(Key.LeftShift))
+        {
+            return;
+        }
+        _didFinishGame = true;
+        PlaySound(sfxFailed);
+        _FailGameCo ??= StartRoutine(FailGameCo(t));
+        GameEvents.Instance?.onLevelFailed.Invoke(Levels.LevelIndex);
+    }
+
+    private IEnumerator CompleteGameCo(float t)
+    {
+        // A quadratic Bézier curve from the offset now, through the side, to the front.
+        var a = cineCamera?.FollowOffset ?? Vector3.Zero;
+        var b = new Vector3(SwingEnd.Length(), 0f, 0f);
+        var f = 0f;
+        while (f < SwingTime)
+        {
+            var k = Math.Clamp(f / SwingTime, 0f, 1f);
+            var ab = a + (b - a) * k;
+            var bc = b + (SwingEnd - b) * k;
+            SetFollowOffset(ab + (bc - ab) * k);
+            yield return null;
+            f += Runtime.Clock.DeltaTime;
+        }
+        SetFollowOffset(SwingEnd);
+        yield return Wait.Seconds(AfterSwingWait);
+        GameEvents.Instance?.onLevelCompleted.Invoke(Levels.LevelIndex);
+        yield return Wait.Seconds(t - AfterSwingWait);
+        ReleaseCamera();
+        yield return Wait.Seconds(PanelDelay);
+        PlaySound(Sfx.SfxID.LevelCompleted);
+        PanelManager.Instance?.showPanel(PANEL_LEVEL_COMPLETED);
+        Bgm.SetVolume(MusicVolumeAfterRun, MusicFadeAfterRun);
+    }
+
+    private IEnumerator FailGameCo(float t)
+    {
+        yield return Wait.Seconds(t);
+        ReleaseCamera();
+        yield return Wait.Seconds(PanelDelay);
+        PlaySound(Sfx.SfxID.LevelFailed);
+        PanelManager.Instance?.showPanel(PANEL_LEVEL_FAILED);
+    }
+
+    private void SetFollowOffset(Vector3 offset)
+    {
+        if (cineCamera is not null)
+        {
+            cineCamera.FollowOffset = offset;
+        }
+    }
+
+    private void ReleaseCamera()
+    {
+        if (cineCamera is not null)
+        {
+            cineCamera.Follow = null;
+        }
+    }
+}

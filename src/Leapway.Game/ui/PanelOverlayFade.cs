@@ -1,0 +1,63 @@
+using System.Collections;
+using Leapway.Engine.Core;
+using Leapway.Engine.Timing;
+
+/// <summary>
+/// The panel manager's two overlay routines, in real time so that panels open and close at the
+/// same pace whatever the run's time scale (0 included). They run on the manager's object and
+/// are never stopped by later calls: a close and a quick reopen both play to their ends.
+/// </summary>
+internal sealed class PanelOverlayFade(PanelManager manager)
+{
+    private float RealFrameTime => manager.Runtime.Clock.UnscaledDeltaTime;
+
+    /// <summary>Sets the overlay's opacity and active flag; nothing without an overlay.</summary>
+    public void SetOpacity(float alpha, bool active)
+    {
+        var overlay = manager.overlay;
+        if (overlay is null)
+        {
+            return;
+        }
+        overlay.Alpha = alpha;
+        overlay.GameObject.SetActive(active);
+    }
+
+    /// <summary>Fades the overlay in over the manager's overlay time.</summary>
+    public IEnumerator ShowImmediately()
+    {
+        SetOpacity(0f, active: true);
+        var f = 0f;
+        while (f < manager.overlayTime)
+        {
+            SetAlpha(MathUtil.Clamp01(f / manager.overlayTime));
+            yield return null;
+            f += RealFrameTime;
+        }
+        SetAlpha(1f);
+    }
+
+    /// <summary>Lets the hide animation play for <paramref name="t"/> seconds, deactivates the panel and fades the overlay out.</summary>
+    public IEnumerator WaitAndDisable(GameObject panelObject, float t)
+    {
+        yield return Wait.RealSeconds(t);
+        panelObject.SetActive(false);
+        var f = 0f;
+        while (f < manager.overlayTime)
+        {
+            SetAlpha(1f - MathUtil.Clamp01(f / manager.overlayTime));
+            yield return null;
+            f += RealFrameTime;
+        }
+        SetOpacity(0f, active: false);
+        manager.onDialogsHidden?.Invoke();
+    }
+
+    private void SetAlpha(float alpha)
+    {
+        if (manager.overlay is not null)
+        {
+            manager.overlay.Alpha = alpha;
+        }
+    }
+}

@@ -1,0 +1,83 @@
+using System.Collections;
+using Leapway.Engine.Core;
+using Leapway.Engine.Timing;
+
+/// <summary>
+/// What both colour animators share: the colour to show, the remembered original colour and
+/// one tween at a time in game time. A tween only changes <see cref="color"/>; the derived
+/// class's per-frame <see cref="UpdateMaterials"/> writes it to the renderers when it changed.
+/// </summary>
+public abstract class MeshColorAnimator : Behaviour
+{
+    public string ColorParam = "_BaseColor";
+    public Color color;
+    public int meshIndex = -1;
+
+    private Color _originalColor;
+    private bool _hasOriginalColor;
+    private Routine? _tween;
+
+    /// <summary>Sets only the alpha of <see cref="color"/>; it shows on the next update.</summary>
+    public float Alpha
+    {
+        set => color = color with { A = value };
+    }
+
+    /// <summary>A colour tween is running.</summary>
+    public bool IsAnimating => _tween is not null;
+
+    /// <summary>Writes <see cref="color"/> to the renderers if it changed since the last write.</summary>
+    public abstract void UpdateMaterials();
+
+    protected override void Start() => UpdateMaterials();
+
+    protected override void Update() => UpdateMaterials();
+
+    /// <summary>The remembered original colour; the first call without one remembers the current colour.</summary>
+    public Color GetOriginalColor()
+    {
+        if (!_hasOriginalColor)
+        {
+            SetOriginalColor(color);
+        }
+        return _originalColor;
+    }
+
+    public void SetOriginalColor(Color c)
+    {
+        _originalColor = c;
+        _hasOriginalColor = true;
+    }
+
+    /// <summary>Tweens from the current colour to <paramref name="c"/> in <paramref name="t"/> seconds of game time.</summary>
+    public void Animate(Color c, float t) => Restart(changeColorCo(c, t));
+
+    /// <summary>Tweens from <paramref name="c1"/> to <paramref name="c2"/> in <paramref name="t"/> seconds of game time.</summary>
+    public void Animate(Color c1, Color c2, float t) => Restart(changeColorCo(c1, c2, t));
+
+    private void Restart(IEnumerator tween)
+    {
+        StopRoutine(_tween);
+        _tween = null;
+        var started = StartRoutine(tween);
+        // A zero-length tween finishes in its first step and has already cleared the handle.
+        _tween = started.IsRunning ? started : null;
+    }
+
+    public IEnumerator changeColorCo(Color c1, float t) => Tween(null, c1, t);
+
+    public IEnumerator changeColorCo(Color c0, Color c1, float t) => Tween(c0, c1, t);
+
+    // Without a start colour the tween starts from the colour shown at its first step.
+    private IEnumerator Tween(Color? from, Color c1, float t)
+    {
+        var c0 = from ?? color;
+        for (var f = 0f; f < t; f += Runtime.Clock.DeltaTime)
+        {
+            color = c0 + (c1 - c0) * MathUtil.Clamp01(f / t);
+            yield return null;
+        }
+        color = c1;
+        _tween = null;
+    }
+}
