@@ -1,4 +1,4 @@
-// Skeleton: only the static apply-settings rule exists so far; the settings panel comes later.
+// Skeleton: the settings panel itself comes later; its apply-settings rule below is complete.
 using Leapway.Engine.Core;
 
 /// <summary>The settings panel; for now only the rule that applies the switches to the mixer.</summary>
