@@ -22,5 +22,7 @@ public static class GameContent
         Fonts.FontContent.Install(runtime);
         runtime.Scenes.SetBuildList([new BootScene(), new GameScene(), new Dev.DevScene()]);
         SingletonTemplates.Install(runtime);
+        // Replaces the bare sound templates with the synthesised ones and exposes the mixer's volumes.
+        Audio.AudioContent.Install(runtime);
     }
 }

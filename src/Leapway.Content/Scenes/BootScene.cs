@@ -14,7 +14,10 @@ public sealed class BootScene : ISceneBuilder
     public void Build(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        new GameObject(runtime, "Boot").AddComponent<BootLoader>();
+        var boot = new GameObject(runtime, "Boot");
+        boot.AddComponent<BootLoader>();
+        // The stored sound, music and vibration switches reach the mixer and the effects player here.
+        boot.AddComponent<SettingsLoader>();
     }
 }
 
@@ -29,6 +32,7 @@ internal sealed class BootLoader : Behaviour
     {
         GameEvents.WarmUp();
         global::Levels.WarmUp();
+        Sfx.WarmUp();
         yield return Wait.RealSeconds(delaySeconds);
         Runtime.Scenes.LoadAsync(GameContent.GameScene);
     }

@@ -51,6 +51,9 @@ public sealed class GameScene : ISceneBuilder
         game.boostSpeedMultiplier = level.Run.BoostSpeedMultiplier;
         game.boostDistanceMax = level.Run.BoostDistanceMax;
         game.cineCamera = camera;
+        game.clipFrenzy = Audio.AudioContent.FrenzyMusic;
+        // The level's music starts by itself with the scene's music player.
+        runtime.Templates.Instantiate(nameof(Bgm));
         runtime.Log.Info($"Game scene: {level.Name} ({level.FileName}), level index {(global::Levels.LevelIndex)}.");
     }
 }

@@ -9,7 +9,7 @@ public class AutoplayDeterminismTests
     /// or the bot changes it: check that the run still completes, then paste the new value printed
     /// in the failure message here.
     /// </summary>
-    private const ulong StoredHash = 0xCD360017B73E8914UL;
+    private const ulong StoredHash = 0xE2A2AF9C3BEDEF7CUL;
 
     private const int FrameLimit = 5000;
 
