@@ -1,12 +1,10 @@
-using System.Collections;
+using Leapway.Content.Catalogue;
+using Leapway.Content.Scenes;
 using Leapway.Engine;
-using Leapway.Engine.Core;
-using Leapway.Engine.Scenes;
-using Leapway.Engine.Timing;
 
 namespace Leapway.Content;
 
-/// <summary>Registers the game's scenes and templates with a runtime.</summary>
+/// <summary>Registers the game's scenes, fonts and object templates with a runtime.</summary>
 public static class GameContent
 {
     /// <summary>Build index of the boot scene.</summary>
@@ -15,34 +13,16 @@ public static class GameContent
     /// <summary>Build index of the game scene.</summary>
     public const int GameScene = 1;
 
+    /// <summary>Build index of the development scene.</summary>
+    public const int DevScene = 2;
+
     public static void Install(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         Fonts.FontContent.Install(runtime);
-        runtime.Scenes.SetBuildList(
-        [
-            new DelegateSceneBuilder("Boot", BuildBoot),
-            new DelegateSceneBuilder("Game", BuildGame),
-            new Dev.DevScene(),
-        ]);
-    }
-
-    private static void BuildBoot(EngineRuntime runtime) =>
-        new GameObject(runtime, "Boot").AddComponent<BootSceneLoader>();
-
-    private static void BuildGame(EngineRuntime runtime) => _ = new GameObject(runtime, "Game");
-}
-
-/// <summary>Moves on from the boot scene to the game scene after a short real-time pause.</summary>
-internal sealed class BootSceneLoader : Behaviour
-{
-    public float delaySeconds = 0.5f;
-
-    protected override void Start() => StartRoutine(LoadGame());
-
-    private IEnumerator LoadGame()
-    {
-        yield return Wait.RealSeconds(delaySeconds);
-        Runtime.Scenes.LoadAsync(GameContent.GameScene);
+        runtime.Scenes.SetBuildList([new BootScene(), new GameScene(), new Dev.DevScene()]);
+        SingletonTemplates.Install(runtime);
+        // Replaces the bare sound templates with the synthesised ones and exposes the mixer's volumes.
+        Audio.AudioContent.Install(runtime);
     }
 }

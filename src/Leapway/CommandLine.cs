@@ -19,7 +19,7 @@ internal sealed class CommandLine
     private readonly List<Flag> _flags =
     [
         new("--help", null, "show this help and exit", (o, _) => o with { ShowHelp = true }),
-        new("--headless", null, "run without a window (needs --frames)", (o, _) => o with { Headless = true }),
+        new("--headless", null, "run without a window (needs --frames, or --autoplay to stop after the run)", (o, _) => o with { Headless = true }),
         new("--frames", "N", "stop after N frames", (o, v) => o with { Frames = Int("--frames", v, 1) }),
         new("--seed", "N", "seed of the random generator (default: a new one, logged)", (o, v) => o with { Seed = Int("--seed", v, int.MinValue) }),
         new("--data-dir", "DIR", "keep the store and logs in DIR instead of the user data folder", (o, v) => o with { DataDir = v }),
@@ -27,8 +27,8 @@ internal sealed class CommandLine
         new("--scene", "N", "build index of the first scene (default 0)", (o, v) => o with { Scene = Int("--scene", v, 0) }),
         new("--report", "FILE", "write a JSON summary of the run to FILE on exit", (o, v) => o with { ReportPath = v }),
         new("--screenshot", "FILE", "save the last frame of the window to FILE (PNG)", (o, v) => o with { ScreenshotPath = v }),
-        new("--level", "N", "start at level N", (o, v) => o with { Level = Int("--level", v, 0) }),
-        new("--autoplay", null, "let the game play itself", (o, _) => o with { Autoplay = true }),
+        new("--level", "N", "play level index N (from 0) of the catalogue", (o, v) => o with { Level = Int("--level", v, 0) }),
+        new("--autoplay", null, "let a bot play through the real input path", (o, _) => o with { Autoplay = true }),
         new("--replay", "FILE", "play back the input recorded in FILE", (o, v) => o with { ReplayPath = v }),
         new("--record", "FILE", "record the input to FILE", (o, v) => o with { RecordPath = v }),
     ];
@@ -66,9 +66,9 @@ internal sealed class CommandLine
 
     private static LaunchOptions Validate(LaunchOptions o)
     {
-        if (o.Headless && o.Frames == 0 && !o.ShowHelp)
+        if (o.Headless && o.Frames == 0 && !o.ShowHelp && !o.Autoplay)
         {
-            throw new CommandLineException("--headless needs --frames N (a headless run has no window to close)");
+            throw new CommandLineException("--headless needs --frames N or --autoplay (a headless run has no window to close)");
         }
         if (o.Headless && o.ScreenshotPath is not null)
         {

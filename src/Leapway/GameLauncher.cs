@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Leapway.Content;
+using Leapway.Content.Autoplay;
 using Leapway.Engine;
 using Leapway.Engine.Diagnostics;
 using Leapway.Engine.Platform;
@@ -14,6 +15,9 @@ namespace Leapway;
 /// </summary>
 internal sealed class GameLauncher(LaunchOptions options)
 {
+    /// <summary>A headless autoplay without a frame count stops here at the latest (ten minutes of frames).</summary>
+    private const int AutoplayFrameLimit = 36_000;
+
     private readonly Log _log = new();
     private readonly List<IDisposable> _resources = [];
 
@@ -32,6 +36,15 @@ internal sealed class GameLauncher(LaunchOptions options)
             {
                 _log.Error($"--scene {options.Scene}: the build list holds {runtime.Scenes.BuildCount} scenes (0 to {runtime.Scenes.BuildCount - 1}).");
                 return Finish(runtime, frames, realTime, ExitCodes.BadCommandLine);
+            }
+            RunOutcome.Of(runtime);
+            if (!StartAtLevel(runtime))
+            {
+                return Finish(runtime, frames, realTime, ExitCodes.BadCommandLine);
+            }
+            if (options.Autoplay)
+            {
+                AutoplayDriver.Install(runtime, quitAfterOutcome: options.Frames == 0);
             }
             runtime.Scenes.LoadNow(options.Scene);
             frames = CreateHost().Run(runtime, HostOptions());
@@ -77,6 +90,23 @@ internal sealed class GameLauncher(LaunchOptions options)
         }
     }
 
+    /// <summary>Writes the level index asked for into the progression before any scene reads it.</summary>
+    private bool StartAtLevel(EngineRuntime runtime)
+    {
+        if (options.Level is not { } level)
+        {
+            return true;
+        }
+        var count = Levels.Instance?.levels.levels.Count ?? 0;
+        if (level >= count)
+        {
+            _log.Error($"--level {level}: the catalogue holds {count} levels (0 to {count - 1}).");
+            return false;
+        }
+        Levels.LevelIndex = level;
+        return true;
+    }
+
     private IHost CreateHost()
     {
         if (options.Headless)
@@ -90,7 +120,7 @@ internal sealed class GameLauncher(LaunchOptions options)
 
     private HostOptions HostOptions() => new()
     {
-        MaxFrames = options.Frames,
+        MaxFrames = options.Frames == 0 && options.Headless ? AutoplayFrameLimit : options.Frames,
         Width = options.Width,
         Height = options.Height,
     };
@@ -103,6 +133,16 @@ internal sealed class GameLauncher(LaunchOptions options)
             GameSeconds = runtime?.Clock.TimeAsDouble ?? 0,
             SceneIndex = runtime?.Scenes.ActiveSceneIndex ?? -1,
         };
+        if (runtime is not null && runtime.TryGetState<RunOutcome>(out var outcome))
+        {
+            report = report with
+            {
+                Outcome = outcome!.Kind.ToString().ToLowerInvariant(),
+                LevelIndex = outcome.LevelIndex,
+                CoinsPickedUp = outcome.CoinsPickedUp,
+                CoinsTotal = outcome.CoinsTotal,
+            };
+        }
         try
         {
             runtime?.Dispose();

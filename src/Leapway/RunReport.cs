@@ -22,6 +22,18 @@ internal record RunReport
     public int Errors { get; init; }
     public int Exceptions { get; init; }
 
+    /// <summary>How the last run ended: "completed", "failed" or "none".</summary>
+    public string Outcome { get; init; } = "none";
+
+    /// <summary>Index of the level the last run played; −1 when no game scene was loaded.</summary>
+    public int LevelIndex { get; init; } = -1;
+
+    /// <summary>Coins of the track collected in the last run.</summary>
+    public int CoinsPickedUp { get; init; }
+
+    /// <summary>Coins laid out on the last run's track.</summary>
+    public int CoinsTotal { get; init; }
+
     public string ToJson() => JsonSerializer.Serialize(this, GetType(), Json);
 
     public void WriteTo(string path)

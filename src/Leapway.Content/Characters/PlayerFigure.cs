@@ -34,6 +34,9 @@ public static class PlayerFigure
         {
             c.Radius = CapsuleRadius;
             c.Height = CapsuleHeight;
+            // The coin pulse swells the whole player; the capsule stays put so the swell is
+            // only seen, never felt as a hop that ends the floor contact.
+            c.FollowsScale = false;
         });
         var body = player.AddComponent<Rigidbody>(rb =>
         {

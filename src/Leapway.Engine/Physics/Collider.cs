@@ -30,6 +30,13 @@ public abstract class Collider : Behaviour
     /// <summary>Reports enter/exit overlaps instead of colliding.</summary>
     public bool IsTrigger { get; set; }
 
+    /// <summary>
+    /// Whether the shape grows and shrinks with its object's scale (default true). A character
+    /// whose whole object swells for a moment as a visual effect keeps its capsule as designed,
+    /// so a swell does not shove it off the ground.
+    /// </summary>
+    public bool FollowsScale { get; set; } = true;
+
     /// <summary>The middle of the volume in the object's local space.</summary>
     public Vector3 Center
     {
@@ -72,7 +79,7 @@ public abstract class Collider : Behaviour
 
     internal ColliderShape BuildShape()
     {
-        _appliedDims = Clamp(ScaledDimensions(Abs(Transform.LossyScale)));
+        _appliedDims = Clamp(ScaledDimensions(Abs(EffectiveScale)));
         _appliedOffset = Vector3.Zero;
         _appliedTurn = Quaternion.Identity;
         return new ColliderShape(this, CreateShape(_appliedDims));
@@ -82,7 +89,7 @@ public abstract class Collider : Behaviour
     internal bool SyncShape(Transform bodyTransform)
     {
         var shape = Shape!;
-        var scale = Transform.LossyScale;
+        var scale = EffectiveScale;
         var dims = Clamp(ScaledDimensions(Abs(scale)));
         var localCenter = _center * scale;
         Vector3 offset;
@@ -122,6 +129,8 @@ public abstract class Collider : Behaviour
         }
         return changed;
     }
+
+    private Vector3 EffectiveScale => FollowsScale ? Transform.LossyScale : Vector3.One;
 
     private static Vector3 Abs(Vector3 v) => Vector3.Abs(v);
 

@@ -1,7 +1,11 @@
-// Skeleton: the music player; the sound work completes it.
+using System.Collections;
 using Leapway.Engine.Audio;
 
-/// <summary>Background music through one source, with timed fades.</summary>
+/// <summary>
+/// Background music through one source, with timed fades in game time. A fade is never
+/// cancelled: a later one runs beside it and each writes the volume every frame until its end,
+/// so the fade that ends last has the final say.
+/// </summary>
 public class Bgm : SingletonComponent<Bgm>
 {
     public AudioMixerGroup? audioMixerGroup;
@@ -10,25 +14,84 @@ public class Bgm : SingletonComponent<Bgm>
 
     public static void Play(AudioClip? clip) => Instance?.play(clip);
 
+    protected override void Awake()
+    {
+        base.Awake();
+        // A source left on the master bus would dodge the music switch.
+        if (audioSource is not null && audioSource.OutputGroup is null)
+        {
+            audioSource.OutputGroup = audioMixerGroup;
+        }
+    }
+
     public static void SetVolume(float vol, float fadeTime)
     {
+        var bgm = Instance;
+        bgm?.StartRoutine(bgm.fadeTo(vol, fadeTime));
     }
 
     public static void Resume()
     {
+        var bgm = Instance;
+        bgm?.play(bgm.audioSource?.Clip);
     }
 
     public static void Stop() => Instance?.stop();
 
     public static void Restart()
     {
+        var bgm = Instance;
+        if (bgm?.audioSource is { } source)
+        {
+            source.Stop();
+            bgm.play(source.Clip);
+        }
     }
 
+    /// <summary>Starts <paramref name="clip"/> from its beginning and fades in from the current volume; a clip already playing is left alone.</summary>
     public void play(AudioClip? clip)
     {
+        if (audioSource is not { } source)
+        {
+            return;
+        }
+        if (source.IsPlaying && ReferenceEquals(source.Clip, clip))
+        {
+            return;
+        }
+        source.Clip = clip;
+        source.Play();
+        StartRoutine(fadeTo(1f, fadeTime));
     }
 
+    /// <summary>Fades out, then stops the source.</summary>
     public void stop()
     {
+        if (audioSource is null)
+        {
+            return;
+        }
+        StartRoutine(fadeTo(0f, fadeTime, StopSource));
     }
+
+    /// <summary>Moves the volume from its value at the first step to <paramref name="to"/> over <paramref name="t"/> seconds of game time.</summary>
+    public IEnumerator fadeTo(float to, float t, Action? onEnd = null)
+    {
+        if (audioSource is not { } source)
+        {
+            yield break;
+        }
+        var from = source.Volume;
+        var f = 0f;
+        while (f < t)
+        {
+            source.Volume = from + (to - from) * Math.Clamp(f / t, 0f, 1f);
+            yield return null;
+            f += Runtime.Clock.DeltaTime;
+        }
+        source.Volume = to;
+        onEnd?.Invoke();
+    }
+
+    private void StopSource() => audioSource?.Stop();
 }

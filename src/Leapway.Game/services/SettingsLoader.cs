@@ -1,7 +1,30 @@
-// Skeleton: applies the stored settings at start; the sound work completes it.
 using Leapway.Engine.Core;
 
-/// <summary>Applies the sound, music and vibration switches when the game starts.</summary>
+/// <summary>
+/// Applies the sound, music and vibration switches when the game starts. The switches never touch
+/// the players: they set the mixer's two exposed attenuations to full volume or silence, and the
+/// vibration switch is copied into the sound-effect player.
+/// </summary>
 public class SettingsLoader : Behaviour
 {
+    public const string SFX_ATTENUATION = "SfxAttenuation";
+    public const string MUSIC_ATTENUATION = "MusicAttenuation";
+    public const float ATTENUATION_ON = 0f;
+    public const float ATTENUATION_OFF = -100f;
+
+    protected override void Start() => ApplySettings();
+
+    /// <summary>The apply-settings rule, shared with the settings panel.</summary>
+    public static void ApplySettings()
+    {
+        var settings = Settings.Instance;
+        var sfx = Sfx.Instance;
+        var bgm = Bgm.Instance;
+        sfx?.audioMixerGroup?.Mixer.SetFloat(SFX_ATTENUATION, settings.audio ? ATTENUATION_ON : ATTENUATION_OFF);
+        bgm?.audioMixerGroup?.Mixer.SetFloat(MUSIC_ATTENUATION, settings.music ? ATTENUATION_ON : ATTENUATION_OFF);
+        if (sfx is not null)
+        {
+            sfx.vibrationEnabled = settings.vibration;
+        }
+    }
 }

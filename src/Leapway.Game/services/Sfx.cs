@@ -1,9 +1,14 @@
-// Skeleton: the sound-effect player; the sound work completes it.
 using Leapway.Engine.Audio;
-using Leapway.Engine.Core;
+using Leapway.Engine.Platform;
 
-/// <summary>The one player of short sound effects, with a pool of sources made once.</summary>
-public class Sfx : SingletonComponent<Sfx>
+/// <summary>
+/// The one player of short sound effects. It picks one of the clips of an identifier's record,
+/// finds a source for it in a pool made once at creation, applies volume and pitch and plays it;
+/// records marked for it also buzz the device. The same clip never starts twice within a short
+/// time, and at most one source plays a given clip at a time.
+/// </summary>
+/// <remarks>Playing a sound only reassigns a pooled source: nothing is allocated.</remarks>
+public partial class Sfx : SingletonComponent<Sfx>
 {
     public enum SfxID
     {
@@ -15,21 +20,6 @@ public class Sfx : SingletonComponent<Sfx>
         AngelFail, Jump, PadShow, Drown,
     }
 
-    /// <summary>One designer record per identifier.</summary>
-    public class SfxSound
-    {
-        public SfxID sfxID = SfxID.Button;
-        public AudioClip[] clips = [];
-        public float volume = 1f;
-        public float pitchStart = 1f;
-        public float pitchEnd = 1f;
-        public bool vibrate;
-        public bool overrideTimeSameClipThreshold;
-        public float timeSameClipThreshold = 0.1f;
-
-        public override string ToString() => sfxID.ToString();
-    }
-
     public float timeSameClipThreshold = 0.25f;
     public float timeVibrateThreshold = 0.25f;
     public int maxPlayingSourcesPerClip = 5;
@@ -37,30 +27,69 @@ public class Sfx : SingletonComponent<Sfx>
     public AudioMixerGroup? audioMixerGroup;
     public List<SfxSound> sfxSounds = [];
 
+    private readonly List<AudioSource> _audioSources = [];
+    private Dictionary<SfxID, SfxSound>? _sfxDict;
+    private float _timeLastVibrate;
+
+    /// <summary>The pool, in creation order.</summary>
+    public IReadOnlyList<AudioSource> AudioSources => _audioSources;
+
     public static AudioSource? Play(SfxID id) => Instance?.play(id);
 
     public static AudioSource? PlayWithPitch(SfxID id, float pitch) => Instance?.playWithPitch(id, pitch);
 
     public static void StopAll(SfxID id) => Instance?.stopAll(id);
 
-    public AudioSource? play(SfxID sfxID) => null;
+    protected override void Awake()
+    {
+        base.Awake();
+        CreatePool(Enum.GetValues<SfxID>().Length * Math.Max(0, maxPlayingSourcesPerClip));
+        // A later record with the same identifier replaces an earlier one.
+        _sfxDict = new Dictionary<SfxID, SfxSound>(sfxSounds.Count);
+        foreach (var sound in sfxSounds)
+        {
+            _sfxDict[sound.sfxID] = sound;
+        }
+    }
 
-    public AudioSource? playWithPitch(SfxID sfxID, float pitch) => null;
+    public AudioSource? play(SfxID sfxID)
+    {
+        var source = StartClip(sfxID, out var sound);
+        if (source is not null)
+        {
+            source.Pitch = Runtime.Random.Range(sound!.pitchStart, sound.pitchEnd);
+            Finish(source, sound);
+        }
+        return source;
+    }
+
+    public AudioSource? playWithPitch(SfxID sfxID, float pitch)
+    {
+        var source = StartClip(sfxID, out var sound);
+        if (source is not null)
+        {
+            source.Pitch = pitch;
+            Finish(source, sound!);
+        }
+        return source;
+    }
 
     public void stopAll(SfxID sfxID)
     {
+        if (_sfxDict is null || !_sfxDict.TryGetValue(sfxID, out var sound) || sound.clips.Length == 0)
+        {
+            return;
+        }
+        stopPlayingAudioSources(sound.clips[Runtime.Random.Range(0, sound.clips.Length)]);
     }
 
-    public void VibrateHard()
-    {
-    }
+    public void VibrateHard() => Vibrate(HapticPulse.Strong);
 
-    public void VibrateLight()
-    {
-    }
+    public void VibrateLight() => Vibrate(HapticPulse.Light);
 
     public bool HasSfxSound(SfxID sfxID) => FindSfxSound(sfxID) is not null;
 
+    /// <summary>The first record in designer order with this identifier (the lookup keeps the last).</summary>
     public SfxSound? FindSfxSound(SfxID sfxID)
     {
         foreach (var s in sfxSounds)
@@ -71,5 +100,47 @@ public class Sfx : SingletonComponent<Sfx>
             }
         }
         return null;
+    }
+
+    /// <summary>Draws a clip and finds its source; the caller sets the pitch and starts it.</summary>
+    private AudioSource? StartClip(SfxID sfxID, out SfxSound? sound)
+    {
+        sound = null;
+        if (_sfxDict is null || !_sfxDict.TryGetValue(sfxID, out sound) || sound.clips.Length == 0)
+        {
+            return null;
+        }
+        var clip = sound.clips[Runtime.Random.Range(0, sound.clips.Length)];
+        var threshold = sound.overrideTimeSameClipThreshold ? sound.timeSameClipThreshold : timeSameClipThreshold;
+        var source = findFreeAudioSource(clip, threshold);
+        if (source is not null)
+        {
+            source.Clip = clip;
+            source.Volume = sound.volume;
+        }
+        return source;
+    }
+
+    private void Finish(AudioSource source, SfxSound sound)
+    {
+        source.Play();
+        if (vibrationEnabled && sound.vibrate)
+        {
+            VibrateHard();
+        }
+    }
+
+    private void Vibrate(HapticPulse pulse)
+    {
+        if (!Settings.Instance.vibration)
+        {
+            return;
+        }
+        var now = Runtime.Clock.Time;
+        if (now - _timeLastVibrate >= timeVibrateThreshold)
+        {
+            PlatformServices.Of(Runtime).Haptics.Pulse(pulse);
+            _timeLastVibrate = now;
+        }
     }
 }

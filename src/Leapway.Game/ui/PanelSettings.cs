@@ -1,10 +1,9 @@
-// Skeleton: only the static apply-settings rule exists so far; the settings panel comes later.
+// Only the apply-settings rule exists so far; the panel with its switches is still to be built.
 using Leapway.Engine.Core;
 
 /// <summary>The settings panel; for now only the rule that applies the switches to the mixer.</summary>
 public class PanelSettings : Behaviour
 {
-    public static void UpdateSettings()
-    {
-    }
+    /// <summary>Applies the stored switches to the mixer and the sound-effect player after a change.</summary>
+    public static void UpdateSettings() => SettingsLoader.ApplySettings();
 }

@@ -1,12 +1,38 @@
-// Skeleton: the effects work completes it.
 using Leapway.Engine.Core;
+using Leapway.Engine.UI;
 
-/// <summary>Flashes a full-screen layer when the player is hit and lets it fade.</summary>
+/// <summary>
+/// Flashes a full-screen layer when the player is hit: fully shown for the frame of the hit,
+/// then losing the share <see cref="speed"/> × frame time of what is left each frame.
+/// </summary>
 public class UIDamageOverlay : Behaviour
 {
+    /// <summary>Fade rate per second of game time.</summary>
     public float speed = 1f;
+
+    private float _targetPos;
+    private CanvasGroup? _cg;
+
+    protected override void Start()
+    {
+        _cg = GetComponent<CanvasGroup>();
+        GameEvents.Instance?.onHit.AddListener(OnHit);
+    }
 
     public void OnHit()
     {
+        _targetPos = 1f;
+        _cg?.Alpha = 1f;
+    }
+
+    protected override void Update()
+    {
+        if (_cg is null)
+        {
+            return;
+        }
+        var alpha = _cg.Alpha;
+        _cg.Alpha = alpha + (_targetPos - alpha) * Math.Clamp(speed * Runtime.Clock.DeltaTime, 0f, 1f);
+        _targetPos = 0f;
     }
 }

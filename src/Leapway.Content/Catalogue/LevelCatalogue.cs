@@ -1,0 +1,43 @@
+using Leapway.Content.Levels;
+
+namespace Leapway.Content.Catalogue;
+
+/// <summary>
+/// The level catalogue: every built-in level file in play order, and the shop's unlockable
+/// fonts and skins, each with the name of its shop icon.
+/// </summary>
+public static class LevelCatalogue
+{
+    private static readonly string[] Words = ["JUMP", "LEAP", "DASH", "HOP", "SKIP", "BOUNCE"];
+
+    private static readonly string[] FontTitles =
+    [
+        "Classic", "Rounded", "Bubble", "Chunky", "Comic", "Stencil", "Pixel", "Marker", "Neon",
+    ];
+
+    private static readonly string[] SkinTitles =
+    [
+        "Sunny", "Mint", "Berry", "Ocean", "Lava", "Grape", "Snow", "Gold", "Shadow",
+    ];
+
+    public static LevelSet Create()
+    {
+        var set = new LevelSet();
+        var names = LevelFileLoader.LevelNames;
+        for (var i = 0; i < names.Count; i++)
+        {
+            set.levels.Add(new Level { objectPrefab = names[i], word = Words[i % Words.Length] });
+        }
+        AddItems(set, ItemsManager.ItemType.Font, FontTitles, "icons/font-");
+        AddItems(set, ItemsManager.ItemType.Skin, SkinTitles, "icons/skin-");
+        return set;
+    }
+
+    private static void AddItems(LevelSet set, ItemsManager.ItemType type, string[] titles, string iconPrefix)
+    {
+        for (var i = 0; i < titles.Length; i++)
+        {
+            set.skins.Add(new Skin { title = titles[i], type = type, icon = iconPrefix + (i + 1).ToString("00", System.Globalization.CultureInfo.InvariantCulture) });
+        }
+    }
+}

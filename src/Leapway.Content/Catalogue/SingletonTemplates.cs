@@ -1,0 +1,39 @@
+using Leapway.Engine;
+using Leapway.Engine.Core;
+
+namespace Leapway.Content.Catalogue;
+
+/// <summary>
+/// The object templates of the singletons the game reaches through their class, each named after
+/// its class. Services that live as long as the app are marked to survive scene loads.
+/// </summary>
+public static class SingletonTemplates
+{
+    public static void Install(EngineRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        var templates = runtime.Templates;
+        Register<GameEvents>(templates, survives: true);
+        Register<global::Levels>(templates, survives: true, levels => levels.levels = LevelCatalogue.Create());
+        Register<ItemsManager>(templates, survives: true);
+        Register<SpeedController>(templates, survives: false);
+        // Sound content registers richer templates under the same names.
+        Register<Sfx>(templates, survives: true);
+        Register<Bgm>(templates, survives: true);
+    }
+
+    private static void Register<T>(TemplateRegistry templates, bool survives, Action<T>? configure = null)
+        where T : SingletonComponent<T>, new()
+    {
+        templates.Register(typeof(T).Name, runtime =>
+        {
+            var go = new GameObject(runtime, typeof(T).Name);
+            go.AddComponent<T>(component =>
+            {
+                component.dontDestroyOnLoad = survives;
+                configure?.Invoke(component);
+            });
+            return go;
+        });
+    }
+}

@@ -1,0 +1,49 @@
+using System.Numerics;
+using Leapway.Content.Levels;
+using Leapway.Engine;
+using Leapway.Engine.Core;
+using Leapway.Engine.Rendering;
+
+namespace Leapway.Content.Scenes;
+
+/// <summary>The follow camera, the sun, the sky and the fog from the level's palette.</summary>
+internal static class CameraRig
+{
+    /// <summary>Behind and above the player, in the player's axes.</summary>
+    public static readonly Vector3 FollowOffset = new(0f, 7f, -10f);
+
+    /// <summary>A point ahead of the player, so the coming track fills the picture.</summary>
+    public static readonly Vector3 LookAtOffset = new(0f, 1f, 7f);
+
+    public static CustomCameraController Build(EngineRuntime runtime, LevelPalette palette, Transform player)
+    {
+        var settings = RenderSettings.Of(runtime);
+        settings.FogEnabled = true;
+        settings.FogColor = palette.Fog;
+        settings.FogStartDistance = 45f;
+        settings.FogEndDistance = 120f;
+        settings.AmbientColor = new Color(0.5f, 0.52f, 0.58f);
+
+        var sun = SceneKit.Object(runtime, "Sun", new Vector3(0f, 30f, 0f));
+        sun.Transform.Rotation = MathUtil.Euler(55f, -35f, 0f);
+        sun.AddComponent<Light>().Intensity = 0.85f;
+
+        var go = SceneKit.Object(runtime, "Main Camera", player.Position + FollowOffset);
+        go.Tag = Camera.MainCameraTag;
+        go.Transform.LookAt(player.Position + LookAtOffset);
+        var camera = go.AddComponent<Camera>();
+        camera.FieldOfView = 60f;
+        camera.FarClip = 200f;
+        camera.UseSkyGradient = true;
+        camera.SkyTop = palette.SkyTop;
+        camera.SkyBottom = palette.SkyBottom;
+        camera.ClearColor = palette.SkyBottom;
+
+        var follow = go.AddComponent<CustomCameraController>();
+        follow.Follow = player;
+        follow.LookAt = player;
+        follow.FollowOffset = FollowOffset;
+        follow.LookAtOffset = LookAtOffset;
+        return follow;
+    }
+}

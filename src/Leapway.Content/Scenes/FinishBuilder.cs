@@ -1,0 +1,131 @@
+using System.Numerics;
+using Leapway.Content.Levels;
+using Leapway.Engine;
+using Leapway.Engine.Core;
+using Leapway.Engine.Rendering;
+
+namespace Leapway.Content.Scenes;
+
+/// <summary>
+/// The ends of the run: the track-section triggers, the finish lines of every kind, and water
+/// with a fail volume under its surface and the splash a falling player makes.
+/// </summary>
+internal static class FinishBuilder
+{
+    private const float TrackEndHeight = 30f;
+    private const float WaterThickness = 0.2f;
+    private const float FailDepth = 1f;
+    private const float PostWidth = 0.3f;
+    private const float PodiumLength = 30f;
+    private const float PodiumThickness = 1f;
+
+    /// <summary>Builds everything and returns the finish line that closes the main track (the run controller moves it to the track's end).</summary>
+    public static Transform? Build(EngineRuntime runtime, LevelDefinition level, SceneMaterials materials, GameObject splash)
+    {
+        foreach (var z in level.TrackEnds)
+        {
+            SceneKit.TriggerBox<TrackEndTrigger>(runtime, "TrackEnd", new Vector3(0f, -1f, z),
+                new Vector3(level.Track.Width + 40f, TrackEndHeight, 0.5f));
+        }
+        Transform? closing = null;
+        var closingGap = float.MaxValue;
+        foreach (var line in level.FinishLines)
+        {
+            var finish = BuildLine(runtime, line, splash, materials);
+            var gap = MathF.Abs(line.Position.Z - line.Size.Z * 0.5f - level.TrackSize);
+            if (line.Type != FinishLineType.Fail && gap < closingGap)
+            {
+                closing = finish.Transform;
+                closingGap = gap;
+            }
+        }
+        foreach (var water in level.Water)
+        {
+            BuildWater(runtime, water, level, splash, materials);
+        }
+        return closing;
+    }
+
+    /// <summary>The splash shown where the player falls into water; switched on by a fail line.</summary>
+    public static GameObject BuildSplash(EngineRuntime runtime, LevelPalette palette)
+    {
+        var splash = SceneKit.Object(runtime, "Splash", Vector3.Zero);
+        EffectsBuilder.Splash(splash, palette.Water);
+        splash.SetActive(false);
+        return splash;
+    }
+
+    private static FinishLine BuildLine(EngineRuntime runtime, LevelFinishLine line, GameObject splash, SceneMaterials materials)
+    {
+        var finish = SceneKit.TriggerBox<FinishLine>(runtime, "FinishLine" + line.Type, line.Position, line.Size);
+        finish.type = (FinishLine.CompleteType)(int)line.Type;
+        finish.splashGo = line.Type == FinishLineType.Fail ? splash : null;
+        if (line.Type != FinishLineType.Fail)
+        {
+            Decorate(runtime, finish.Transform, line.Size, materials);
+        }
+        if (line.Type == FinishLineType.Complete)
+        {
+            BuildPodium(runtime, line, materials);
+        }
+        return finish;
+    }
+
+    /// <summary>
+    /// The landing beyond a completing line: a player who crosses it in the air comes down here,
+    /// and a wall at the far end stops the slide, so the finished run does not end in the water.
+    /// </summary>
+    private static void BuildPodium(EngineRuntime runtime, LevelFinishLine line, SceneMaterials materials)
+    {
+        var near = line.Position.Z - line.Size.Z * 0.5f - 2f;
+        var podium = SceneKit.Solid(runtime, "Podium", Mesh.Box, materials.Pads,
+            new Vector3(line.Position.X, line.Position.Y - PodiumThickness * 0.5f, near + PodiumLength * 0.5f),
+            new Vector3(line.Size.X, PodiumThickness, PodiumLength));
+        SceneKit.Volume(podium, trigger: false, Tags.Floor);
+        var stop = SceneKit.Solid(runtime, "PodiumEnd", Mesh.Box, materials.Walls,
+            new Vector3(line.Position.X, line.Position.Y + 1.5f, near + PodiumLength + 0.25f), new Vector3(line.Size.X, 3f, 0.5f));
+        SceneKit.Volume(stop, trigger: false, Tags.Collider);
+    }
+
+    /// <summary>A stripe across the floor and a post at each side, sized in the line's own scaled axes.</summary>
+    private static void Decorate(EngineRuntime runtime, Transform line, Vector3 size, SceneMaterials materials)
+    {
+        var inverse = new Vector3(1f / size.X, 1f / size.Y, 1f / size.Z);
+        SceneKit.Solid(runtime, "Stripe", Mesh.Box, materials.FinishStripe, new Vector3(0f, -0.5f + 0.02f * inverse.Y, 0f),
+            new Vector3(1f, 0.04f * inverse.Y, 1f), line);
+        for (var side = -1f; side <= 1f; side += 2f)
+        {
+            SceneKit.Solid(runtime, "Post", Mesh.Box, materials.FinishStripe, new Vector3(side * 0.5f, 0f, 0f),
+                new Vector3(PostWidth * inverse.X, 1f, PostWidth * inverse.Z), line);
+        }
+    }
+
+    private static void BuildWater(EngineRuntime runtime, LevelWater water, LevelDefinition level, GameObject splash, SceneMaterials materials)
+    {
+        SceneKit.Solid(runtime, "Water", Mesh.Box, materials.Water, new Vector3(water.X, water.Y - WaterThickness * 0.5f, water.Z),
+            new Vector3(water.Width, WaterThickness, water.Length));
+        if (IsCoveredByFailLine(water, level))
+        {
+            return;
+        }
+        // Water the level gave no fail line of its own still ends a run that falls into it.
+        var fail = SceneKit.TriggerBox<FinishLine>(runtime, "FinishLineFail", new Vector3(water.X, water.Y - FailDepth, water.Z),
+            new Vector3(water.Width, FailDepth, water.Length));
+        fail.type = FinishLine.CompleteType.Fail;
+        fail.splashGo = splash;
+    }
+
+    private static bool IsCoveredByFailLine(LevelWater water, LevelDefinition level)
+    {
+        foreach (var line in level.FinishLines)
+        {
+            if (line.Type == FinishLineType.Fail
+                && MathF.Abs(line.Position.X - water.X) <= line.Size.X * 0.5f
+                && MathF.Abs(line.Position.Z - water.Z) <= line.Size.Z * 0.5f)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+}

@@ -1,0 +1,59 @@
+using System.Numerics;
+using Leapway.Content.Levels;
+using Leapway.Content.Ui;
+using Leapway.Engine;
+using Leapway.Engine.Core;
+using Leapway.Engine.Scenes;
+
+namespace Leapway.Content.Scenes;
+
+/// <summary>
+/// The game scene: every level is played here, laid out from the file that the current level of
+/// the catalogue names. The pieces are made by one builder per kind of object; this class only
+/// puts them together and wires the run controller.
+/// </summary>
+public sealed class GameScene : ISceneBuilder
+{
+    public string Name => "Game";
+
+    public void Build(EngineRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        var level = CurrentLevel.Resolve(runtime);
+        CurrentLevel.Remember(runtime, level);
+        runtime.Physics.Gravity = new Vector3(0f, level.Player.Gravity, 0f);
+        var materials = new SceneMaterials(level.Palette);
+
+        // Track objects come before the segment, which picks up the edge blocks when it is created.
+        TrackObjectBuilder.Build(runtime, level, materials);
+        var track = TrackBuilder.Build(runtime, level, materials);
+        CubeBuilder.Build(runtime, level, materials);
+        PadBuilder.Build(runtime, level, materials);
+        TriggerBuilder.Build(runtime, level, materials);
+        var splash = FinishBuilder.BuildSplash(runtime, level.Palette);
+        var finishLine = FinishBuilder.Build(runtime, level, materials, splash);
+
+        var player = PlayerRig.Build(runtime, level.Player);
+        var sparkles = EffectsBuilder.Sparkles(runtime, player.Transform);
+        var stars = EffectsBuilder.Stars(runtime, player.Transform);
+        EffectsBuilder.Confetti(runtime, new Vector3(0f, 0f, level.TrackSize));
+        var camera = CameraRig.Build(runtime, level.Palette, player.Transform);
+        var ui = GameUi.Build(runtime);
+
+        var game = new GameObject(runtime, "Game").AddComponent<Game>();
+        game.track = track;
+        game.finishLine = finishLine;
+        game.trackSize = level.TrackSize;
+        game.playerInput = player;
+        game.playerSparkles = sparkles;
+        game.playerStars = stars;
+        game.hudCanvasGroup = ui.HudCanvasGroup;
+        game.boostSpeedMultiplier = level.Run.BoostSpeedMultiplier;
+        game.boostDistanceMax = level.Run.BoostDistanceMax;
+        game.cineCamera = camera;
+        game.clipFrenzy = Audio.AudioContent.FrenzyMusic;
+        // The level's music starts by itself with the scene's music player.
+        runtime.Templates.Instantiate(nameof(Bgm));
+        runtime.Log.Info($"Game scene: {level.Name} ({level.FileName}), level index {(global::Levels.LevelIndex)}.");
+    }
+}

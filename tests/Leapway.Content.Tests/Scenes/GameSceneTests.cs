@@ -1,0 +1,119 @@
+using System.Numerics;
+using Leapway.Content.Catalogue;
+using Leapway.Content.Levels;
+using Leapway.Engine.Diagnostics;
+using Leapway.Engine.Physics;
+using Leapway.Engine.Rendering;
+
+namespace Leapway.Content.Tests.Scenes;
+
+public class GameSceneTests
+{
+    public static TheoryData<int> LevelIndices()
+    {
+        var data = new TheoryData<int>();
+        for (var i = 0; i < LevelFileLoader.LevelNames.Count; i++)
+        {
+            data.Add(i);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(LevelIndices))]
+    public void GameScene_EveryLevel_BuildsAndRunsWithoutErrors(int levelIndex)
+    {
+        using var scene = new SceneFixture();
+        scene.LoadLevel(levelIndex, frames: 120);
+
+        Assert.True(scene.Runtime.Log.ErrorCount == 0 && scene.Runtime.Log.ExceptionCount == 0, scene.LogText());
+        var level = LevelFileLoader.Load(LevelFileLoader.LevelNames[levelIndex]);
+        var game = Game.Instance!;
+        Assert.NotNull(game.track);
+        Assert.NotNull(game.finishLine);
+        Assert.NotNull(game.playerInput);
+        Assert.NotNull(game.cineCamera);
+        Assert.NotNull(game.hudCanvasGroup);
+        Assert.Equal(level.TrackSize, game.trackSize);
+        var coins = scene.Runtime.FindObjectsOfType<TrackObject>().Count(t => t.trackObjectType == TrackObject.TrackObjectTypes.Coin);
+        Assert.Equal(level.Coins.Count, coins);
+        Assert.Equal(level.Pads.Count, scene.Runtime.Objects.All.Count(go => go.GetComponent<JumpPad>() is not null));
+        Assert.Equal(level.JumpCubes.Count, scene.Runtime.FindObjectsOfType<JumpCube>().Count);
+        var finishTypes = scene.Runtime.FindObjectsOfType<FinishLine>().Select(f => f.type).ToHashSet();
+        Assert.Equal([FinishLine.CompleteType.Complete, FinishLine.CompleteType.Fail, FinishLine.CompleteType.Pads], finishTypes.Order());
+        Assert.Same(game.cineCamera!.Transform, Camera.Main?.Transform);
+    }
+
+    [Fact]
+    public void EdgeWalls_LeanOverTheTrack_SoAWallJumpSendsThePlayerInwards()
+    {
+        using var scene = new SceneFixture();
+        scene.LoadLevel(0);
+
+        var walls = scene.Runtime.Objects.All.Where(go => go.CompareTag(Tags.Wall) && go.GetComponent<BoxCollider>() is not null
+            && go.Transform.Parent?.Parent == Game.Instance!.track!.Transform).ToList();
+
+        Assert.Equal(2, walls.Count);
+        foreach (var wall in walls)
+        {
+            var inwards = -MathF.Sign(wall.Transform.Position.X);
+            Assert.Equal(inwards, MathF.Sign(wall.Transform.Up.X));
+            Assert.True(wall.Transform.Up.Y > 0.5f);
+        }
+    }
+
+    [Fact]
+    public void Track_SpansTheLevelsLength_FromZeroToTrackSize()
+    {
+        using var scene = new SceneFixture();
+        scene.LoadLevel(0, frames: 3);
+        var level = CurrentLevelOf(scene);
+        var floor = Game.Instance!.track!.mid!;
+
+        var near = floor.TransformPoint(new Vector3(0f, 0.5f, -0.5f));
+        var far = floor.TransformPoint(new Vector3(0f, 0.5f, 0.5f));
+
+        Assert.Equal(0f, near.Z, 3);
+        Assert.Equal(level.TrackSize, far.Z, 3);
+        Assert.Equal(0f, far.Y, 3);
+    }
+
+    [Fact]
+    public void GameScene_StoredLevelIndexOutsideTheCatalogue_LogsAndPlaysTheFirstLevel()
+    {
+        using var scene = new SceneFixture();
+        scene.LoadLevel(LevelFileLoader.LevelNames.Count + 3);
+
+        Assert.True(scene.Sink.Contains(LogLevel.Error, "outside the catalogue"), scene.LogText());
+        Assert.Equal(LevelFileLoader.LevelNames[0], CurrentLevelOf(scene).FileName);
+        Assert.NotNull(Game.Instance!.track);
+    }
+
+    [Fact]
+    public void BootScene_AfterHalfASecondOfRealTime_LoadsTheGameScene()
+    {
+        using var scene = new SceneFixture();
+        scene.Runtime.Scenes.LoadNow(GameContent.BootScene);
+        scene.Runtime.Clock.TimeScale = 0f;
+
+        scene.Frames(25);
+        Assert.Equal(GameContent.BootScene, scene.Runtime.Scenes.ActiveSceneIndex);
+        scene.Frames(10);
+        Assert.Equal(GameContent.GameScene, scene.Runtime.Scenes.ActiveSceneIndex);
+    }
+
+    [Fact]
+    public void Catalogue_HoldsEveryLevelFileAndNineFontsAndNineSkinsWithIcons()
+    {
+        var set = LevelCatalogue.Create();
+
+        Assert.Equal(LevelFileLoader.LevelNames, set.levels.Select(l => l.objectPrefab));
+        foreach (var type in new[] { ItemsManager.ItemType.Font, ItemsManager.ItemType.Skin })
+        {
+            Assert.Equal(9, set.GetItemsCount(type));
+            Assert.All(Enumerable.Range(0, 9), i => Assert.False(string.IsNullOrEmpty(set.GetIconFor(type, i))));
+        }
+    }
+
+    private static LevelDefinition CurrentLevelOf(SceneFixture scene) => Content.Scenes.CurrentLevel.Of(scene.Runtime)!;
+}
