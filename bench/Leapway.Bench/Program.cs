@@ -33,12 +33,16 @@ internal static class Program
     private static int RunAll(BenchOptions options)
     {
         var table = new ResultTable();
-        Measure(table, "hub event", () => [HubEventMeasure.Run(options)]);
-        using (var display = VirtualDisplay.Open())
-        {
-            Measure(table, "frame cost", () => ChildMeasure.Run(options, display, FrameCostChild.Name, "P2 frame CPU", "<= 1.15x"));
-            Measure(table, "start-up", () => [StartupMeasure.Run(options, display)]);
-        }
+        // Window measures run in child processes; the headless ones run here.
+        using var display = VirtualDisplay.Open();
+        Measure(options, table, "autoplay speed", () => AutoplayMeasure.Run(options));
+        Measure(options, table, "frame cost", () => ChildMeasure.Run(options, display, FrameCostChild.Name, "P2 frame CPU", "<= 1.15x"));
+        Measure(options, table, "allocations", AllocationMeasure.Run);
+        Measure(options, table, "start-up", () => [StartupMeasure.Run(options, display)]);
+        Measure(options, table, "scene build", () => [SceneBuildMeasure.Run(options)]);
+        Measure(options, table, "peak memory", () => [PeakMemoryMeasure.Run(options, display)]);
+        Measure(options, table, "hub event", () => [HubEventMeasure.Run(options)]);
+        Measure(options, table, "sound effects", () => [SfxMeasure.Run(options)]);
         Console.WriteLine();
         Console.Write(table.Render());
         return 0;
@@ -56,8 +60,12 @@ internal static class Program
     }
 
     /// <summary>Runs one measure; a measure that throws becomes a row saying so instead of ending the run.</summary>
-    private static void Measure(ResultTable table, string what, Func<IReadOnlyList<ResultRow>> run)
+    private static void Measure(BenchOptions options, ResultTable table, string what, Func<IReadOnlyList<ResultRow>> run)
     {
+        if (options.Only is not null && !what.Contains(options.Only, StringComparison.OrdinalIgnoreCase))
+        {
+            return;
+        }
         Console.WriteLine($"bench: measuring {what}...");
         try
         {

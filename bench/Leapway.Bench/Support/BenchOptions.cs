@@ -11,13 +11,17 @@ internal sealed record BenchOptions
 
     public bool ShowHelp { get; init; }
 
+    /// <summary>Run only the measures whose name contains this text (for profiling one of them).</summary>
+    public string? Only { get; init; }
+
     public string? Error { get; init; }
 
     public const string Usage = """
         Usage: Leapway.Bench [--quick]
 
-          --quick    a shortened run that finishes in under a minute
-          --help     show this help
+          --quick        a shortened run that finishes in under a minute
+          --only TEXT    run only the measures whose name contains TEXT (e.g. "autoplay")
+          --help         show this help
 
         Prints one table of figures measured side by side in this run; nothing is judged.
         """;
@@ -32,6 +36,7 @@ internal sealed record BenchOptions
                 "--quick" => options with { Quick = true },
                 "--help" or "-h" => options with { ShowHelp = true },
                 "--child" when i + 1 < args.Count => options with { Child = args[++i] },
+                "--only" when i + 1 < args.Count => options with { Only = args[++i] },
                 _ => options with { Error = $"unknown option '{args[i]}'" },
             };
         }

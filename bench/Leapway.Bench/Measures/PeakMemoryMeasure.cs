@@ -1,0 +1,45 @@
+using Leapway.Bench.Report;
+using Leapway.Bench.Support;
+
+namespace Leapway.Bench.Measures;
+
+/// <summary>
+/// Peak resident memory of the built game playing the first level by itself in a window, read
+/// from the process's high-water mark while it runs. The quick run stops after ten seconds of
+/// frames instead of at the end of the level.
+/// </summary>
+internal static class PeakMemoryMeasure
+{
+    private const string RowName = "P6 peak resident memory, windowed autoplay";
+    private const string Goal = "<= 150 MB";
+
+    public static ResultRow Run(BenchOptions options, VirtualDisplay display)
+    {
+        if (display.Name is null)
+        {
+            return ResultRow.Missing(RowName, Goal, display.Problem ?? "no display");
+        }
+        var dataDir = Directory.CreateTempSubdirectory("leapway-bench-").FullName;
+        try
+        {
+            var args = new List<string> { "--scene", "1", "--level", "0", "--autoplay", "--seed", "1", "--data-dir", dataDir };
+            if (options.Quick)
+            {
+                args.AddRange(["--frames", "600"]);
+            }
+            var result = ChildRun.Run(RepoPaths.Game, args, display.Name, TimeSpan.FromMinutes(3));
+            if (!result.Succeeded || result.PeakResidentBytes is not { } peak)
+            {
+                return ResultRow.Missing(RowName, Goal, result.Problem ?? $"the game exited with {result.ExitCode}");
+            }
+            var span = options.Quick ? "level 0, first 600 frames" : "level 0, whole run";
+            // The goal is in decimal megabytes.
+            var megabytes = peak / 1e6;
+            return new ResultRow($"{RowName} ({span})", Figures.Fixed(megabytes) + " MB", "-", null, Goal, megabytes <= 150);
+        }
+        finally
+        {
+            Directory.Delete(dataDir, recursive: true);
+        }
+    }
+}
