@@ -46,6 +46,11 @@ public sealed class Transform : Component
         get => _localPosition;
         set
         {
+            // Scripts often write the same place every frame; only a real change moves the subtree.
+            if (_localPosition == value)
+            {
+                return;
+            }
             _localPosition = value;
             Invalidate();
         }
@@ -56,7 +61,12 @@ public sealed class Transform : Component
         get => _localRotation;
         set
         {
-            _localRotation = Quaternion.Normalize(value);
+            var rotation = Quaternion.Normalize(value);
+            if (_localRotation == rotation)
+            {
+                return;
+            }
+            _localRotation = rotation;
             Invalidate();
         }
     }
@@ -66,6 +76,10 @@ public sealed class Transform : Component
         get => _localScale;
         set
         {
+            if (_localScale == value)
+            {
+                return;
+            }
             _localScale = value;
             Invalidate();
         }

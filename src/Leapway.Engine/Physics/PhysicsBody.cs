@@ -96,7 +96,7 @@ internal sealed class PhysicsBody
         }
         else if (Transform.Version != _seenVersion)
         {
-            Teleport();
+            TeleportIfMoved();
         }
         var reshaped = false;
         for (var i = 0; i < _colliders.Count; i++)
@@ -157,6 +157,20 @@ internal sealed class PhysicsBody
                 c.SeenVersion = c.Transform.Version;
             }
         }
+    }
+
+    /// <summary>
+    /// Follows the object only when its pose really changed: moving a body in the library costs a
+    /// broad-phase update, and track pieces are often rewritten in place every frame.
+    /// </summary>
+    private void TeleportIfMoved()
+    {
+        if (Transform.Position == _writtenPosition && Transform.Rotation == _writtenRotation)
+        {
+            _seenVersion = Transform.Version;
+            return;
+        }
+        Teleport();
     }
 
     private void Teleport()

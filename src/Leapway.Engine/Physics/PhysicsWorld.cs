@@ -36,6 +36,9 @@ public sealed class PhysicsWorld : IDisposable
 
     internal BodyRegistry Bodies { get; }
 
+    /// <summary>The library's world itself, for measuring it without our bookkeeping around it.</summary>
+    internal World NativeWorld => _world;
+
     public bool IsDisposed { get; private set; }
 
     /// <summary>Acceleration of every body that uses gravity, in m/s².</summary>
