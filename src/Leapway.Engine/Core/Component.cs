@@ -40,6 +40,10 @@ public abstract class Component
     internal bool Started;
     internal bool DestroyRequested;
     internal bool InPhaseLists;
+    // Membership of the lifecycle's deferred and pending-start lists, so a scene build of
+    // thousands of components never searches those lists.
+    internal bool InDeferredList;
+    internal bool InPendingStarts;
 
     /// <summary>True once the component has been destroyed (end of frame) or its object was.</summary>
     public bool IsDestroyed { get; internal set; }

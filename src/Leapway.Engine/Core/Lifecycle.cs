@@ -52,6 +52,7 @@ public sealed class Lifecycle
         // Wake everything built in the scope in creation order, like a scene that has just loaded.
         for (var i = 0; i < _deferred.Count; i++)
         {
+            _deferred[i].InDeferredList = false;
             Apply(_deferred[i]);
         }
         _deferred.Clear();
@@ -74,8 +75,9 @@ public sealed class Lifecycle
     {
         if (_buildDepth > 0)
         {
-            if (!_deferred.Contains(c))
+            if (!c.InDeferredList)
             {
+                c.InDeferredList = true;
                 _deferred.Add(c);
             }
             return;
@@ -113,8 +115,9 @@ public sealed class Lifecycle
         {
             c.EnabledNow = true;
             Invoke(c, static x => x.OnEnable());
-            if (!c.Started && !_pendingStart.Contains(c))
+            if (!c.Started && !c.InPendingStarts)
             {
+                c.InPendingStarts = true;
                 _pendingStart.Add(c);
             }
         }
@@ -133,6 +136,7 @@ public sealed class Lifecycle
             var c = _pendingStart[i];
             if (c.IsDestroyed || c.DestroyRequested)
             {
+                c.InPendingStarts = false;
                 _pendingStart.RemoveAt(i--);
                 continue;
             }
@@ -140,6 +144,7 @@ public sealed class Lifecycle
             {
                 continue;
             }
+            c.InPendingStarts = false;
             _pendingStart.RemoveAt(i--);
             c.Started = true;
             Invoke(c, static x => x.Start());
@@ -219,6 +224,14 @@ public sealed class Lifecycle
         _fixedUpdate.Clear();
         _update.Clear();
         _lateUpdate.Clear();
+        foreach (var c in _pendingStart)
+        {
+            c.InPendingStarts = false;
+        }
+        foreach (var c in _deferred)
+        {
+            c.InDeferredList = false;
+        }
         _pendingStart.Clear();
         _deferred.Clear();
     }
