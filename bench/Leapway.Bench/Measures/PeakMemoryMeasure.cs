@@ -5,13 +5,23 @@ namespace Leapway.Bench.Measures;
 
 /// <summary>
 /// Peak resident memory of the built game playing the first level by itself in a window, read
-/// from the process's high-water mark while it runs. The quick run stops after ten seconds of
-/// frames instead of at the end of the level.
+/// from the process's high-water mark while it runs, beside the bare raylib window's peak. The
+/// quick run stops after ten seconds of frames instead of at the end of the level.
 /// </summary>
 internal static class PeakMemoryMeasure
 {
     private const string RowName = "P6 peak resident memory, windowed autoplay";
     private const string Goal = "<= 150 MB";
+
+    /// <summary>
+    /// What the window alone costs (runtime, raylib, the GL driver), for context: the bare
+    /// program's peak, read the same way.
+    /// </summary>
+    private static string BareWindowPeak(VirtualDisplay display)
+    {
+        var bare = ChildRun.Run(RepoPaths.BareWindow, [], display.Name, TimeSpan.FromSeconds(60));
+        return bare.Succeeded && bare.PeakResidentBytes is { } peak ? Figures.Fixed(peak / 1e6) + " MB bare window" : "-";
+    }
 
     public static ResultRow Run(BenchOptions options, VirtualDisplay display)
     {
@@ -35,7 +45,7 @@ internal static class PeakMemoryMeasure
             var span = options.Quick ? "level 0, first 600 frames" : "level 0, whole run";
             // The goal is in decimal megabytes.
             var megabytes = peak / 1e6;
-            return new ResultRow($"{RowName} ({span})", Figures.Fixed(megabytes) + " MB", "-", null, Goal, megabytes <= 150);
+            return new ResultRow($"{RowName} ({span})", Figures.Fixed(megabytes) + " MB", BareWindowPeak(display), null, Goal, megabytes <= 150);
         }
         finally
         {
