@@ -141,6 +141,9 @@ internal sealed class GameLauncher(LaunchOptions options)
                 LevelIndex = outcome.LevelIndex,
                 CoinsPickedUp = outcome.CoinsPickedUp,
                 CoinsTotal = outcome.CoinsTotal,
+                Ending = outcome.Ending,
+                CoinsLeft = outcome.CoinsLeft,
+                OutcomeSeconds = outcome.IsDecided ? outcome.DecidedAt : 0,
             };
         }
         try
