@@ -1,4 +1,4 @@
-// Skeleton: the settings panel itself comes later; its apply-settings rule below is complete.
+// Only the apply-settings rule exists so far; the panel with its switches is still to be built.
 using Leapway.Engine.Core;
 
 /// <summary>The settings panel; for now only the rule that applies the switches to the mixer.</summary>
