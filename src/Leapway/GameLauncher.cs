@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Leapway.Content;
 using Leapway.Content.Autoplay;
+using Leapway.Engine.Input;
 using Leapway.Engine;
 using Leapway.Engine.Diagnostics;
 using Leapway.Engine.Platform;
@@ -45,6 +46,14 @@ internal sealed class GameLauncher(LaunchOptions options)
             if (options.Autoplay)
             {
                 AutoplayDriver.Install(runtime, quitAfterOutcome: options.Frames == 0);
+            }
+            if (options.ReplayPath is not null)
+            {
+                runtime.InputSource = InputReplay.FromFile(Path.GetFullPath(options.ReplayPath), _log);
+            }
+            if (options.Headless && options.RecordPath is not null)
+            {
+                RecordInput(runtime, runtime.InputSource);
             }
             runtime.Scenes.LoadNow(options.Scene);
             frames = CreateHost().Run(runtime, HostOptions());
@@ -107,6 +116,19 @@ internal sealed class GameLauncher(LaunchOptions options)
         return true;
     }
 
+    /// <summary>Writes every frame's input of <paramref name="inner"/> to the --record file.</summary>
+    private void RecordInput(EngineRuntime runtime, IInputSource? inner)
+    {
+        if (inner is null)
+        {
+            _log.Warning("--record: this run has no input source to record (headless without --autoplay or --replay).");
+            return;
+        }
+        var recorder = InputRecorder.ToFile(Path.GetFullPath(options.RecordPath!), inner);
+        _resources.Add(recorder);
+        runtime.InputSource = recorder;
+    }
+
     private IHost CreateHost()
     {
         if (options.Headless)
@@ -114,7 +136,15 @@ internal sealed class GameLauncher(LaunchOptions options)
             return new HeadlessHost();
         }
         var host = new WindowHost { ScreenshotPath = options.ScreenshotPath };
-        host.OnWindowReady = runtime => WindowAdapters.Install(host, runtime, options);
+        host.OnWindowReady = runtime =>
+        {
+            var devices = WindowAdapters.Install(host, runtime);
+            runtime.InputSource ??= devices;
+            if (options.RecordPath is not null)
+            {
+                RecordInput(runtime, runtime.InputSource);
+            }
+        };
         return host;
     }
 
@@ -141,6 +171,9 @@ internal sealed class GameLauncher(LaunchOptions options)
                 LevelIndex = outcome.LevelIndex,
                 CoinsPickedUp = outcome.CoinsPickedUp,
                 CoinsTotal = outcome.CoinsTotal,
+                Ending = outcome.Ending,
+                CoinsLeft = outcome.CoinsLeft,
+                OutcomeSeconds = outcome.IsDecided ? outcome.DecidedAt : 0,
             };
         }
         try

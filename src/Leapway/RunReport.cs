@@ -34,6 +34,15 @@ internal record RunReport
     /// <summary>Coins laid out on the last run's track.</summary>
     public int CoinsTotal { get; init; }
 
+    /// <summary>Where a completed run ended: "podium", "line" or "none".</summary>
+    public string Ending { get; init; } = "none";
+
+    /// <summary>The run's coin count when its outcome was announced.</summary>
+    public int CoinsLeft { get; init; }
+
+    /// <summary>Game time at which the outcome was announced; 0 when there was none.</summary>
+    public double OutcomeSeconds { get; init; }
+
     public string ToJson() => JsonSerializer.Serialize(this, GetType(), Json);
 
     public void WriteTo(string path)

@@ -9,12 +9,12 @@ namespace Leapway;
 
 /// <summary>
 /// Installs the window's adapters once the window exists: the scene renderer, then the UI
-/// renderer (drawn in that order), the audio output, the input source (or a recorder or replay
-/// around it) and the real screen capture and haptics.
+/// renderer (drawn in that order), the audio output, the input source and the real screen capture and haptics.
 /// </summary>
 internal static class WindowAdapters
 {
-    public static void Install(WindowHost host, EngineRuntime runtime, LaunchOptions options)
+    /// <returns>The window's devices as an input source, for the launcher to install or wrap.</returns>
+    public static IInputSource Install(WindowHost host, EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(runtime);
@@ -22,9 +22,11 @@ internal static class WindowAdapters
         host.Renderers.Add(new RaylibUiRenderer());
         runtime.Audio.Output = new RaylibAudioOutput(runtime.Log);
         var devices = new RaylibInputSource();
-        runtime.InputSource ??= devices;
         var services = PlatformServices.Of(runtime);
-        services.ScreenCapture = new RaylibScreenCapture(runtime.Log);
+        var capture = new RaylibScreenCapture(runtime.Log);
+        services.ScreenCapture = capture;
+        host.Renderers.Add(capture);
         services.Haptics = new DesktopHaptics(runtime.Log, RaylibInputSource.IsGamepadAvailable);
+        return devices;
     }
 }

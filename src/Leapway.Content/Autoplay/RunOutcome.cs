@@ -32,6 +32,12 @@ public sealed class RunOutcome
 
     public int LevelIndex { get; private set; } = -1;
 
+    /// <summary>Where a completed run came to rest: "podium" (the last spring cube), "line" (a finish line), or "none".</summary>
+    public string Ending { get; private set; } = "none";
+
+    /// <summary>The run's own coin count when the outcome was announced (what the ramp left unspent).</summary>
+    public int CoinsLeft { get; private set; }
+
     public int CoinsTotal => _coins.Count;
 
     /// <summary>Coins of the track collected in the run (each coin counts once).</summary>
@@ -71,6 +77,8 @@ public sealed class RunOutcome
             return;
         }
         Kind = RunOutcomeKind.None;
+        Ending = "none";
+        CoinsLeft = 0;
         LevelIndex = global::Levels.LevelIndex;
         _coins.Clear();
         foreach (var item in runtime.FindObjectsOfType<TrackObject>())
@@ -99,6 +107,15 @@ public sealed class RunOutcome
         Kind = kind;
         LevelIndex = levelIndex;
         DecidedAt = runtime.Clock.TimeAsDouble;
-        runtime.Log.Info($"Run {kind.ToString().ToLowerInvariant()}: level index {levelIndex}, {CoinsPickedUp} of {CoinsTotal} coins picked up.");
+        CoinsLeft = Game.Instance?.CoinsPickedUp ?? 0;
+        var restingOn = "";
+        if (kind == RunOutcomeKind.Completed)
+        {
+            // The last spring cube takes the player in as its child; a finish line leaves it free.
+            var cube = runtime.FindObjectOfType<PlayerInput>()?.Transform.Parent?.GameObject;
+            Ending = cube?.GetComponent<JumpCube>() is not null ? "podium" : "line";
+            restingOn = cube?.GetComponent<JumpCube>() is not null ? " on " + cube.Name : "";
+        }
+        runtime.Log.Info($"Run {kind.ToString().ToLowerInvariant()} ({Ending}{restingOn}): level index {levelIndex}, {CoinsPickedUp} of {CoinsTotal} coins picked up, {CoinsLeft} left, at {DecidedAt:0.0} s.");
     }
 }

@@ -40,7 +40,9 @@ public sealed class GameScene : ISceneBuilder
         var camera = CameraRig.Build(runtime, level.Palette, player.Transform);
         var ui = GameUi.Build(runtime);
 
-        var game = new GameObject(runtime, "Game").AddComponent<Game>();
+        var gameObject = new GameObject(runtime, "Game");
+        gameObject.AddComponent<TakeScreenshot>();
+        var game = gameObject.AddComponent<Game>();
         game.track = track;
         game.finishLine = finishLine;
         game.trackSize = level.TrackSize;

@@ -20,9 +20,16 @@ public sealed class HeadlessScreenCapture(Log log) : IScreenCapture
     }
 }
 
-/// <summary>Captures the raylib window; call it while drawing or after a frame was drawn.</summary>
-public sealed class RaylibScreenCapture(Log log) : IScreenCapture
+/// <summary>
+/// Captures the raylib window. A request made during the frame's update is carried out at the end
+/// of that frame's drawing (install this as the window's last renderer), since the screen can only
+/// be read whole while the frame is still being drawn.
+/// </summary>
+public sealed class RaylibScreenCapture(Log log) : IScreenCapture, Rendering.IRenderer
 {
+    private readonly Queue<(string Path, int Factor)> _pending = new();
+
+    /// <summary>Queues a capture for the end of this frame's drawing; false when the path is unusable.</summary>
     public bool Capture(string absolutePath, int factor = 1)
     {
         if (string.IsNullOrEmpty(absolutePath) || !Path.IsPathFullyQualified(absolutePath))
@@ -30,7 +37,22 @@ public sealed class RaylibScreenCapture(Log log) : IScreenCapture
             log.Error($"Screen capture needs an absolute path, not '{absolutePath}'.");
             return false;
         }
-        factor = Math.Clamp(factor, 1, 8);
+        _pending.Enqueue((absolutePath, Math.Clamp(factor, 1, 8)));
+        return true;
+    }
+
+    public void Render(EngineRuntime runtime)
+    {
+        while (_pending.TryDequeue(out var request))
+        {
+            CaptureNow(request.Path, request.Factor);
+        }
+    }
+
+    public void Dispose() => _pending.Clear();
+
+    private void CaptureNow(string absolutePath, int factor)
+    {
         // What is still batched would be missing from the picture.
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
@@ -39,7 +61,7 @@ public sealed class RaylibScreenCapture(Log log) : IScreenCapture
             if (image.Width <= 0 || image.Height <= 0)
             {
                 log.Error("Screen capture failed: the screen could not be read.");
-                return false;
+                return;
             }
             if (factor > 1)
             {
@@ -48,9 +70,7 @@ public sealed class RaylibScreenCapture(Log log) : IScreenCapture
             if (!Raylib.ExportImage(image, absolutePath))
             {
                 log.Error($"Screen capture could not be written to '{absolutePath}'.");
-                return false;
             }
-            return true;
         }
         finally
         {

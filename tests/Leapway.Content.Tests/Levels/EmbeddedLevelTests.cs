@@ -38,6 +38,41 @@ public sealed class EmbeddedLevelTests
         Assert.Contains(level.FinishLines, l => l.Type == FinishLineType.Fail);
     }
 
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void Finale_EveryBuiltInLevel_LaunchesFromCubeToCubeUpToThePodium(string name)
+    {
+        var level = LevelFileLoader.Load(name);
+        var ramp = level.JumpCubes.Where(c => c.UseSpringsToJump).OrderBy(c => c.Position.Z).ToList();
+        var last = level.JumpCubes.Where(c => !c.UseSpringsToJump).MaxBy(c => c.Position.Z);
+
+        // The last plain cube sends the player onto the ramp with its coins, one per spring
+        // launch, so the cube after the last paid launch must exist to be the podium.
+        Assert.NotNull(last);
+        Assert.True(ramp.Count > last.SetCoins, $"{ramp.Count} spring cubes, {last.SetCoins} coins");
+        Assert.True(last.StopPlayerMovement, "the running pace would bend the launch into the ramp");
+        Assert.DoesNotContain(level.TrackEnds, z => z > last.Position.Z && z < ramp[last.SetCoins].Position.Z && z != level.TrackSize);
+        var from = last;
+        foreach (var to in ramp.Take(last.SetCoins + 1))
+        {
+            var landing = LandingZ(from, to.Position.Y + to.Size, level.Player.Gravity);
+            Assert.True(MathF.Abs(landing - to.Position.Z) < to.Size * 0.5f,
+                $"{name}: the launch from z = {from.Position.Z} comes down at z = {landing}, off the cube at z = {to.Position.Z}");
+            from = to;
+        }
+    }
+
+    /// <summary>Where a player launched from a cube's top (centred on it) comes down to a top at the given height.</summary>
+    private static float LandingZ(LevelJumpCube from, float topY, float gravity)
+    {
+        var v = from.Dir * from.Amplitude;
+        // Heights of the player's feet: they start on the cube's top and must come down onto the next.
+        var rise = topY - (from.Position.Y + from.Size);
+        var g = -gravity;
+        var t = (v.Y + MathF.Sqrt(v.Y * v.Y - 2f * g * rise)) / g;
+        return from.Position.Z + v.Z * t;
+    }
+
     [Fact]
     public void Load_BuiltInLevels_RiseInLengthPaceAndHazards()
     {

@@ -9,20 +9,22 @@ public class AutoplayDeterminismTests
     /// or the bot changes it: check that the run still completes, then paste the new value printed
     /// in the failure message here.
     /// </summary>
-    private const ulong StoredHash = 0xE2A2AF9C3BEDEF7CUL;
+    private const ulong StoredHash = 0x097AB674BAC48962UL;
 
     private const int FrameLimit = 5000;
 
     [Fact]
-    public void Autoplay_LevelZeroWithAFixedSeed_CompletesWithTheStoredHash()
+    public void Autoplay_LevelZeroWithAFixedSeed_CompletesOnThePodiumWithTheStoredHash()
     {
         var (hash, outcome, coins, frames) = Play(seed: 7);
 
-        Assert.Equal(RunOutcomeKind.Completed, outcome);
+        Assert.Equal(RunOutcomeKind.Completed, outcome.Kind);
+        Assert.Equal("podium", outcome.Ending);
+        Assert.Equal(0, outcome.CoinsLeft);
         Assert.True(StoredHash == hash, $"autoplay hash 0x{hash:X16}UL after {frames} frames with {coins} coins (stored 0x{StoredHash:X16}UL)");
     }
 
-    private static (ulong Hash, RunOutcomeKind Outcome, int Coins, int Frames) Play(int seed)
+    private static (ulong Hash, RunOutcome Outcome, int Coins, int Frames) Play(int seed)
     {
         using var scene = new SceneFixture(seed);
         AutoplayDriver.Install(scene.Runtime, quitAfterOutcome: false);
@@ -39,7 +41,7 @@ public class AutoplayDeterminismTests
             hash = Mix(Mix(Mix(hash, p.X), p.Y), p.Z);
         }
         hash = Mix(Mix(hash, outcome.CoinsPickedUp), Game.Instance!.CoinsPickedUp);
-        return (hash, outcome.Kind, outcome.CoinsPickedUp, frames);
+        return (hash, outcome, outcome.CoinsPickedUp, frames);
     }
 
     private static ulong Mix(ulong hash, float value) => Mix(hash, BitConverter.SingleToInt32Bits(value));
