@@ -27,7 +27,7 @@ internal static class AutoplayMeasure
     {
         var level = LevelChoice.Longest();
         // Unmeasured runs first: JIT (until the hot code reaches its optimised tier), lazily built content and caches.
-        var warmUps = options.Quick ? 2 : 4;
+        var warmUps = options.Quick ? 4 : 6;
         for (var w = 0; w < warmUps; w++)
         {
             Play(level, record: false);
