@@ -41,6 +41,8 @@ internal sealed class AutoplaySession : IDisposable
             {
                 AutoplayDriver.Install(runtime, quitAfterOutcome: false);
             }
+            // The boot scene warms the effects player up in the real game; the session skips the boot.
+            Sfx.WarmUp();
             runtime.Scenes.LoadNow(GameContent.GameScene);
             return new AutoplaySession(runtime);
         }

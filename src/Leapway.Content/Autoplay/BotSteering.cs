@@ -132,8 +132,11 @@ internal sealed class BotSteering(CoursePlan plan)
     private float AvoidBlocks(float z, float target)
     {
         var halfWidth = plan.Level.Track.HalfWidth;
-        foreach (var block in plan.Level.Blocks)
+        // Indexed: the bot runs every frame, and enumerating a read-only list boxes its enumerator.
+        var blocks = plan.Level.Blocks;
+        for (var i = 0; i < blocks.Count; i++)
         {
+            var block = blocks[i];
             if (block.Z - block.Length * 0.5f - z > BlockLookAhead || z - (block.Z + block.Length * 0.5f) > BlockLookBehind)
             {
                 continue;

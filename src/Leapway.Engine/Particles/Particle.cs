@@ -53,6 +53,15 @@ internal sealed class ParticlePool
         return true;
     }
 
+    /// <summary>Makes room for <paramref name="capacity"/> particles now rather than on demand.</summary>
+    public void Reserve(int capacity)
+    {
+        if (capacity > _items.Length)
+        {
+            Array.Resize(ref _items, capacity);
+        }
+    }
+
     public ref Particle this[int index] => ref _items[index];
 
     /// <summary>Removes a particle by moving the last one into its place.</summary>

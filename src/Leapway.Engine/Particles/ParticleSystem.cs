@@ -128,7 +128,24 @@ public sealed class ParticleSystem : Behaviour
         }
     }
 
-    protected internal override void Awake() => RenderRegistry.Of(Runtime).ParticleSystems.Add(this);
+    protected internal override void Awake()
+    {
+        RenderRegistry.Of(Runtime).ParticleSystems.Add(this);
+        // Size the pool for what the designer values can keep alive at once, so the first burst in
+        // play does not grow it frame by frame.
+        _pool.Reserve(Math.Min(MaxParticles, ExpectedLiveParticles()));
+    }
+
+    private int ExpectedLiveParticles()
+    {
+        var bursts = 0;
+        foreach (var burst in Bursts)
+        {
+            bursts += Math.Max(0, burst.Count);
+        }
+        var streaming = Math.Max(0f, RateOverTime) * Math.Max(0f, StartLifetime.Max);
+        return (int)MathF.Ceiling(streaming) + bursts + 4;
+    }
 
     protected internal override void OnEnable()
     {

@@ -7,7 +7,8 @@ namespace Leapway.Engine.Timing;
 public sealed class Routine
 {
     private IEnumerator? _body;
-    private readonly Stack<IEnumerator> _nested = new();
+    // Made on the first nested routine: most routines never nest, and every start would pay for it.
+    private Stack<IEnumerator>? _nested;
 
     internal Routine(Behaviour owner, IEnumerator body)
     {
@@ -38,7 +39,7 @@ public sealed class Routine
     {
         IsRunning = false;
         _body = null;
-        _nested.Clear();
+        _nested?.Clear();
         Waiting = null;
     }
 
@@ -47,7 +48,7 @@ public sealed class Routine
     {
         while (true)
         {
-            var current = _nested.Count > 0 ? _nested.Peek() : _body;
+            var current = _nested is { Count: > 0 } ? _nested.Peek() : _body;
             if (current is null || !IsRunning)
             {
                 yielded = null;
@@ -58,13 +59,13 @@ public sealed class Routine
                 if (current.Current is IEnumerator inner)
                 {
                     // Nested routines run in place: their first step happens now.
-                    _nested.Push(inner);
+                    (_nested ??= new Stack<IEnumerator>()).Push(inner);
                     continue;
                 }
                 yielded = current.Current;
                 return true;
             }
-            if (_nested.Count > 0)
+            if (_nested is { Count: > 0 })
             {
                 _nested.Pop();
                 continue;
