@@ -117,7 +117,8 @@ public sealed class RaylibSceneRenderer : IRenderer
             runtime.Log.Error("The lit shader did not compile; meshes are drawn flat with the default shader.");
         }
         _meshes = new RaylibMeshPass(_shader);
-        _texts = new RaylibTextPass();
+        // 3D texts share the UI's default font, so pad numbers match the rest of the game.
+        _texts = new RaylibTextPass(runtime.Ui.Fonts.TryResolve(null, out _, out var fontPath) ? fontPath : null);
         _particles = new RaylibParticlePass();
     }
 
@@ -133,7 +134,7 @@ public sealed class RaylibSceneRenderer : IRenderer
             Raylib.UnloadRenderTexture(_manualTarget);
         }
         _particles?.Dispose();
-        _texts?.Dispose();
+        _texts?.Release();
         _meshes?.Dispose();
         _shader?.Dispose();
     }

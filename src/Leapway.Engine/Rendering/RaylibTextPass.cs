@@ -17,6 +17,21 @@ internal sealed class RaylibTextPass : IDisposable
     private const int MaxCached = 256;
 
     private readonly Dictionary<string, RenderTexture2D> _cache = new(StringComparer.Ordinal);
+    private readonly Font? _font;
+
+    /// <param name="fontPath">The TTF the texts are drawn in; none (or a file that will not load) uses raylib's built-in font.</param>
+    public RaylibTextPass(string? fontPath)
+    {
+        if (fontPath is not null && File.Exists(fontPath))
+        {
+            var font = Raylib.LoadFontEx(fontPath, FontSize, null, 0);
+            if (font.Texture.Id != 0)
+            {
+                Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+                _font = font;
+            }
+        }
+    }
 
     /// <summary>Makes the pictures of new texts; call outside any 3D or texture mode.</summary>
     public void Prepare(List<TextMesh> texts)
@@ -35,13 +50,21 @@ internal sealed class RaylibTextPass : IDisposable
         }
     }
 
-    private static RenderTexture2D Bake(string text)
+    private RenderTexture2D Bake(string text)
     {
-        var width = Raylib.MeasureText(text, FontSize) + Padding * 2;
+        var white = new Raylib_cs.Color(255, 255, 255, 255);
+        var width = (_font is { } f ? (int)MathF.Ceiling(Raylib.MeasureTextEx(f, text, FontSize, 0f).X) : Raylib.MeasureText(text, FontSize)) + Padding * 2;
         var target = Raylib.LoadRenderTexture(width, FontSize + Padding * 2);
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new Raylib_cs.Color(255, 255, 255, 0));
-        Raylib.DrawText(text, Padding, Padding, FontSize, new Raylib_cs.Color(255, 255, 255, 255));
+        if (_font is { } font)
+        {
+            Raylib.DrawTextEx(font, text, new Vector2(Padding, Padding), FontSize, 0f, white);
+        }
+        else
+        {
+            Raylib.DrawText(text, Padding, Padding, FontSize, white);
+        }
         Raylib.EndTextureMode();
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         return target;
@@ -101,5 +124,15 @@ internal sealed class RaylibTextPass : IDisposable
             Raylib.UnloadRenderTexture(target);
         }
         _cache.Clear();
+    }
+
+    /// <summary>Releases the pictures and the font.</summary>
+    public void Release()
+    {
+        Dispose();
+        if (_font is { } font)
+        {
+            Raylib.UnloadFont(font);
+        }
     }
 }
