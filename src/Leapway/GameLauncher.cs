@@ -21,6 +21,7 @@ internal sealed class GameLauncher(LaunchOptions options)
 
     private readonly Log _log = new();
     private readonly List<IDisposable> _resources = [];
+    private Task? _firstScene;
 
     public int Run()
     {
@@ -55,7 +56,14 @@ internal sealed class GameLauncher(LaunchOptions options)
             {
                 RecordInput(runtime, runtime.InputSource);
             }
-            runtime.Scenes.LoadNow(options.Scene);
+            if (options.Headless)
+            {
+                runtime.Scenes.LoadNow(options.Scene);
+            }
+            else
+            {
+                BuildFirstSceneWhileTheWindowOpens(runtime);
+            }
             frames = CreateHost().Run(runtime, HostOptions());
             runtime.Store.Flush();
         }
@@ -138,6 +146,7 @@ internal sealed class GameLauncher(LaunchOptions options)
         var host = new WindowHost { ScreenshotPath = options.ScreenshotPath };
         host.OnWindowReady = runtime =>
         {
+            AwaitFirstScene();
             var devices = WindowAdapters.Install(host, runtime);
             runtime.InputSource ??= devices;
             if (options.RecordPath is not null)
@@ -146,6 +155,31 @@ internal sealed class GameLauncher(LaunchOptions options)
             }
         };
         return host;
+    }
+
+    /// <summary>
+    /// Opening the window and building the first scene each take a good part of the start-up and
+    /// need nothing of each other, so the scene is built on its own thread while the main thread
+    /// opens the window. Nothing else touches the runtime until <see cref="AwaitFirstScene"/>
+    /// has joined it, before the window's devices are installed and the first frame runs; the
+    /// scene is the same one, built by the same code in the same order.
+    /// </summary>
+    private void BuildFirstSceneWhileTheWindowOpens(EngineRuntime runtime)
+    {
+        var scene = options.Scene;
+        _firstScene = Task.Factory.StartNew(() =>
+        {
+            runtime.MakeCurrent();
+            runtime.Scenes.LoadNow(scene);
+        }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+    }
+
+    /// <summary>Waits for the first scene; its build's failure is thrown here as it would have been in place.</summary>
+    private void AwaitFirstScene()
+    {
+        var build = _firstScene;
+        _firstScene = null;
+        build?.GetAwaiter().GetResult();
     }
 
     private HostOptions HostOptions() => new()
@@ -157,6 +191,16 @@ internal sealed class GameLauncher(LaunchOptions options)
 
     private int Finish(EngineRuntime? runtime, int frames, Stopwatch realTime, int exitCode)
     {
+        try
+        {
+            // The window never opened: the scene's build must end before the runtime goes.
+            AwaitFirstScene();
+        }
+        catch (Exception e)
+        {
+            _log.Exception(e, "The game stopped");
+            exitCode = ExitCodes.Crashed;
+        }
         var report = new RunReport
         {
             Frames = frames,

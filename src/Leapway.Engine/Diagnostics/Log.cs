@@ -25,6 +25,11 @@ public sealed class Log
 {
     private ILogSink[] _sinks = [];
 
+    // The window opens on the main thread while the first scene is built on another (see the
+    // launcher), and both log: entries and counts are kept whole under this lock. It is taken
+    // rarely and never contended in a frame.
+    private readonly Lock _gate = new();
+
     /// <summary>Supplies the frame number stamped on entries.</summary>
     internal Func<int>? FrameSource { get; set; }
 
@@ -60,25 +65,31 @@ public sealed class Log
     public void Exception(Exception e, string? where = null)
     {
         ArgumentNullException.ThrowIfNull(e);
-        ExceptionCount++;
-        Write(LogLevel.Error, where is null ? e.ToString() : $"{where}: {e}");
+        lock (_gate)
+        {
+            ExceptionCount++;
+            Write(LogLevel.Error, where is null ? e.ToString() : $"{where}: {e}");
+        }
     }
 
     public void Write(LogLevel level, string text)
     {
-        if (level == LogLevel.Warning)
+        lock (_gate)
         {
-            WarningCount++;
-        }
-        else if (level == LogLevel.Error)
-        {
-            ErrorCount++;
-        }
-        var entry = new LogEntry(level, text ?? string.Empty, FrameSource?.Invoke() ?? 0);
-        var sinks = _sinks;
-        for (var i = 0; i < sinks.Length; i++)
-        {
-            sinks[i].Write(entry);
+            if (level == LogLevel.Warning)
+            {
+                WarningCount++;
+            }
+            else if (level == LogLevel.Error)
+            {
+                ErrorCount++;
+            }
+            var entry = new LogEntry(level, text ?? string.Empty, FrameSource?.Invoke() ?? 0);
+            var sinks = _sinks;
+            for (var i = 0; i < sinks.Length; i++)
+            {
+                sinks[i].Write(entry);
+            }
         }
     }
 }
