@@ -64,6 +64,13 @@ public sealed class RunOutcome
         {
             return existing!;
         }
+        return Create(runtime);
+    }
+
+    // Apart from Of: the lambda captures the runtime, and a method with a capturing lambda
+    // allocates its closure on entry, which the bot's every-frame look-up would pay each time.
+    private static RunOutcome Create(EngineRuntime runtime)
+    {
         var outcome = new RunOutcome();
         runtime.SetState(outcome);
         runtime.Scenes.SceneLoaded.AddListener(index => outcome.OnSceneLoaded(runtime, index));

@@ -16,7 +16,7 @@ public sealed class AudioRenderer
 
     internal AudioRenderer(List<AudioSource> sources) => _sources = sources;
 
-    /// <summary>Frames rendered since the runtime started.</summary>
+    /// <summary>Frames the mix has moved on since the runtime started, rendered or skipped.</summary>
     public long FramesRendered { get; private set; }
 
     /// <summary>Fills <paramref name="stereo"/> (left, right, left, …) with the next frames of the mix.</summary>
@@ -33,13 +33,37 @@ public sealed class AudioRenderer
             var source = _sources[i];
             if (source.IsPlaying && source.Clip is { } clip)
             {
-                var gain = source.Mute ? 0f : source.Volume * (source.OutputGroup?.ChainGain ?? 1f);
-                SourceVoice.Mix(source, clip, stereo, frames, gain);
+                SourceVoice.Mix(source, clip, stereo, frames, TargetGain(source));
             }
         }
         Limit(stereo);
         FramesRendered += frames;
     }
+
+    /// <summary>
+    /// Moves every playing source on by <paramref name="frames"/> as <see cref="Render"/> would,
+    /// to the same positions and ends, without producing the samples: for an output that drops
+    /// them unheard (headless runs spend a fifth of their frame mixing otherwise).
+    /// </summary>
+    public void Skip(int frames)
+    {
+        if (frames <= 0)
+        {
+            return;
+        }
+        for (var i = 0; i < _sources.Count; i++)
+        {
+            var source = _sources[i];
+            if (source.IsPlaying && source.Clip is { } clip)
+            {
+                SourceVoice.Advance(source, clip, frames, TargetGain(source));
+            }
+        }
+        FramesRendered += frames;
+    }
+
+    private static float TargetGain(AudioSource source) =>
+        source.Mute ? 0f : source.Volume * (source.OutputGroup?.ChainGain ?? 1f);
 
     private static void Limit(Span<float> stereo)
     {

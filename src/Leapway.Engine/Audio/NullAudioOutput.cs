@@ -3,7 +3,8 @@ namespace Leapway.Engine.Audio;
 /// <summary>
 /// The output of headless runs and of a machine without an audio device: it mixes exactly the
 /// frames owed by real time and drops them, so playback keeps the pace of the frame clock. It can
-/// keep the last seconds of the mix and hand every block to a callback, for tests and tools.
+/// keep the last seconds of the mix and hand every block to a callback, for tests and tools;
+/// with neither, it only moves playback on, to the same positions, without making samples.
 /// </summary>
 public sealed class NullAudioOutput : IAudioOutput
 {
@@ -37,9 +38,18 @@ public sealed class NullAudioOutput : IAudioOutput
     public void Pump(AudioRenderer renderer, int owedFrames)
     {
         ArgumentNullException.ThrowIfNull(renderer);
+        var heard = _history.Length > 0 || BlockMixed is not null;
         while (owedFrames > 0)
         {
             var frames = Math.Min(owedFrames, BlockFrames);
+            if (!heard)
+            {
+                // Nobody keeps or reads these samples: move playback on without making them.
+                renderer.Skip(frames);
+                FramesMixed += frames;
+                owedFrames -= frames;
+                continue;
+            }
             var block = _block.AsSpan(0, frames * 2);
             renderer.Render(block);
             Remember(block);

@@ -68,6 +68,43 @@ internal static class SourceVoice
         Finish(source, clipFrames, position);
     }
 
+    /// <summary>
+    /// Moves the source on by <paramref name="frames"/> exactly as <see cref="Mix"/> would, step
+    /// for step in the same arithmetic, without reading or writing a sample: for a mix nobody hears.
+    /// </summary>
+    public static void Advance(AudioSource source, AudioClip clip, int frames, float targetGain)
+    {
+        var clipFrames = clip.FrameCount;
+        if (clipFrames == 0)
+        {
+            source.ReachEnd();
+            return;
+        }
+        var gain = source.AppliedGain < 0f ? targetGain : source.AppliedGain;
+        source.AppliedGain = targetGain;
+        if (gain == 0f && targetGain == 0f)
+        {
+            Skip(source, clipFrames, frames);
+            return;
+        }
+        var loop = source.Loop;
+        var step = (double)source.Pitch;
+        var position = source.Position;
+        for (var i = 0; i < frames; i++)
+        {
+            if (position >= clipFrames)
+            {
+                if (!loop)
+                {
+                    break;
+                }
+                position %= clipFrames;
+            }
+            position += step;
+        }
+        Finish(source, clipFrames, position);
+    }
+
     /// <summary>A silent source still moves on, so it ends when it would have been heard ending.</summary>
     private static void Skip(AudioSource source, int clipFrames, int frames) =>
         Finish(source, clipFrames, source.Position + source.Pitch * (double)frames);

@@ -79,6 +79,7 @@ internal sealed class BodyRegistry(PhysicsWorld owner, TriggerTracker triggers, 
             return;
         }
         var host = FindRigidbody(c)?.Body;
+        var placed = host is null;
         if (host is null)
         {
             host = new PhysicsBody(_world, c.Transform, null, c.CreationId);
@@ -89,6 +90,13 @@ internal sealed class BodyRegistry(PhysicsWorld owner, TriggerTracker triggers, 
         c.World = owner;
         host.Attach(c, shape);
         collisions.AddShape(shape);
+        if (placed)
+        {
+            // Placing a body wakes it, and a static body that wakes stays awake for the library's
+            // sleep time: a scene of hundreds of them would be swept each step for a second and
+            // then put to sleep all in one step. Nothing can rest on a body just made: it sleeps now.
+            _world.ForceSleepIsland(host.Body.Island);
+        }
     }
 
     public void RemoveCollider(Collider c)

@@ -177,8 +177,18 @@ internal sealed class PhysicsBody
     {
         var position = Transform.Position;
         var rotation = Transform.Rotation;
-        Body.Position = position.ToJ();
-        Body.Orientation = rotation.ToJ();
+        // Each setter moves the body in full, re-inserting its shapes in the broad phase, and the
+        // blocks that follow the runner along x move every step without turning: write what
+        // changed, and the position alone when nothing did, so the body still moves once.
+        var turned = Body.Orientation.ToNumerics() != rotation;
+        if (!turned || Body.Position.ToNumerics() != position)
+        {
+            Body.Position = position.ToJ();
+        }
+        if (turned)
+        {
+            Body.Orientation = rotation.ToJ();
+        }
         _writtenPosition = position;
         _writtenRotation = rotation;
         _seenVersion = Transform.Version;

@@ -37,8 +37,15 @@ internal sealed class PointerDispatcher
     /// <summary>Forgets the press in progress without sending anything (the dispatcher was switched off).</summary>
     public void Cancel() => Reset();
 
-    /// <summary>True when this frame's input needs the UI laid out for a raycast.</summary>
-    public bool NeedsTree(InputState input) => _pressed || input.PointerPressedThisFrame || input.PointerReleasedThisFrame;
+    /// <summary>True when this frame's input has anything to dispatch.</summary>
+    public bool HasWork(InputState input) => _pressed || input.PointerPressedThisFrame || input.PointerReleasedThisFrame;
+
+    /// <summary>
+    /// True when this frame's input needs the UI laid out for a raycast: only a press or a
+    /// release looks at what lies under the pointer; a held pointer that moves drags what the
+    /// press found, so a long drag does not lay the UI out every frame.
+    /// </summary>
+    public static bool NeedsTree(InputState input) => input.PointerPressedThisFrame || input.PointerReleasedThisFrame;
 
     public void Process(InputState input, UiTree tree, float dragThreshold)
     {

@@ -57,11 +57,14 @@ public sealed class UiSystem
         {
             Screen.SetSize(input.ScreenWidth, input.ScreenHeight, input.DpiScale);
         }
-        if (!_pointerEventsEnabled || !_dispatcher.NeedsTree(input))
+        if (!_pointerEventsEnabled || !_dispatcher.HasWork(input))
         {
             return;
         }
-        _tree.Rebuild(_canvases, Screen);
+        if (PointerDispatcher.NeedsTree(input))
+        {
+            _tree.Rebuild(_canvases, Screen);
+        }
         _dispatcher.Process(input, _tree, DragThreshold * Screen.DpiScale);
     }
 

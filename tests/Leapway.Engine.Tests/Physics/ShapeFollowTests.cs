@@ -121,6 +121,29 @@ public sealed class ShapeFollowTests
         Assert.True(ball.Transform.Position.Y < 0f, $"the ball falls, at {ball.Transform.Position}");
     }
 
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(0f, 3f)]
+    [InlineData(90f, 0f)]
+    [InlineData(90f, 3f)]
+    public void StaticBar_TurnedOrSlidOrBoth_RaysMeetItWhereItIsNow(float yawDegrees, float slideX)
+    {
+        using var t = new TestRuntime();
+        // A bar long along x and thin along z: turned a quarter, it reaches along z instead.
+        var bar = PhysicsScene.Box("Bar", Vector3.Zero, new Vector3(4f, 1f, 0.2f));
+        t.Frames(2);
+
+        bar.Transform.Position = new Vector3(slideX, 0f, 0f);
+        bar.Transform.Rotation = MathUtil.Euler(0f, yawDegrees, 0f);
+        t.Frames(2);
+
+        var turned = yawDegrees != 0f;
+        Assert.Equal(!turned, Hits(t, slideX + 1.5f, 0f));
+        Assert.Equal(turned, Hits(t, slideX, 1.5f));
+        // Where the bar's far end lay at first is empty once it turned or slid away.
+        Assert.Equal(!turned && slideX == 0f, Hits(t, -1.5f, 0f));
+    }
+
     [Fact]
     public void MovePosition_AppliedWithTheNextStep()
     {
@@ -135,4 +158,7 @@ public sealed class ShapeFollowTests
 
         Assert.Equal(new Vector3(0f, 0f, 5f), ball.Transform.Position);
     }
+
+    private static bool Hits(TestRuntime t, float x, float z) =>
+        t.Runtime.Physics.Raycast(new Vector3(x, 10f, z), -Vector3.UnitY, 20f, out _);
 }
