@@ -40,6 +40,8 @@ public sealed class GameScene : ISceneBuilder
         var camera = CameraRig.Build(runtime, level.Palette, player.Transform);
         var ui = GameUi.Build(runtime);
 
+        // The pace lives in the scene from the start rather than appearing on the first boost.
+        new GameObject(runtime, nameof(SpeedController)).AddComponent<SpeedController>();
         var gameObject = new GameObject(runtime, "Game");
         gameObject.AddComponent<TakeScreenshot>();
         var game = gameObject.AddComponent<Game>();
