@@ -11,16 +11,7 @@ internal static class DevShapes
 {
     public static GameObject Solid(EngineRuntime runtime, string name, Mesh mesh, Vector3 position, Vector3 scale, Color color, Transform? parent = null)
     {
-        var go = new GameObject(runtime, name);
-        if (parent is not null)
-        {
-            go.Transform.SetParent(parent, false);
-            go.Transform.LocalPosition = position;
-        }
-        else
-        {
-            go.Transform.Position = position;
-        }
+        var go = Scenes.SceneKit.Object(runtime, name, position, parent);
         go.Transform.LocalScale = scale;
         go.AddComponent<MeshRenderer>(r =>
         {
