@@ -5,20 +5,11 @@ internal static class SourceVoice
 {
     public static void Mix(AudioSource source, AudioClip clip, Span<float> stereo, int frames, float targetGain)
     {
+        if (!Begin(source, clip, frames, targetGain, out var gain))
+        {
+            return;
+        }
         var clipFrames = clip.FrameCount;
-        if (clipFrames == 0)
-        {
-            source.ReachEnd();
-            return;
-        }
-        // A volume change is spread over the block so faders do not click.
-        var gain = source.AppliedGain < 0f ? targetGain : source.AppliedGain;
-        source.AppliedGain = targetGain;
-        if (gain == 0f && targetGain == 0f)
-        {
-            Skip(source, clipFrames, frames);
-            return;
-        }
         var gainStep = (targetGain - gain) / frames;
         var data = clip.Data;
         var stereoClip = clip.Channels == 2;
@@ -74,19 +65,11 @@ internal static class SourceVoice
     /// </summary>
     public static void Advance(AudioSource source, AudioClip clip, int frames, float targetGain)
     {
+        if (!Begin(source, clip, frames, targetGain, out _))
+        {
+            return;
+        }
         var clipFrames = clip.FrameCount;
-        if (clipFrames == 0)
-        {
-            source.ReachEnd();
-            return;
-        }
-        var gain = source.AppliedGain < 0f ? targetGain : source.AppliedGain;
-        source.AppliedGain = targetGain;
-        if (gain == 0f && targetGain == 0f)
-        {
-            Skip(source, clipFrames, frames);
-            return;
-        }
         var loop = source.Loop;
         var step = (double)source.Pitch;
         var position = source.Position;
@@ -103,6 +86,30 @@ internal static class SourceVoice
             position += step;
         }
         Finish(source, clipFrames, position);
+    }
+
+    /// <summary>
+    /// The start both paths share: an empty clip ends the source, a block that is silent from start
+    /// to end only moves it on. False when that already dealt with the block. A volume change is
+    /// spread over the block so faders do not click, so the block starts at the last applied gain.
+    /// </summary>
+    private static bool Begin(AudioSource source, AudioClip clip, int frames, float targetGain, out float gain)
+    {
+        var clipFrames = clip.FrameCount;
+        gain = 0f;
+        if (clipFrames == 0)
+        {
+            source.ReachEnd();
+            return false;
+        }
+        gain = source.AppliedGain < 0f ? targetGain : source.AppliedGain;
+        source.AppliedGain = targetGain;
+        if (gain == 0f && targetGain == 0f)
+        {
+            Skip(source, clipFrames, frames);
+            return false;
+        }
+        return true;
     }
 
     /// <summary>A silent source still moves on, so it ends when it would have been heard ending.</summary>
