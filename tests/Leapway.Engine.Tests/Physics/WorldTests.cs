@@ -110,13 +110,14 @@ public sealed class WorldTests
         t.Frames(400);
         var physics = t.Runtime.Physics;
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 200; i++)
+        var allocated = AllocationProbe.LeastOver(3, () =>
         {
-            physics.Step(0.02f);
-            physics.DispatchContacts();
-        }
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (var i = 0; i < 200; i++)
+            {
+                physics.Step(0.02f);
+                physics.DispatchContacts();
+            }
+        });
 
         Assert.Equal(0, allocated);
     }

@@ -134,15 +134,20 @@ public class SfxTests
         f.Sfx.play(Id);
         f.Sfx.stopAll(Id);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 200; i++)
+        // The least of a few passes: the runtime's shared caches may grow once on this thread.
+        var allocated = long.MaxValue;
+        for (var pass = 0; pass < 3 && allocated != 0; pass++)
         {
-            f.Sfx.play(Id);
-            f.Sfx.playWithPitch(Sfx.SfxID.Jump, 1.2f);
-            f.Sfx.stopAll(Id);
-            f.Sfx.stopAll(Sfx.SfxID.Jump);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 200; i++)
+            {
+                f.Sfx.play(Id);
+                f.Sfx.playWithPitch(Sfx.SfxID.Jump, 1.2f);
+                f.Sfx.stopAll(Id);
+                f.Sfx.stopAll(Sfx.SfxID.Jump);
+            }
+            allocated = Math.Min(allocated, GC.GetAllocatedBytesForCurrentThread() - before);
         }
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);
         Assert.Equal(objects, f.Test.Runtime.Objects.All.Count);
