@@ -1,17 +1,22 @@
 using Leapway.Engine;
+using Leapway.Engine.Native.Audio;
+using Leapway.Engine.Native.Input;
+using Leapway.Engine.Native.Platform;
+using Leapway.Engine.Native.Rendering;
+using Leapway.Engine.Native.UI;
 using Leapway.Engine.Audio;
 using Leapway.Engine.Input;
 using Leapway.Engine.Platform;
 using Leapway.Engine.Rendering;
 using Leapway.Engine.UI;
 
-namespace Leapway;
+namespace Leapway.Engine.Native;
 
 /// <summary>
 /// Installs the window's adapters once the window exists: the scene renderer, then the UI
 /// renderer (drawn in that order), the audio output, the input source and the real screen capture and haptics.
 /// </summary>
-internal static class WindowAdapters
+public static class WindowAdapters
 {
     /// <returns>The window's devices as an input source, for the launcher to install or wrap.</returns>
     public static IInputSource Install(WindowHost host, EngineRuntime runtime)

@@ -1,9 +1,9 @@
 using Leapway.Content;
-using Leapway.Content.Autoplay;
+using Leapway.Tools.Autoplay;
 using Leapway.Engine;
 using Leapway.Engine.Diagnostics;
 
-namespace Leapway.Bench.Game;
+namespace Leapway.Bench.Gameplay;
 
 /// <summary>
 /// One headless runtime with the game installed, on a given level and seed, with the bot
@@ -30,13 +30,13 @@ internal sealed class AutoplaySession : IDisposable
         {
             GameContent.Install(runtime);
             RunOutcome.Of(runtime);
-            var levels = global::Levels.Instance ?? throw new InvalidOperationException("The game has no level catalogue.");
+            var levels = Levels.Instance ?? throw new InvalidOperationException("The game has no level catalogue.");
             var index = level.CatalogueIndex(levels);
             if (index < 0)
             {
                 throw new InvalidOperationException($"The catalogue does not list {level.FileName}.");
             }
-            global::Levels.LevelIndex = index;
+            Levels.LevelIndex = index;
             if (autoplay)
             {
                 AutoplayDriver.Install(runtime, quitAfterOutcome: false);

@@ -1,7 +1,7 @@
 using System.Reflection;
 using Leapway.Engine.Core;
 
-namespace Leapway.Bench.Game;
+namespace Leapway.Bench.Gameplay;
 
 /// <summary>
 /// Listens to every event of the game's hub and notes whether any was raised since it was last

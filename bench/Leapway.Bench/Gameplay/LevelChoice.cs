@@ -1,6 +1,6 @@
-using Leapway.Content.Levels;
+using Leapway.Content.LevelFiles;
 
-namespace Leapway.Bench.Game;
+namespace Leapway.Bench.Gameplay;
 
 /// <summary>Which built-in level a measure plays: the longest track, or the one with the most objects.</summary>
 internal sealed record LevelChoice(string FileName, LevelDefinition Definition)
@@ -14,7 +14,7 @@ internal sealed record LevelChoice(string FileName, LevelDefinition Definition)
         + d.Pads.Count + d.Water.Count + d.Boosts.Count + d.FrenzyTriggers.Count;
 
     /// <summary>The level's index in the game's catalogue, or -1 when the catalogue does not list it.</summary>
-    public int CatalogueIndex(global::Levels levels)
+    public int CatalogueIndex(Levels levels)
     {
         var list = levels.levels.levels;
         for (var i = 0; i < list.Count; i++)

@@ -3,7 +3,7 @@ using System.Numerics;
 using Jitter2.LinearMath;
 using Leapway.Engine.Physics;
 
-namespace Leapway.Bench.Game;
+namespace Leapway.Bench.Gameplay;
 
 /// <summary>
 /// The physics alone: the level's scene is built as the game builds it, then only its library

@@ -2,7 +2,7 @@ using System.Numerics;
 using Leapway.Engine.Core;
 using Leapway.Engine.Physics;
 
-namespace Leapway.Bench.Game;
+namespace Leapway.Bench.Gameplay;
 
 /// <summary>
 /// Notes the player's velocity at the end of every physics-step phase, after the game has set

@@ -14,7 +14,7 @@ public static class SingletonTemplates
         ArgumentNullException.ThrowIfNull(runtime);
         var templates = runtime.Templates;
         Register<GameEvents>(templates, survives: true);
-        Register<global::Levels>(templates, survives: true, levels => levels.levels = LevelCatalogue.Create());
+        Register<Levels>(templates, survives: true, levels => levels.levels = LevelCatalogue.Create());
         Register<ItemsManager>(templates, survives: true);
         Register<SpeedController>(templates, survives: false);
         // Sound content registers richer templates under the same names.

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Leapway.Content.Levels;
+namespace Leapway.Content.LevelFiles;
 
 /// <summary>
 /// One level as the game scene lays it out, validated and with every row generator expanded.

@@ -1,4 +1,4 @@
-namespace Leapway.Content.Levels;
+namespace Leapway.Content.LevelFiles;
 
 /// <summary>
 /// A level file that cannot be played. Each error names the file, the place in it (an object by

@@ -1,8 +1,8 @@
 using System.Reflection;
-using Leapway.Content.Levels.Json;
-using Leapway.Content.Levels.Validation;
+using Leapway.Content.LevelFiles.Json;
+using Leapway.Content.LevelFiles.Validation;
 
-namespace Leapway.Content.Levels;
+namespace Leapway.Content.LevelFiles;
 
 /// <summary>
 /// Loads level files: the ones built into the content assembly by name ("level-01", as a level
@@ -12,7 +12,7 @@ namespace Leapway.Content.Levels;
 /// </summary>
 public static class LevelFileLoader
 {
-    private const string ResourcePrefix = "Leapway.Content.Levels.Data.";
+    private const string ResourcePrefix = "Leapway.Content.LevelFiles.Data.";
     private const string Extension = ".json";
 
     private static readonly Assembly ContentAssembly = typeof(LevelFileLoader).Assembly;

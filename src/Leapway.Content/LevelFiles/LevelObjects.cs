@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Leapway.Content.Levels;
+namespace Leapway.Content.LevelFiles;
 
 public enum EdgeSide
 {

@@ -1,6 +1,6 @@
 using Leapway.Engine.Core;
 
-namespace Leapway.Content.Levels;
+namespace Leapway.Content.LevelFiles;
 
 /// <summary>The track segment's shape and its widening on jumps.</summary>
 /// <param name="Width">Floor width between the foot of the two edge walls at width factor 1.</param>

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Leapway.Content.Levels;
-using Leapway.Content.Ui;
+using Leapway.Content.LevelFiles;
+using Leapway.Content.UI;
 using Leapway.Engine;
 using Leapway.Engine.Core;
 using Leapway.Engine.Scenes;
@@ -58,6 +58,6 @@ public sealed class GameScene : ISceneBuilder
         game.clipFrenzy = Audio.AudioContent.FrenzyMusic;
         // The level's music starts by itself with the scene's music player.
         runtime.Templates.Instantiate(nameof(Bgm));
-        runtime.Log.Info($"Game scene: {level.Name} ({level.FileName}), level index {(global::Levels.LevelIndex)}.");
+        runtime.Log.Info($"Game scene: {level.Name} ({level.FileName}), level index {(Levels.LevelIndex)}.");
     }
 }

@@ -3,7 +3,7 @@ using Leapway.Engine.Animation;
 using Leapway.Engine.Core;
 using Leapway.Engine.UI;
 
-namespace Leapway.Content.Ui;
+namespace Leapway.Content.UI;
 
 /// <summary>The pieces of the game screen's UI that the game scene wires to the run.</summary>
 public sealed record GameUiParts(

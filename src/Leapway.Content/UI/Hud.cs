@@ -3,7 +3,7 @@ using Leapway.Engine;
 using Leapway.Engine.Core;
 using Leapway.Engine.UI;
 
-namespace Leapway.Content.Ui;
+namespace Leapway.Content.UI;
 
 /// <summary>The heads-up display's pieces the scene wires.</summary>
 internal sealed record HudParts(CanvasGroup Group, TextSprings Springs, LevelName Level);

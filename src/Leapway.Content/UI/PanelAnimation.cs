@@ -3,7 +3,7 @@ using Leapway.Engine.Animation;
 using Leapway.Engine.Core;
 using Leapway.Engine.UI;
 
-namespace Leapway.Content.Ui;
+namespace Leapway.Content.UI;
 
 /// <summary>
 /// The state machine every panel plays through its "visible" bool: it pops in (fades in while

@@ -4,7 +4,7 @@ using Leapway.Engine.Animation;
 using Leapway.Engine.Core;
 using Leapway.Engine.UI;
 
-namespace Leapway.Content.Ui;
+namespace Leapway.Content.UI;
 
 /// <summary>What one result panel says and which colours it wears.</summary>
 internal sealed record ResultPanelLook(string Name, string Title, string Cheer, string Caption, Color Accent, Color AccentDark);

@@ -3,7 +3,7 @@ using Leapway.Engine;
 using Leapway.Engine.Core;
 using Leapway.Engine.UI;
 
-namespace Leapway.Content.Ui;
+namespace Leapway.Content.UI;
 
 /// <summary>Small builders for UI elements laid out in the canvas's reference units (1080 × 1920).</summary>
 internal static class UiFactory

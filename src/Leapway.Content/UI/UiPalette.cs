@@ -1,6 +1,6 @@
 using Leapway.Engine.Core;
 
-namespace Leapway.Content.Ui;
+namespace Leapway.Content.UI;
 
 /// <summary>The game screen's colours: warm, bright accents over a dark, soft overlay.</summary>
 internal static class UiPalette

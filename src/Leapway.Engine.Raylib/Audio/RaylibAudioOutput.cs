@@ -1,7 +1,8 @@
+using Leapway.Engine.Audio;
 using Leapway.Engine.Diagnostics;
 using Raylib_cs;
 
-namespace Leapway.Engine.Audio;
+namespace Leapway.Engine.Native.Audio;
 
 /// <summary>
 /// The window host's output: one raylib audio stream of 48 kHz float stereo in pieces of 1600

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Leapway.Engine.Input;
 using Raylib_cs;
 
-namespace Leapway.Engine.Input;
+namespace Leapway.Engine.Native.Input;
 
 /// <summary>
 /// The window's keyboard and mouse (the mouse as the one touch). Needs an open raylib window.

@@ -1,6 +1,7 @@
+using Leapway.Engine.Input;
 using Raylib_cs;
 
-namespace Leapway.Engine.Input;
+namespace Leapway.Engine.Native.Input;
 
 /// <summary>Our keys and raylib's key codes, both ways (built once; a pure lookup table).</summary>
 internal static class RaylibKeyMap

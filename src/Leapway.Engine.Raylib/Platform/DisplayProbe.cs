@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
+using Leapway.Engine.Platform;
 
-namespace Leapway.Engine.Platform;
+namespace Leapway.Engine.Native.Platform;
 
 /// <summary>
 /// Checks that an X display can be opened before the window is made: the native window code

@@ -1,7 +1,8 @@
 using System.Runtime.InteropServices;
 using Leapway.Engine.Diagnostics;
+using Leapway.Engine.Platform;
 
-namespace Leapway.Engine.Platform;
+namespace Leapway.Engine.Native.Platform;
 
 /// <summary>
 /// Keeps glibc from handing heap back to the system after every frame. Without this the native

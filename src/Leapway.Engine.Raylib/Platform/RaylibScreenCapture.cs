@@ -1,31 +1,16 @@
 using Leapway.Engine.Diagnostics;
+using Leapway.Engine.Platform;
+using Leapway.Engine.Rendering;
 using Raylib_cs;
 
-namespace Leapway.Engine.Platform;
-
-/// <summary>Saves what the window shows to a PNG file.</summary>
-public interface IScreenCapture
-{
-    /// <summary>Writes the screen, enlarged by a whole <paramref name="factor"/> (1 = as is), to an absolute path.</summary>
-    bool Capture(string absolutePath, int factor = 1);
-}
-
-/// <summary>Without a window there is nothing to capture: logs the request and writes nothing.</summary>
-public sealed class HeadlessScreenCapture(Log log) : IScreenCapture
-{
-    public bool Capture(string absolutePath, int factor = 1)
-    {
-        log.Info($"Screen capture to '{absolutePath}' skipped: there is no window.");
-        return false;
-    }
-}
+namespace Leapway.Engine.Native.Platform;
 
 /// <summary>
 /// Captures the raylib window. A request made during the frame's update is carried out at the end
 /// of that frame's drawing (install this as the window's last renderer), since the screen can only
 /// be read whole while the frame is still being drawn.
 /// </summary>
-public sealed class RaylibScreenCapture(Log log) : IScreenCapture, Rendering.IRenderer
+public sealed class RaylibScreenCapture(Log log) : IScreenCapture, IRenderer
 {
     private readonly Queue<(string Path, int Factor)> _pending = new();
 

@@ -1,9 +1,10 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Leapway.Engine.Diagnostics;
+using Leapway.Engine.Platform;
 using Raylib_cs;
 
-namespace Leapway.Engine.Platform;
+namespace Leapway.Engine.Native.Platform;
 
 /// <summary>
 /// Routes raylib's trace log into our log while a window is open. The native side calls back

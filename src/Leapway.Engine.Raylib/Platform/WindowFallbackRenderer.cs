@@ -1,7 +1,8 @@
+using Leapway.Engine.Platform;
 using Leapway.Engine.Rendering;
 using Raylib_cs;
 
-namespace Leapway.Engine.Platform;
+namespace Leapway.Engine.Native.Platform;
 
 /// <summary>
 /// What the window shows while no renderer is installed: a plain background, the title, the

@@ -1,7 +1,8 @@
+using Leapway.Engine.Platform;
 using Leapway.Engine.Rendering;
 using Raylib_cs;
 
-namespace Leapway.Engine.Platform;
+namespace Leapway.Engine.Native.Platform;
 
 /// <summary>
 /// Runs a runtime in a raylib window: portrait 540×960 by default, resizable, vsync on, ESC

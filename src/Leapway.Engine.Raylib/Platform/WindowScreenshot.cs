@@ -1,7 +1,8 @@
 using Leapway.Engine.Diagnostics;
+using Leapway.Engine.Platform;
 using Raylib_cs;
 
-namespace Leapway.Engine.Platform;
+namespace Leapway.Engine.Native.Platform;
 
 /// <summary>
 /// Saves what the window shows to a PNG at an absolute path. Call it after the frame is drawn

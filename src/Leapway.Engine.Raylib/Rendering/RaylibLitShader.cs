@@ -1,10 +1,11 @@
 using System.Numerics;
 using Leapway.Engine.Core;
+using Leapway.Engine.Rendering;
 using Raylib_cs;
 using RlShader = Raylib_cs.Shader;
 using Color = Leapway.Engine.Core.Color;
 
-namespace Leapway.Engine.Rendering;
+namespace Leapway.Engine.Native.Rendering;
 
 /// <summary>
 /// The one shader every mesh is drawn with: ambient plus one directional light, an emission

@@ -1,8 +1,9 @@
 using System.Numerics;
+using Leapway.Engine.Rendering;
 using Raylib_cs;
 using RlMesh = Raylib_cs.Mesh;
 
-namespace Leapway.Engine.Rendering;
+namespace Leapway.Engine.Native.Rendering;
 
 /// <summary>The GPU copy of each primitive, uploaded mirrored on first use and shared by every renderer.</summary>
 internal sealed class RaylibMeshLibrary : IDisposable

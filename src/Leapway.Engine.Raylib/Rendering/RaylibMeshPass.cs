@@ -1,31 +1,28 @@
 using System.Numerics;
+using Leapway.Engine.Rendering;
 using Raylib_cs;
-using RlMaterial = Raylib_cs.Material;
+using Shader = Leapway.Engine.Rendering.Shader;
 
-namespace Leapway.Engine.Rendering;
+namespace Leapway.Engine.Native.Rendering;
 
 /// <summary>
 /// Draws the visible mesh renderers with the lit shader: opaque ones first, then see-through
 /// ones from far to near. Colour reaches the shader through the shared material's diffuse colour,
 /// set before each draw.
 /// </summary>
-internal sealed unsafe class RaylibMeshPass : IDisposable
+internal sealed class RaylibMeshPass : IDisposable
 {
     private readonly RaylibMeshLibrary _meshes = new();
     private readonly RaylibLitShader _shader;
     private readonly List<MeshRenderer> _transparent = [];
     private float[] _keys = new float[64];
     private MeshRenderer[] _sorted = new MeshRenderer[64];
-    private RlMaterial _material;
+    private readonly SharedMaterial _material;
 
     public RaylibMeshPass(RaylibLitShader shader)
     {
         _shader = shader;
-        _material = Raylib.LoadMaterialDefault();
-        if (shader.IsValid)
-        {
-            _material.Shader = shader.Shader;
-        }
+        _material = new SharedMaterial(shader.IsValid ? shader.Shader : null);
     }
 
     public void Draw(List<MeshRenderer> visible, Vector3 eye)
@@ -92,17 +89,14 @@ internal sealed unsafe class RaylibMeshPass : IDisposable
             var part = parts[slot];
             var material = r.MaterialForSlot(slot);
             _shader.SetSurface(r.GetEffectiveColor(slot, Shader.EmissionColorId), material.Unlit);
-            _material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.ToRaylib(r.GetEffectiveColor(slot));
-            Raylib.DrawMesh(_meshes.Get(part.Kind), _material, RaylibSpace.ModelMatrix(part.Placement * world));
+            _material.SetColor(RaylibSpace.ToRaylib(r.GetEffectiveColor(slot)));
+            Raylib.DrawMesh(_meshes.Get(part.Kind), _material.Material, RaylibSpace.ModelMatrix(part.Placement * world));
         }
     }
 
     public void Dispose()
     {
         _meshes.Dispose();
-        // The material does not own our shader; give it back the default one before freeing it.
-        _material.Shader.Id = Rlgl.GetShaderIdDefault();
-        _material.Shader.Locs = Rlgl.GetShaderLocsDefault();
-        Raylib.UnloadMaterial(_material);
+        _material.Dispose();
     }
 }

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Leapway.Engine.Particles;
+using Leapway.Engine.Rendering;
 using Raylib_cs;
 
-namespace Leapway.Engine.Rendering;
+namespace Leapway.Engine.Native.Rendering;
 
 /// <summary>
 /// Draws live particles as camera-facing quads with a soft round texture, alpha blended without

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Leapway.Engine.Rendering;
 using Raylib_cs;
 
-namespace Leapway.Engine.Rendering;
+namespace Leapway.Engine.Native.Rendering;
 
 /// <summary>
 /// Draws the main camera's view of the scene in the raylib window: background (colour or sky

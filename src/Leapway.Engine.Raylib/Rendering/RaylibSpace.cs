@@ -1,8 +1,9 @@
 using System.Numerics;
 using Leapway.Engine.Core;
+using Leapway.Engine.Rendering;
 using RlColor = Raylib_cs.Color;
 
-namespace Leapway.Engine.Rendering;
+namespace Leapway.Engine.Native.Rendering;
 
 /// <summary>
 /// Carries our world (x right, y up, z forward: left-handed) into raylib's right-handed space by

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Leapway.Engine.Core;
+using Leapway.Engine.Rendering;
 using Raylib_cs;
 
-namespace Leapway.Engine.Rendering;
+namespace Leapway.Engine.Native.Rendering;
 
 /// <summary>
 /// Draws 3D text: each distinct text is drawn once into a render texture (white, tinted when

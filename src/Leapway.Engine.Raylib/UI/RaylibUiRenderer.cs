@@ -1,10 +1,12 @@
 using System.Numerics;
 using Leapway.Engine.Rendering;
+using Leapway.Engine.UI;
 using Raylib_cs;
 using CoreColor = Leapway.Engine.Core.Color;
+using Image = Leapway.Engine.UI.Image;
 using RlColor = Raylib_cs.Color;
 
-namespace Leapway.Engine.UI;
+namespace Leapway.Engine.Native.UI;
 
 /// <summary>
 /// Draws the runtime's canvases in a raylib window: canvases by sort order, elements in

@@ -1,7 +1,8 @@
 using Leapway.Engine.Diagnostics;
+using Leapway.Engine.UI;
 using Raylib_cs;
 
-namespace Leapway.Engine.UI;
+namespace Leapway.Engine.Native.UI;
 
 /// <summary>A loaded raylib font with its glyph widths (the UI renderer's view of a TTF).</summary>
 internal sealed unsafe class RaylibFont : IGlyphMetrics

@@ -2,7 +2,7 @@ using Leapway.Engine.Core;
 using Leapway.Engine.Input;
 using Leapway.Engine.Physics;
 
-namespace Leapway.Content.Autoplay;
+namespace Leapway.Tools.Autoplay;
 
 /// <summary>
 /// Plays a level through the real input path: each frame it reads the player's position and

@@ -1,9 +1,10 @@
+using Leapway.Content;
 using Leapway.Content.Scenes;
 using Leapway.Engine;
 using Leapway.Engine.Core;
 using Leapway.Engine.Input;
 
-namespace Leapway.Content.Autoplay;
+namespace Leapway.Tools.Autoplay;
 
 /// <summary>
 /// Lets the game play itself: the input comes from a script that a bot writes frame by frame

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Leapway.Content.Levels;
+using Leapway.Content.LevelFiles;
 using Leapway.Engine.Core;
 
-namespace Leapway.Content.Autoplay;
+namespace Leapway.Tools.Autoplay;
 
 /// <summary>
 /// Decides the sideways velocity the bot wants from where the player is and what lies ahead:

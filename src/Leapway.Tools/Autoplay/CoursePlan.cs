@@ -1,6 +1,6 @@
-using Leapway.Content.Levels;
+using Leapway.Content.LevelFiles;
 
-namespace Leapway.Content.Autoplay;
+namespace Leapway.Tools.Autoplay;
 
 /// <summary>
 /// What the bot knows of a level, sorted along the run: where it must wall-jump (before each

@@ -1,6 +1,6 @@
 using Leapway.Engine.Input;
 
-namespace Leapway.Content.Autoplay;
+namespace Leapway.Tools.Autoplay;
 
 /// <summary>
 /// A finger on the screen, played through a scripted input source: it goes down in the middle,

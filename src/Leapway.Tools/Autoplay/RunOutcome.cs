@@ -1,6 +1,7 @@
+using Leapway.Content;
 using Leapway.Engine;
 
-namespace Leapway.Content.Autoplay;
+namespace Leapway.Tools.Autoplay;
 
 /// <summary>How a run ended, as the report tells it.</summary>
 public enum RunOutcomeKind
@@ -86,7 +87,7 @@ public sealed class RunOutcome
         Kind = RunOutcomeKind.None;
         Ending = "none";
         CoinsLeft = 0;
-        LevelIndex = global::Levels.LevelIndex;
+        LevelIndex = Levels.LevelIndex;
         _coins.Clear();
         foreach (var item in runtime.FindObjectsOfType<TrackObject>())
         {

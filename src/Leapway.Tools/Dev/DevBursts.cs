@@ -3,7 +3,7 @@ using Leapway.Engine;
 using Leapway.Engine.Core;
 using Leapway.Engine.Particles;
 
-namespace Leapway.Content.Dev;
+namespace Leapway.Tools.Dev;
 
 /// <summary>The particle bursts of the development scene: gate sparks and button confetti.</summary>
 internal static class DevBursts

@@ -2,7 +2,7 @@ using Leapway.Engine.Audio;
 using Leapway.Engine.Audio.Synthesis;
 using Leapway.Engine.Core;
 
-namespace Leapway.Content.Dev;
+namespace Leapway.Tools.Dev;
 
 /// <summary>A short synthesised click on an audio source in the effects group, played by the panel's controls.</summary>
 internal sealed class DevClickSound : Behaviour

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Leapway.Engine;
 using Leapway.Engine.Core;
-using Leapway.Engine.UI.Sandbox;
+using Leapway.Tools.Sandbox;
 
-namespace Leapway.Content.Dev;
+namespace Leapway.Tools.Dev;
 
 /// <summary>
 /// An area that logs every pointer event it gets and reads them as gestures through the game's

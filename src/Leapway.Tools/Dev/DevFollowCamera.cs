@@ -1,7 +1,7 @@
 using System.Numerics;
 using Leapway.Engine.Core;
 
-namespace Leapway.Content.Dev;
+namespace Leapway.Tools.Dev;
 
 /// <summary>
 /// Keeps the camera behind and above its target and aims below it, so the target sits in

@@ -6,7 +6,7 @@ using Leapway.Engine.Particles;
 using Leapway.Engine.Physics;
 using Leapway.Engine.Rendering;
 
-namespace Leapway.Content.Dev;
+namespace Leapway.Tools.Dev;
 
 /// <summary>
 /// A trigger volume across the track, drawn as an arch: logs every enter and exit, bursts its

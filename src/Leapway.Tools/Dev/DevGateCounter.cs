@@ -2,7 +2,7 @@ using System.Globalization;
 using Leapway.Engine.Core;
 using Leapway.Engine.Rendering;
 
-namespace Leapway.Content.Dev;
+namespace Leapway.Tools.Dev;
 
 /// <summary>Counts gate entries and shows the count as 3D digits above the track.</summary>
 internal sealed class DevGateCounter : Behaviour

@@ -1,6 +1,6 @@
 using Leapway.Engine.Core;
 
-namespace Leapway.Content.Dev;
+namespace Leapway.Tools.Dev;
 
 /// <summary>Reports the gestures a recogniser reads: drag start and end, the four swipes and a long press.</summary>
 internal sealed class DevGestureLog : Behaviour

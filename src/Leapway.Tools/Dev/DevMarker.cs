@@ -4,7 +4,7 @@ using Leapway.Engine.Animation;
 using Leapway.Engine.Core;
 using Leapway.Engine.Rendering;
 
-namespace Leapway.Content.Dev;
+namespace Leapway.Tools.Dev;
 
 /// <summary>A marker at the far end of the gates that bobs and spins under an animator.</summary>
 internal static class DevMarker

@@ -4,7 +4,7 @@ using Leapway.Engine;
 using Leapway.Engine.Core;
 using Leapway.Engine.UI;
 
-namespace Leapway.Content.Dev;
+namespace Leapway.Tools.Dev;
 
 /// <summary>A masked scroll view of three pages that snaps page by page and reports each change.</summary>
 internal static class DevPager

@@ -5,7 +5,7 @@ using Leapway.Engine.Core;
 using Leapway.Engine.Particles;
 using Leapway.Engine.UI;
 
-namespace Leapway.Content.Dev;
+namespace Leapway.Tools.Dev;
 
 /// <summary>
 /// The development scene's UI: a status line at the top, and along the bottom a strip holding a

@@ -5,7 +5,7 @@ using Leapway.Engine.Input;
 using Leapway.Engine.Physics;
 using Leapway.Engine.Rendering;
 
-namespace Leapway.Content.Dev;
+namespace Leapway.Tools.Dev;
 
 /// <summary>
 /// The capsule of the development scene, steered with the arrow keys: up and down run it along

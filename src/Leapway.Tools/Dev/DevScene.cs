@@ -1,7 +1,7 @@
 using Leapway.Engine;
 using Leapway.Engine.Scenes;
 
-namespace Leapway.Content.Dev;
+namespace Leapway.Tools.Dev;
 
 /// <summary>
 /// The development scene: a short lit track with a capsule steered by the arrow keys, trigger

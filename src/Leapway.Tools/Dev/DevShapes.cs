@@ -1,17 +1,18 @@
 using System.Numerics;
+using Leapway.Content.Scenes;
 using Leapway.Engine;
 using Leapway.Engine.Core;
 using Leapway.Engine.Physics;
 using Leapway.Engine.Rendering;
 
-namespace Leapway.Content.Dev;
+namespace Leapway.Tools.Dev;
 
 /// <summary>Lit primitives and solid or trigger boxes for the development scene.</summary>
 internal static class DevShapes
 {
     public static GameObject Solid(EngineRuntime runtime, string name, Mesh mesh, Vector3 position, Vector3 scale, Color color, Transform? parent = null)
     {
-        var go = Scenes.SceneKit.Object(runtime, name, position, parent);
+        var go = SceneKit.Object(runtime, name, position, parent);
         go.Transform.LocalScale = scale;
         go.AddComponent<MeshRenderer>(r =>
         {

@@ -3,7 +3,7 @@ using Leapway.Engine;
 using Leapway.Engine.Core;
 using Leapway.Engine.Rendering;
 
-namespace Leapway.Content.Dev;
+namespace Leapway.Tools.Dev;
 
 /// <summary>The look of the development scene: sky gradient, fog, ambient light, the sun and the camera.</summary>
 internal static class DevStage

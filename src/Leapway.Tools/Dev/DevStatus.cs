@@ -1,7 +1,7 @@
 using Leapway.Engine.Core;
 using Leapway.Engine.UI;
 
-namespace Leapway.Content.Dev;
+namespace Leapway.Tools.Dev;
 
 /// <summary>The status line at the top of the screen: shows and logs what the panel last did.</summary>
 internal sealed class DevStatus : Behaviour

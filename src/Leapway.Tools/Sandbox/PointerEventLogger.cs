@@ -1,7 +1,8 @@
 using System.Globalization;
 using Leapway.Engine.Core;
+using Leapway.Engine.UI;
 
-namespace Leapway.Engine.UI.Sandbox;
+namespace Leapway.Tools.Sandbox;
 
 /// <summary>Writes every pointer event its element receives to the log and to a status text.</summary>
 public sealed class PointerEventLogger : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler,

@@ -1,8 +1,10 @@
 using System.Numerics;
+using Leapway.Engine;
 using Leapway.Engine.Core;
 using Leapway.Engine.Particles;
+using Leapway.Engine.Rendering;
 
-namespace Leapway.Engine.Rendering;
+namespace Leapway.Tools.Sandbox;
 
 /// <summary>
 /// A small scene that shows every kind of drawing at once (lit floor, coloured primitives, a

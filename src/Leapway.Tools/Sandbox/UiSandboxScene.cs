@@ -1,7 +1,9 @@
 using System.Numerics;
+using Leapway.Engine;
 using Leapway.Engine.Core;
+using Leapway.Engine.UI;
 
-namespace Leapway.Engine.UI.Sandbox;
+namespace Leapway.Tools.Sandbox;
 
 /// <summary>
 /// A development screen that exercises the UI toolkit: a panel with two buttons and a toggle,

@@ -1,6 +1,6 @@
-using Leapway.Content.Levels;
+using Leapway.Content.LevelFiles;
 
-namespace Leapway.Content.Tests.Levels;
+namespace Leapway.Content.Tests.LevelFiles;
 
 public sealed class LevelFileErrorTests
 {

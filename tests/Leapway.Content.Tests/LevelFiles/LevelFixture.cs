@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
 
-namespace Leapway.Content.Tests.Levels;
+namespace Leapway.Content.Tests.LevelFiles;
 
 /// <summary>
 /// A small level that passes validation, and a way to break it: edits written as

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Leapway.Content.Levels;
-using Leapway.Content.Levels.Validation;
+using Leapway.Content.LevelFiles;
+using Leapway.Content.LevelFiles.Validation;
 
-namespace Leapway.Content.Tests.Levels;
+namespace Leapway.Content.Tests.LevelFiles;
 
 public sealed class RowExpansionTests
 {

@@ -1,18 +1,19 @@
 using System.Numerics;
-using Leapway.Content.Ui;
+using Leapway.Content.UI;
 using Leapway.Engine;
 using Leapway.Engine.Core;
 using Leapway.Engine.Input;
 using Leapway.Engine.UI;
+using Leapway.Testing;
 
-namespace Leapway.Content.Tests.Ui;
+namespace Leapway.Content.Tests.UI;
 
 public class GameUiTests
 {
     private const float Frame = 1f / 60f;
 
     /// <summary>The game screen's UI on a 540 × 960 window, with a scripted pointer and a log of gestures.</summary>
-    private sealed class Screen : IDisposable
+    private sealed class Screen : EngineHarness
     {
         public Screen()
         {
@@ -24,8 +25,6 @@ public class GameUiTests
             Frames(1);
         }
 
-        public EngineRuntime Runtime { get; } = new(new EngineOptions { Seed = 1 });
-
         public ScriptedInput Input { get; } = new();
 
         public GameUiParts Parts { get; }
@@ -33,14 +32,6 @@ public class GameUiTests
         public List<string> Gestures { get; } = [];
 
         public GameObject Panel(string name) => Parts.Panels.findPanel(name)!;
-
-        public void Frames(int count)
-        {
-            for (var i = 0; i < count; i++)
-            {
-                Runtime.RunFrame(Frame);
-            }
-        }
 
         /// <summary>Presses at a point, drags 80 px down over four frames and lets go.</summary>
         public void Drag(Vector2 at)
@@ -62,8 +53,6 @@ public class GameUiTests
             Input.At(start + 1, InputEvent.Up(at.X, at.Y));
             Frames(2);
         }
-
-        public void Dispose() => Runtime.Dispose();
     }
 
     private static Vector2 CenterOf(GameObject go) => go.GetComponent<RectTransform>()!.GetScreenRect().Center;

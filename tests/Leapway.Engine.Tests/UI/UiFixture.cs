@@ -70,22 +70,7 @@ internal sealed class UiFixture : IDisposable
     public ClickLog ClickLogged(GameObject go) => go.AddComponent<ClickLog>(l => l.Events = Events);
 
     /// <summary>Plays frames of pointer events: "d x y" down, "m x y" move, "u x y" up; frames split by '|'.</summary>
-    public void Play(string script)
-    {
-        var start = Runtime.Clock.FrameCount + 1;
-        var frames = script.Split('|');
-        for (var f = 0; f < frames.Length; f++)
-        {
-            foreach (var step in frames[f].Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
-            {
-                var p = step.Split(' ');
-                var x = float.Parse(p[1], System.Globalization.CultureInfo.InvariantCulture);
-                var y = float.Parse(p[2], System.Globalization.CultureInfo.InvariantCulture);
-                Input.At(start + f, p[0] switch { "d" => InputEvent.Down(x, y), "m" => InputEvent.Move(x, y), _ => InputEvent.Up(x, y) });
-            }
-        }
-        Test.Frames(frames.Length);
-    }
+    public void Play(string script) => Test.PlayPointer(Input, script);
 
     public void Dispose() => Test.Dispose();
 }

@@ -3,22 +3,22 @@ using System.Numerics;
 using Leapway.Engine.Core;
 using Leapway.Engine.Physics;
 
-namespace Leapway.Game.Tests.Run;
+namespace Leapway.GameTests.Run;
 
 /// <summary>
 /// A small game scene for the run's tests: the hub, a player (capsule, body, tagged "Player"), a
 /// track, a finish line, the follow camera and the run controller, with a trace of the sounds
 /// asked for and a record of the hub's run events.
 /// </summary>
-internal sealed class GameScene
+internal sealed class RunRig
 {
     public static readonly Vector3 CameraOffset = new(0f, 2f, -5f);
 
-    private GameScene(GameTestRuntime t) => T = t;
+    private RunRig(GameTestRuntime t) => T = t;
 
     public GameTestRuntime T { get; }
     public GameEvents Hub { get; private set; } = null!;
-    public global::Game Game { get; private set; } = null!;
+    public Game Game { get; private set; } = null!;
     public PlayerInput Player { get; private set; } = null!;
     public Rigidbody Body { get; private set; } = null!;
     public CustomCameraController Camera { get; private set; } = null!;
@@ -28,9 +28,9 @@ internal sealed class GameScene
     public List<string> Events { get; } = [];
 
     /// <summary>Builds the scene with <paramref name="coins"/> coins on the track and runs the two set-up frames.</summary>
-    public static GameScene Build(GameTestRuntime t, int coins = 10, Action<GameScene>? extra = null, bool setUp = true)
+    public static RunRig Build(GameTestRuntime t, int coins = 10, Action<RunRig>? extra = null, bool setUp = true)
     {
-        var scene = new GameScene(t);
+        var scene = new RunRig(t);
         t.Runtime.SetState(scene.Sounds);
         using (t.Runtime.BeginBuild())
         {
@@ -50,7 +50,7 @@ internal sealed class GameScene
             {
                 SpawnTrackObject(t, TrackObject.TrackObjectTypes.Coin, new Vector3(0f, 1f, 20f + i));
             }
-            scene.Game = t.Spawn<global::Game>("Game", g =>
+            scene.Game = t.Spawn<Game>("Game", g =>
             {
                 g.track = track;
                 g.finishLine = finish;
@@ -99,7 +99,7 @@ internal sealed class GameScene
     public string RatioLine() =>
         string.Join(' ', Ratios.ConvertAll(r => r.ToString("F3", CultureInfo.InvariantCulture)));
 
-    private static PlayerInput SpawnPlayer(GameTestRuntime t, GameScene scene)
+    private static PlayerInput SpawnPlayer(GameTestRuntime t, RunRig scene)
     {
         var go = new GameObject(t.Runtime, "Player") { Tag = Tags.Player };
         go.Transform.Position = new Vector3(0f, 1f, 0f);

@@ -1,6 +1,8 @@
-using Leapway.Content.Autoplay;
+using Leapway.Content;
+using Leapway.Content.Tests.Scenes;
+using Leapway.Tools.Autoplay;
 
-namespace Leapway.Content.Tests.Scenes;
+namespace Leapway.Tools.Tests.Autoplay;
 
 public class AutoplayDeterminismTests
 {
@@ -28,7 +30,7 @@ public class AutoplayDeterminismTests
     {
         using var scene = new SceneFixture(seed);
         AutoplayDriver.Install(scene.Runtime, quitAfterOutcome: false);
-        global::Levels.LevelIndex = 0;
+        Levels.LevelIndex = 0;
         scene.Runtime.Scenes.LoadNow(GameContent.GameScene);
         var outcome = RunOutcome.Of(scene.Runtime);
         var hash = 14695981039346656037UL;

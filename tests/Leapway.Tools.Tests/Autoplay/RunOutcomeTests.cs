@@ -1,7 +1,7 @@
-using Leapway.Content.Autoplay;
+using Leapway.Tools.Autoplay;
 using Leapway.Content.Tests.Scenes;
 
-namespace Leapway.Content.Tests.Autoplay;
+namespace Leapway.Tools.Tests.Autoplay;
 
 public sealed class RunOutcomeTests
 {

@@ -1,9 +1,9 @@
-using Leapway.Content.Dev;
+using Leapway.Tools.Dev;
 using Leapway.Engine.Audio;
 using Leapway.Engine.Diagnostics;
 using Leapway.Engine.Particles;
 
-namespace Leapway.Content.Tests.Dev;
+namespace Leapway.Tools.Tests.Dev;
 
 public sealed class DevPanelTests
 {
@@ -24,7 +24,7 @@ public sealed class DevPanelTests
         dev.Frames(30);
 
         Assert.Equal(expected, StatusText(dev));
-        Assert.True(dev.Log.Contains(LogLevel.Info, "Dev UI: " + expected));
+        Assert.True(dev.LogSink.Contains(LogLevel.Info, "Dev UI: " + expected));
         Assert.Equal(0, dev.Runtime.Log.ErrorCount + dev.Runtime.Log.WarningCount);
     }
 
@@ -92,8 +92,8 @@ public sealed class DevPanelTests
         // drag began (the first move past the drag threshold), so it takes a second move to read one.
         dev.Play("d 150 100 | m 200 100 | m 300 100 | u 300 100");
 
-        Assert.True(dev.Log.Contains(LogLevel.Info, "Dev UI: Swipe left"));
-        Assert.True(dev.Log.Contains(LogLevel.Info, "Drag Area: begin drag"));
+        Assert.True(dev.LogSink.Contains(LogLevel.Info, "Dev UI: Swipe left"));
+        Assert.True(dev.LogSink.Contains(LogLevel.Info, "Drag Area: begin drag"));
     }
 
     private static string StatusText(DevSceneFixture dev) => dev.Find<DevStatus>("Status").Line!.Content;

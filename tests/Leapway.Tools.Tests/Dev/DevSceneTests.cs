@@ -1,11 +1,11 @@
-using Leapway.Content.Dev;
+using Leapway.Tools.Dev;
 using Leapway.Engine.Animation;
 using Leapway.Engine.Diagnostics;
 using Leapway.Engine.Input;
 using Leapway.Engine.Physics;
 using Leapway.Engine.Rendering;
 
-namespace Leapway.Content.Tests.Dev;
+namespace Leapway.Tools.Tests.Dev;
 
 public sealed class DevSceneTests
 {
@@ -39,8 +39,8 @@ public sealed class DevSceneTests
 
         Assert.Equal((1, 1), (gate.EnterCount, gate.ExitCount));
         Assert.True(gate.Sparks!.ParticleCount > 0, "the entry burst is still in the air");
-        Assert.True(dev.Log.Contains(LogLevel.Info, "Dev: Capsule entered Gate 1"));
-        Assert.True(dev.Log.Contains(LogLevel.Info, "Dev: Capsule left Gate 1"));
+        Assert.True(dev.LogSink.Contains(LogLevel.Info, "Dev: Capsule entered Gate 1"));
+        Assert.True(dev.LogSink.Contains(LogLevel.Info, "Dev: Capsule left Gate 1"));
         Assert.Equal("001", dev.Find<TextMesh>("Gate Counter").Text);
         Assert.Equal(0, dev.Runtime.Log.ErrorCount);
     }

@@ -1,7 +1,9 @@
+using Leapway.Engine.Input;
 using Leapway.Engine.UI;
-using Leapway.Engine.UI.Sandbox;
+using Leapway.Testing;
+using Leapway.Tools.Sandbox;
 
-namespace Leapway.Engine.Tests.UI;
+namespace Leapway.Tools.Tests.Sandbox;
 
 public sealed class UiSandboxSceneTests
 {
@@ -13,12 +15,14 @@ public sealed class UiSandboxSceneTests
     [InlineData("d 150 190 | m 300 200 | u 300 200", "DragArea: up at (300, 200) delta (0, 0)")]
     public void Sandbox_PointerScript_ReportsInStatus(string script, string expectedStatus)
     {
-        using var ui = new UiFixture();
-        ui.Canvas.Enabled = false;
+        using var ui = new EngineHarness();
+        var input = new ScriptedInput();
+        ui.Runtime.InputSource = input;
+        ui.Runtime.Ui.Screen.SetSize(540, 960);
         var root = UiSandboxScene.Build(ui.Runtime);
-        ui.Test.Frames(1);
+        ui.Frames(1);
 
-        ui.Play(script);
+        ui.PlayPointer(input, script);
 
         Assert.Equal(expectedStatus, root.Transform.Find("Status")!.GameObject.GetComponent<Text>()!.Content);
     }

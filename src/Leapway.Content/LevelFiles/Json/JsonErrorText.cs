@@ -1,7 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
 
-namespace Leapway.Content.Levels.Json;
+namespace Leapway.Content.LevelFiles.Json;
 
 /// <summary>
 /// Turns the serializer's complaint about a value ("$.objects[14].amplitude could not be converted")

@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Leapway.Content.Levels.Json;
+namespace Leapway.Content.LevelFiles.Json;
 
 // The shapes of a level file as written. Every value is nullable so that the validator, not the
 // serializer, decides what is required and can say so by field name; unknown keys are refused so a

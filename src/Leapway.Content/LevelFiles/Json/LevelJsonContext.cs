@@ -1,7 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace Leapway.Content.Levels.Json;
+namespace Leapway.Content.LevelFiles.Json;
 
 /// <summary>Source-generated contracts for level files: camelCase keys, comments and trailing commas allowed.</summary>
 [JsonSourceGenerationOptions(

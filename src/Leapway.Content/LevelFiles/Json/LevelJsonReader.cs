@@ -1,7 +1,7 @@
 using System.Text.Json;
-using Leapway.Content.Levels.Validation;
+using Leapway.Content.LevelFiles.Validation;
 
-namespace Leapway.Content.Levels.Json;
+namespace Leapway.Content.LevelFiles.Json;
 
 /// <summary>Reads a level file's text into its shapes: syntax first, then structure, then the contracts.</summary>
 internal static class LevelJsonReader

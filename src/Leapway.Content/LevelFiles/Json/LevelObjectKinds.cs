@@ -1,6 +1,6 @@
 using System.Collections.Frozen;
 
-namespace Leapway.Content.Levels.Json;
+namespace Leapway.Content.LevelFiles.Json;
 
 /// <summary>The "kind" names of level objects, read from the contracts so that they are written once.</summary>
 internal static class LevelObjectKinds

@@ -1,7 +1,7 @@
 using System.Text.Json;
-using Leapway.Content.Levels.Validation;
+using Leapway.Content.LevelFiles.Validation;
 
-namespace Leapway.Content.Levels.Json;
+namespace Leapway.Content.LevelFiles.Json;
 
 /// <summary>
 /// The first look at a parsed file, before the contracts read it: one object at the top, an array of

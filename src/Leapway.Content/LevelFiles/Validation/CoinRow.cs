@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Leapway.Content.Levels.Validation;
+namespace Leapway.Content.LevelFiles.Validation;
 
 /// <summary>
 /// A compact row of coins: z from <see cref="From"/> to <see cref="To"/> every <see cref="Step"/> (the

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Leapway.Content.Levels.Json;
+using Leapway.Content.LevelFiles.Json;
 
-namespace Leapway.Content.Levels.Validation;
+namespace Leapway.Content.LevelFiles.Validation;
 
 /// <summary>Checks jump cubes: plain ones on the main track, spring ones and spring ramps in the finale.</summary>
 internal static class CubeReader

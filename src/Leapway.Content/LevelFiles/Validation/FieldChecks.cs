@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Leapway.Engine.Core;
 
-namespace Leapway.Content.Levels.Validation;
+namespace Leapway.Content.LevelFiles.Validation;
 
 /// <summary>
 /// Reads and checks the fields of one place in a level file (a section or one object). A field

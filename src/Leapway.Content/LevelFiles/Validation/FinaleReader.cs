@@ -1,7 +1,7 @@
 using System.Numerics;
-using Leapway.Content.Levels.Json;
+using Leapway.Content.LevelFiles.Json;
 
-namespace Leapway.Content.Levels.Validation;
+namespace Leapway.Content.LevelFiles.Validation;
 
 /// <summary>Checks the pieces of a level's end: track-section triggers, finish lines, pads and water.</summary>
 internal static class FinaleReader

@@ -1,4 +1,4 @@
-namespace Leapway.Content.Levels.Validation;
+namespace Leapway.Content.LevelFiles.Validation;
 
 /// <summary>The pieces every run needs to end: the main track's end trigger, a way to complete, water under a fail line, a line that raises the pads.</summary>
 internal static class FinaleRules

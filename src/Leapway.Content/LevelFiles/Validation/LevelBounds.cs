@@ -1,4 +1,4 @@
-namespace Leapway.Content.Levels.Validation;
+namespace Leapway.Content.LevelFiles.Validation;
 
 /// <summary>Where objects of each sort may stand: on the main track, or in the finale beyond it.</summary>
 internal sealed class LevelBounds(float trackSize, TrackTuning track)

@@ -1,4 +1,4 @@
-namespace Leapway.Content.Levels.Validation;
+namespace Leapway.Content.LevelFiles.Validation;
 
 /// <summary>Collects the errors of one file, each prefixed with the file name and a place in the file.</summary>
 internal sealed class LevelErrors

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Leapway.Content.Levels.Validation;
+namespace Leapway.Content.LevelFiles.Validation;
 
 /// <summary>The objects read so far, each with the place in the file it came from, for the cross-checks.</summary>
 internal sealed class LevelLayout

@@ -1,4 +1,4 @@
-namespace Leapway.Content.Levels.Validation;
+namespace Leapway.Content.LevelFiles.Validation;
 
 /// <summary>The bounds a level file is checked against, and the sizes objects get when a file leaves them out.</summary>
 internal static class LevelLimits

@@ -1,6 +1,6 @@
-using Leapway.Content.Levels.Json;
+using Leapway.Content.LevelFiles.Json;
 
-namespace Leapway.Content.Levels.Validation;
+namespace Leapway.Content.LevelFiles.Validation;
 
 /// <summary>Checks a level file's shapes value by value and builds the level from them.</summary>
 internal static class LevelValidator

@@ -1,7 +1,7 @@
-using Leapway.Content.Levels.Json;
+using Leapway.Content.LevelFiles.Json;
 using Leapway.Engine.Core;
 
-namespace Leapway.Content.Levels.Validation;
+namespace Leapway.Content.LevelFiles.Validation;
 
 /// <summary>Checks the level-wide sections: track, palette, player and run tuning.</summary>
 internal static class SectionReader

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Leapway.Content.Levels.Validation;
+namespace Leapway.Content.LevelFiles.Validation;
 
 /// <summary>
 /// Checks between neighbouring objects: repeats that would count twice or hide each other, coins

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Leapway.Content.Levels.Validation;
+namespace Leapway.Content.LevelFiles.Validation;
 
 /// <summary>Overlap of boxes along one axis at a time, and points written for messages.</summary>
 internal static class Spans

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Leapway.Content.Levels.Json;
+using Leapway.Content.LevelFiles.Json;
 
-namespace Leapway.Content.Levels.Validation;
+namespace Leapway.Content.LevelFiles.Validation;
 
 /// <summary>Checks the objects that stand on the main track: coins and coin rows, blocks, lava, walls, boost and frenzy triggers.</summary>
 internal static class TrackObjectReader
