@@ -90,7 +90,10 @@ internal sealed class GameLauncher(LaunchOptions options)
         var seed = options.Seed ?? Random.Shared.Next();
         _log.Info($"{AppIdentity.Current.ProductName} on {AppIdentity.Current.PlatformName}; data in {dataFolder}; seed {seed}.");
         var store = new FileKeyValueStore(dataFolder, _log);
-        return new EngineRuntime(new EngineOptions { Seed = seed, Store = store, Log = _log });
+        var runtime = new EngineRuntime(new EngineOptions { Seed = seed, Store = store, Log = _log });
+        // What a real analytics service would receive is kept beside the store, and goes nowhere else.
+        AnalyticsServices.UseLocalLog(runtime, dataFolder);
+        return runtime;
     }
 
     private void AttachFileLog(string dataFolder)
