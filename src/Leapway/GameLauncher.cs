@@ -33,6 +33,10 @@ internal sealed class GameLauncher(LaunchOptions options)
         try
         {
             runtime = CreateRuntime();
+            if (options.SafeAreaInsets is { } insets)
+            {
+                runtime.Ui.Screen.SetSafeAreaInsets(insets);
+            }
             GameContent.Install(runtime);
             if (options.Scene >= runtime.Scenes.BuildCount)
             {
