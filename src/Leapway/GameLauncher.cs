@@ -36,6 +36,10 @@ internal sealed class GameLauncher(LaunchOptions options)
         try
         {
             runtime = CreateRuntime();
+            if (options.SafeAreaInsets is { } insets)
+            {
+                runtime.Ui.Screen.SetSafeAreaInsets(insets);
+            }
             GameContent.Install(runtime);
             DevTools.Install(runtime);
             if (options.Scene >= runtime.Scenes.BuildCount)
@@ -94,7 +98,10 @@ internal sealed class GameLauncher(LaunchOptions options)
         var seed = options.Seed ?? Random.Shared.Next();
         _log.Info($"{AppIdentity.Current.ProductName} on {AppIdentity.Current.PlatformName}; data in {dataFolder}; seed {seed}.");
         var store = new FileKeyValueStore(dataFolder, _log);
-        return new EngineRuntime(new EngineOptions { Seed = seed, Store = store, Log = _log });
+        var runtime = new EngineRuntime(new EngineOptions { Seed = seed, Store = store, Log = _log });
+        // What a real analytics service would receive is kept beside the store, and goes nowhere else.
+        AnalyticsServices.UseLocalLog(runtime, dataFolder);
+        return runtime;
     }
 
     private void AttachFileLog(string dataFolder)

@@ -16,6 +16,12 @@ public static class SingletonTemplates
         Register<GameEvents>(templates, survives: true);
         Register<Levels>(templates, survives: true, levels => levels.levels = LevelCatalogue.Create());
         Register<ItemsManager>(templates, survives: true);
+        Register<RemoteConfig>(templates, survives: true);
+        Register<ConfigManager>(templates, survives: true);
+        Register<CoinsManager>(templates, survives: true);
+        Register<AnalyticsManager>(templates, survives: true);
+        Register<Scripts.Ads.AdManager>(templates, survives: true);
+        Register<Scripts.Purchasing.PurchaseManager>(templates, survives: true);
         Register<SpeedController>(templates, survives: false);
         // Sound content registers richer templates under the same names.
         Register<Sfx>(templates, survives: true);
