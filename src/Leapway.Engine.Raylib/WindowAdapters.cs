@@ -24,7 +24,7 @@ public static class WindowAdapters
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(runtime);
         host.Renderers.Add(new RaylibSceneRenderer());
-        host.Renderers.Add(new RaylibUiRenderer());
+        host.Renderers.Add(new RaylibUIRenderer());
         runtime.Audio.Output = new RaylibAudioOutput(runtime.Log);
         var devices = new RaylibInputSource();
         var services = PlatformServices.Of(runtime);

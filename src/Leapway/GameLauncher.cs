@@ -38,7 +38,7 @@ internal sealed class GameLauncher(LaunchOptions options)
             runtime = CreateRuntime();
             if (options.SafeAreaInsets is { } insets)
             {
-                runtime.Ui.Screen.SetSafeAreaInsets(insets);
+                runtime.UI.Screen.SetSafeAreaInsets(insets);
             }
             GameContent.Install(runtime);
             DevTools.Install(runtime);

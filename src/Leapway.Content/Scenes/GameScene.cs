@@ -38,7 +38,7 @@ public sealed class GameScene : ISceneBuilder
         var stars = EffectsBuilder.Stars(runtime, player.Transform);
         EffectsBuilder.Confetti(runtime, new Vector3(0f, 0f, level.TrackSize));
         var camera = CameraRig.Build(runtime, level.Palette, player.Transform);
-        var ui = GameUi.Build(runtime);
+        var ui = GameUI.Build(runtime);
 
         // The pace lives in the scene from the start rather than appearing on the first boost.
         new GameObject(runtime, nameof(SpeedController)).AddComponent<SpeedController>();

@@ -6,7 +6,7 @@ using Leapway.Engine.UI;
 namespace Leapway.Content.UI;
 
 /// <summary>The pieces of the game screen's UI that the game scene wires to the run.</summary>
-public sealed record GameUiParts(
+public sealed record GameUIParts(
     Canvas Canvas,
     PanelManager Panels,
     CanvasGroup HudCanvasGroup,
@@ -21,23 +21,23 @@ public sealed record GameUiParts(
 /// takes every drag not over a button, the heads-up display, the red damage layer (never in the
 /// pointer's way), the dark panel overlay and the two result panels, all under one panel manager.
 /// </summary>
-public static class GameUi
+public static class GameUI
 {
-    public static GameUiParts Build(EngineRuntime runtime)
+    public static GameUIParts Build(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         using var build = runtime.BeginBuild();
         var root = new GameObject(runtime, "GameUi");
         var canvas = root.AddComponent<Canvas>(c => c.MatchWidthOrHeight = 0.5f);
 
-        var area = UiFactory.FullScreen(runtime, "GestureArea", root);
-        UiFactory.Image(area, UiPalette.Invisible, raycastTarget: true);
+        var area = UIFactory.FullScreen(runtime, "GestureArea", root);
+        UIFactory.Image(area, UIPalette.Invisible, raycastTarget: true);
         var gestures = area.GameObject.AddComponent<GestureRecogniser>();
 
         var hud = Hud.Build(runtime, root);
 
-        var damage = UiFactory.FullScreen(runtime, "DamageOverlay", root);
-        UiFactory.Image(damage, UiPalette.Damage);
+        var damage = UIFactory.FullScreen(runtime, "DamageOverlay", root);
+        UIFactory.Image(damage, UIPalette.Damage);
         damage.GameObject.AddComponent<CanvasGroup>(g =>
         {
             g.Alpha = 0f;
@@ -46,9 +46,9 @@ public static class GameUi
         });
         var damageOverlay = damage.GameObject.AddComponent<UIDamageOverlay>();
 
-        var overlayRt = UiFactory.FullScreen(runtime, "PanelOverlay", root);
+        var overlayRt = UIFactory.FullScreen(runtime, "PanelOverlay", root);
         // The overlay takes the touches meant for the game while a panel is open.
-        UiFactory.Image(overlayRt, UiPalette.Overlay, raycastTarget: true);
+        UIFactory.Image(overlayRt, UIPalette.Overlay, raycastTarget: true);
         var overlay = overlayRt.GameObject.AddComponent<CanvasGroup>(g => g.Alpha = 0f);
 
         var controller = PanelAnimation.Create();
@@ -62,6 +62,6 @@ public static class GameUi
             m.overlay = overlay;
             m.panels.AddRange(panels);
         });
-        return new GameUiParts(canvas, manager, hud.Group, hud.Springs, hud.Level, damage.GameObject, damageOverlay, gestures);
+        return new GameUIParts(canvas, manager, hud.Group, hud.Springs, hud.Level, damage.GameObject, damageOverlay, gestures);
     }
 }

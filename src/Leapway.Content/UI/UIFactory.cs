@@ -6,7 +6,7 @@ using Leapway.Engine.UI;
 namespace Leapway.Content.UI;
 
 /// <summary>Small builders for UI elements laid out in the canvas's reference units (1080 × 1920).</summary>
-internal static class UiFactory
+internal static class UIFactory
 {
     /// <summary>An empty element under <paramref name="parent"/>.</summary>
     public static RectTransform Element(EngineRuntime runtime, string name, GameObject parent)

@@ -3,7 +3,7 @@ using Leapway.Engine.Core;
 namespace Leapway.Content.UI;
 
 /// <summary>The game screen's colours: warm, bright accents over a dark, soft overlay.</summary>
-internal static class UiPalette
+internal static class UIPalette
 {
     public static readonly Color Ink = Color.FromHex("#2B2D42");
     public static readonly Color Card = Color.FromHex("#FFF8EC");

@@ -119,7 +119,7 @@ public sealed class RaylibSceneRenderer : IRenderer
         }
         _meshes = new RaylibMeshPass(_shader);
         // 3D texts share the UI's default font, so pad numbers match the rest of the game.
-        _texts = new RaylibTextPass(runtime.Ui.Fonts.TryResolve(null, out _, out var fontPath) ? fontPath : null);
+        _texts = new RaylibTextPass(runtime.UI.Fonts.TryResolve(null, out _, out var fontPath) ? fontPath : null);
         _particles = new RaylibParticlePass();
     }
 

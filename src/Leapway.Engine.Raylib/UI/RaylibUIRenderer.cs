@@ -14,18 +14,18 @@ namespace Leapway.Engine.Native.UI;
 /// sprites and TTF texts. Text layouts are cached per text and made again only when the text
 /// changes, so a steady frame allocates nothing. Needs an open window.
 /// </summary>
-public sealed class RaylibUiRenderer : IRenderer
+public sealed class RaylibUIRenderer : IRenderer
 {
     private readonly Dictionary<Text, TextLayout> _layouts = [];
     private readonly List<Text> _stale = [];
-    private RaylibUiResources? _resources;
+    private RaylibUIResources? _resources;
     private int _frames;
 
     public void Render(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        _resources ??= new RaylibUiResources(runtime.Log);
-        var ui = runtime.Ui;
+        _resources ??= new RaylibUIResources(runtime.Log);
+        var ui = runtime.UI;
         var tree = ui.BuildTree();
         var screenHeight = ui.Screen.Height;
         var clipped = false;
@@ -63,7 +63,7 @@ public sealed class RaylibUiRenderer : IRenderer
         }
     }
 
-    private void DrawNode(in UiNode node, UiSystem ui, int screenHeight)
+    private void DrawNode(in UINode node, UISystem ui, int screenHeight)
     {
         var components = node.Object.Components;
         for (var c = 0; c < components.Count; c++)
@@ -80,7 +80,7 @@ public sealed class RaylibUiRenderer : IRenderer
         }
     }
 
-    private void DrawImage(Image image, in UiNode node, int screenHeight)
+    private void DrawImage(Image image, in UINode node, int screenHeight)
     {
         var r = node.Rect;
         if (r.Width <= 0f || r.Height <= 0f)
@@ -110,7 +110,7 @@ public sealed class RaylibUiRenderer : IRenderer
         }
     }
 
-    private unsafe void DrawText(Text text, in UiNode node, UiSystem ui, int screenHeight)
+    private unsafe void DrawText(Text text, in UINode node, UISystem ui, int screenHeight)
     {
         if (text.Content.Length == 0)
         {

@@ -33,7 +33,7 @@ internal sealed unsafe class RaylibFont : IGlyphMetrics
 /// disposed. A file that cannot be loaded is reported once; texts fall back to the built-in
 /// font and images to their colour.
 /// </summary>
-internal sealed class RaylibUiResources : IDisposable
+internal sealed class RaylibUIResources : IDisposable
 {
     // Large enough to stay sharp on big titles, small enough for a quick start-up.
     private const int FontLoadSize = 96;
@@ -43,7 +43,7 @@ internal sealed class RaylibUiResources : IDisposable
     private readonly Log _log;
     private RaylibFont? _builtIn;
 
-    public RaylibUiResources(Log log) => _log = log;
+    public RaylibUIResources(Log log) => _log = log;
 
     public RaylibFont GetFont(FontLibrary library, string name)
     {

@@ -7,14 +7,14 @@ namespace Leapway.Engine.UI;
 /// The UI of one runtime: the screen, the registered fonts, the enabled canvases and the
 /// pointer-event dispatcher that runs first in every frame.
 /// </summary>
-public sealed class UiSystem
+public sealed class UISystem
 {
     private readonly List<Canvas> _canvases = [];
-    private readonly UiTree _tree = new();
+    private readonly UITree _tree = new();
     private readonly PointerDispatcher _dispatcher;
     private bool _pointerEventsEnabled = true;
 
-    public UiSystem(Log log)
+    public UISystem(Log log)
     {
         ArgumentNullException.ThrowIfNull(log);
         _dispatcher = new PointerDispatcher(log);
@@ -69,7 +69,7 @@ public sealed class UiSystem
     }
 
     /// <summary>Lays the UI out as it stands now (renderers draw from it).</summary>
-    internal UiTree BuildTree()
+    internal UITree BuildTree()
     {
         _tree.Rebuild(_canvases, Screen);
         return _tree;

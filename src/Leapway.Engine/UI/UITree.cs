@@ -4,7 +4,7 @@ using Leapway.Engine.Core;
 namespace Leapway.Engine.UI;
 
 /// <summary>One element of the UI as laid out this frame.</summary>
-internal readonly record struct UiNode(
+internal readonly record struct UINode(
     GameObject Object,
     Rect Rect,
     Rect Clip,
@@ -20,12 +20,12 @@ internal readonly record struct UiNode(
 /// group flags and mask clips are resolved on the way down. The list is rebuilt in place; it
 /// allocates nothing once it has grown to the size of the UI.
 /// </summary>
-internal sealed class UiTree
+internal sealed class UITree
 {
-    private readonly List<UiNode> _nodes = [];
+    private readonly List<UINode> _nodes = [];
     private readonly List<Canvas> _sorted = [];
 
-    public IReadOnlyList<UiNode> Nodes => _nodes;
+    public IReadOnlyList<UINode> Nodes => _nodes;
 
     public int Count => _nodes.Count;
 
@@ -72,7 +72,7 @@ internal sealed class UiTree
         var rect = parentRect;
         if (!root && go.GetComponent<RectTransform>() is { } rt)
         {
-            rect = UiLayout.Place(rt, parentRect, ref scale);
+            rect = UILayout.Place(rt, parentRect, ref scale);
         }
         var cg = go.GetComponent<CanvasGroup>();
         if (cg is not null && cg.IsActiveAndEnabled)
@@ -81,7 +81,7 @@ internal sealed class UiTree
                 ? new Group(cg.Alpha, cg.Interactable, cg.BlocksRaycasts)
                 : new Group(group.Alpha * cg.Alpha, group.Interactable && cg.Interactable, group.BlocksRaycasts && cg.BlocksRaycasts);
         }
-        _nodes.Add(new UiNode(go, rect, clip, hasClip, group.Alpha, group.Interactable, group.BlocksRaycasts, scale.Y));
+        _nodes.Add(new UINode(go, rect, clip, hasClip, group.Alpha, group.Interactable, group.BlocksRaycasts, scale.Y));
         var mask = go.GetComponent<RectMask>();
         if (mask is not null && mask.IsActiveAndEnabled)
         {

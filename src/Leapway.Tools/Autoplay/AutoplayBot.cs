@@ -29,7 +29,7 @@ internal sealed class AutoplayBot : Behaviour
 
     protected override void LateUpdate()
     {
-        var screen = Runtime.Ui.Screen;
+        var screen = Runtime.UI.Screen;
         if (_player is null || _body is null || !_body.IsAlive || RunOutcome.Of(Runtime).IsDecided)
         {
             _hand!.Lift(screen.Height);

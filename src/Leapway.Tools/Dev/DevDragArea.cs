@@ -13,9 +13,9 @@ internal static class DevDragArea
 {
     public static GestureRecogniser Build(EngineRuntime runtime, GameObject strip, Vector2 centre, DevStatus status)
     {
-        var area = DevUiKit.FromBottom(runtime, "Drag Area", strip, centre, new Vector2(1000f, 300f));
-        DevUiKit.Panel(area, Color.White.WithAlpha(0.18f), 32f);
-        DevUiKit.Caption(runtime, area.GameObject, "Drag or swipe here", 52f, Color.White);
+        var area = DevUIKit.FromBottom(runtime, "Drag Area", strip, centre, new Vector2(1000f, 300f));
+        DevUIKit.Panel(area, Color.White.WithAlpha(0.18f), 32f);
+        DevUIKit.Caption(runtime, area.GameObject, "Drag or swipe here", 52f, Color.White);
         area.GameObject.AddComponent<PointerEventLogger>();
         var gestures = area.GameObject.AddComponent<GestureRecogniser>();
         area.GameObject.AddComponent<DevGestureLog>(l =>

@@ -18,17 +18,17 @@ internal static class DevPager
 
     public static ScrollSnap Build(EngineRuntime runtime, GameObject strip, Vector2 centre, DevClickSound click, DevStatus status)
     {
-        var view = DevUiKit.FromBottom(runtime, "Pager", strip, centre, new Vector2(1000f, 280f));
-        DevUiKit.Panel(view, Color.White.WithAlpha(0.08f), 32f);
+        var view = DevUIKit.FromBottom(runtime, "Pager", strip, centre, new Vector2(1000f, 280f));
+        DevUIKit.Panel(view, Color.White.WithAlpha(0.08f), 32f);
         view.GameObject.AddComponent<RectMask>();
-        var content = DevUiKit.Element(runtime, "Content", view.GameObject);
+        var content = DevUIKit.Element(runtime, "Content", view.GameObject);
         for (var i = 0; i < Pages.Length; i++)
         {
-            var page = DevUiKit.Element(runtime, "Page " + (i + 1).ToString(CultureInfo.InvariantCulture), content.GameObject);
-            var card = DevUiKit.Element(runtime, "Card", page.GameObject).Stretch();
+            var page = DevUIKit.Element(runtime, "Page " + (i + 1).ToString(CultureInfo.InvariantCulture), content.GameObject);
+            var card = DevUIKit.Element(runtime, "Card", page.GameObject).Stretch();
             card.SizeDelta = new Vector2(-40f, -40f);
-            DevUiKit.Panel(card, Pages[i].Color, 32f);
-            DevUiKit.Caption(runtime, card.GameObject, Pages[i].Title, 64f, Color.White);
+            DevUIKit.Panel(card, Pages[i].Color, 32f);
+            DevUIKit.Caption(runtime, card.GameObject, Pages[i].Title, 64f, Color.White);
         }
         view.GameObject.AddComponent<ScrollRect>(s => s.Content = content);
         var snap = view.GameObject.AddComponent<ScrollSnap>();

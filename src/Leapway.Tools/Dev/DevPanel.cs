@@ -23,8 +23,8 @@ internal static class DevPanel
         var click = root.AddComponent<DevClickSound>();
         var status = Status(runtime, root);
 
-        var strip = DevUiKit.Element(runtime, "Strip", root).Place(new Vector2(0.5f, 0f), new Vector2(0f, StripHeight / 2f), new Vector2(1080f, StripHeight));
-        DevUiKit.Panel(strip, DevUiKit.Strip, 0f);
+        var strip = DevUIKit.Element(runtime, "Strip", root).Place(new Vector2(0.5f, 0f), new Vector2(0f, StripHeight / 2f), new Vector2(1080f, StripHeight));
+        DevUIKit.Panel(strip, DevUIKit.Strip, 0f);
         Button(runtime, strip.GameObject, "Click", -350f, () =>
         {
             click.Play();
@@ -45,29 +45,29 @@ internal static class DevPanel
 
     private static DevStatus Status(EngineRuntime runtime, GameObject root)
     {
-        var rt = DevUiKit.Element(runtime, "Status", root).Place(new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(1040f, 100f));
-        DevUiKit.Panel(rt, Color.White.WithAlpha(0.7f), 30f).RaycastTarget = false;
-        var line = DevUiKit.Caption(runtime, rt.GameObject, "Arrow keys steer the capsule", 44f, DevUiKit.Ink);
+        var rt = DevUIKit.Element(runtime, "Status", root).Place(new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(1040f, 100f));
+        DevUIKit.Panel(rt, Color.White.WithAlpha(0.7f), 30f).RaycastTarget = false;
+        var line = DevUIKit.Caption(runtime, rt.GameObject, "Arrow keys steer the capsule", 44f, DevUIKit.Ink);
         return rt.GameObject.AddComponent<DevStatus>(s => s.Line = line);
     }
 
     private static void Button(EngineRuntime runtime, GameObject strip, string caption, float x, Action onClick)
     {
-        var rt = DevUiKit.FromBottom(runtime, caption + " Button", strip, new Vector2(x, 780f), new Vector2(300f, 130f));
-        DevUiKit.Panel(rt, DevUiKit.Accent, 36f);
-        DevUiKit.Caption(runtime, rt.GameObject, caption, 52f, Color.White);
+        var rt = DevUIKit.FromBottom(runtime, caption + " Button", strip, new Vector2(x, 780f), new Vector2(300f, 130f));
+        DevUIKit.Panel(rt, DevUIKit.Accent, 36f);
+        DevUIKit.Caption(runtime, rt.GameObject, caption, 52f, Color.White);
         rt.GameObject.AddComponent<Button>().OnClick.AddListener(onClick);
     }
 
     private static void SoundToggle(EngineRuntime runtime, GameObject strip, DevClickSound click, DevStatus status)
     {
-        var rt = DevUiKit.FromBottom(runtime, "Sound Toggle", strip, new Vector2(350f, 780f), new Vector2(320f, 130f));
-        var box = DevUiKit.Element(runtime, "Box", rt.GameObject).Place(new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(100f, 100f));
-        var boxImage = DevUiKit.Panel(box, Color.White, 24f);
-        var check = DevUiKit.Element(runtime, "Check", box.GameObject).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(60f, 60f));
-        var checkImage = DevUiKit.Panel(check, DevUiKit.Accent, 14f);
-        var label = DevUiKit.Element(runtime, "Label", rt.GameObject).Place(new Vector2(0f, 0.5f), new Vector2(220f, 0f), new Vector2(180f, 110f));
-        DevUiKit.Caption(runtime, label.GameObject, "Sound", 48f, Color.White).Alignment = TextAlignment.MiddleLeft;
+        var rt = DevUIKit.FromBottom(runtime, "Sound Toggle", strip, new Vector2(350f, 780f), new Vector2(320f, 130f));
+        var box = DevUIKit.Element(runtime, "Box", rt.GameObject).Place(new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(100f, 100f));
+        var boxImage = DevUIKit.Panel(box, Color.White, 24f);
+        var check = DevUIKit.Element(runtime, "Check", box.GameObject).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(60f, 60f));
+        var checkImage = DevUIKit.Panel(check, DevUIKit.Accent, 14f);
+        var label = DevUIKit.Element(runtime, "Label", rt.GameObject).Place(new Vector2(0f, 0.5f), new Vector2(220f, 0f), new Vector2(180f, 110f));
+        DevUIKit.Caption(runtime, label.GameObject, "Sound", 48f, Color.White).Alignment = TextAlignment.MiddleLeft;
         var toggle = rt.GameObject.AddComponent<Toggle>(t =>
         {
             t.TargetGraphic = boxImage;

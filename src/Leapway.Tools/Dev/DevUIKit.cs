@@ -6,7 +6,7 @@ using Leapway.Engine.UI;
 namespace Leapway.Tools.Dev;
 
 /// <summary>Small builders for the development panel's elements, in canvas units (1080 × 1920).</summary>
-internal static class DevUiKit
+internal static class DevUIKit
 {
     public static readonly Color Ink = Color.FromHex("#22252B");
     public static readonly Color Accent = Color.FromHex("#FF8A3D");

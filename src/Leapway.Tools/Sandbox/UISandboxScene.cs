@@ -9,7 +9,7 @@ namespace Leapway.Tools.Sandbox;
 /// A development screen that exercises the UI toolkit: a panel with two buttons and a toggle,
 /// a three-page scroll snap, and a drag area that logs its pointer events.
 /// </summary>
-public static class UiSandboxScene
+public static class UISandboxScene
 {
     private static readonly Color Backdrop = Color.FromHex("#1E2A44");
     private static readonly Color PanelColor = Color.FromHex("#F4F1E8");

@@ -8,7 +8,7 @@ using Leapway.Testing;
 
 namespace Leapway.Content.Tests.UI;
 
-public class GameUiTests
+public class GameUITests
 {
     private const float Frame = 1f / 60f;
 
@@ -18,8 +18,8 @@ public class GameUiTests
         public Screen()
         {
             Runtime.InputSource = Input;
-            Runtime.Ui.Screen.SetSize(540, 960);
-            Parts = GameUi.Build(Runtime);
+            Runtime.UI.Screen.SetSize(540, 960);
+            Parts = GameUI.Build(Runtime);
             Parts.Gestures.onBeginDrag.AddListener(() => Gestures.Add("begin"));
             Parts.Gestures.onClick.AddListener(() => Gestures.Add("click"));
             Frames(1);
@@ -27,7 +27,7 @@ public class GameUiTests
 
         public ScriptedInput Input { get; } = new();
 
-        public GameUiParts Parts { get; }
+        public GameUIParts Parts { get; }
 
         public List<string> Gestures { get; } = [];
 

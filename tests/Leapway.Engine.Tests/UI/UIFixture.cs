@@ -32,12 +32,12 @@ internal sealed class ClickLog : Behaviour, IPointerDownHandler, IPointerUpHandl
 /// A 540 × 960 screen with a canvas made for 1080 × 1920 (half a pixel per unit) and helpers
 /// to add elements and to script the pointer.
 /// </summary>
-internal sealed class UiFixture : IDisposable
+internal sealed class UIFixture : IDisposable
 {
-    public UiFixture()
+    public UIFixture()
     {
         Runtime.InputSource = Input;
-        Runtime.Ui.Screen.SetSize(540, 960);
+        Runtime.UI.Screen.SetSize(540, 960);
         CanvasObject = new GameObject(Runtime, "canvas");
         Canvas = CanvasObject.AddComponent<Canvas>();
     }

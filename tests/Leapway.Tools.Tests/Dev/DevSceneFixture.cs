@@ -13,7 +13,7 @@ internal sealed class DevSceneFixture : EngineHarness
         : base(new EngineOptions { Seed = 7 })
     {
         Runtime.InputSource = Input;
-        Runtime.Ui.Screen.SetSize(540, 960);
+        Runtime.UI.Screen.SetSize(540, 960);
         Runtime.Scenes.SetBuildList([new DevScene()]);
         Runtime.Scenes.LoadNow(0);
     }

@@ -5,7 +5,7 @@ using Leapway.Tools.Sandbox;
 
 namespace Leapway.Tools.Tests.Sandbox;
 
-public sealed class UiSandboxSceneTests
+public sealed class UISandboxSceneTests
 {
     [Theory]
     // Pixel positions on the 540 × 960 window, bottom-left origin.
@@ -18,8 +18,8 @@ public sealed class UiSandboxSceneTests
         using var ui = new EngineHarness();
         var input = new ScriptedInput();
         ui.Runtime.InputSource = input;
-        ui.Runtime.Ui.Screen.SetSize(540, 960);
-        var root = UiSandboxScene.Build(ui.Runtime);
+        ui.Runtime.UI.Screen.SetSize(540, 960);
+        var root = UISandboxScene.Build(ui.Runtime);
         ui.Frames(1);
 
         ui.PlayPointer(input, script);
