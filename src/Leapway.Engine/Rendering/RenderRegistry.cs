@@ -14,6 +14,7 @@ public sealed class RenderRegistry
     internal List<MeshRenderer> MeshRenderers { get; } = [];
     internal List<TextMesh> TextMeshes { get; } = [];
     internal List<ParticleSystem> ParticleSystems { get; } = [];
+    internal List<ShadowCatcher> ShadowCatchers { get; } = [];
 
     /// <summary>The registry of a runtime, made on first use.</summary>
     public static RenderRegistry Of(EngineRuntime runtime)
