@@ -58,17 +58,12 @@ public partial class Game
         // A quadratic Bézier curve from the offset now, through the side, to the front.
         var a = cineCamera?.FollowOffset ?? Vector3.Zero;
         var b = new Vector3(SwingEnd.Length(), 0f, 0f);
-        var f = 0f;
-        while (f < SwingTime)
+        yield return Tween.Over(Runtime.Clock, SwingTime, k =>
         {
-            var k = Math.Clamp(f / SwingTime, 0f, 1f);
             var ab = a + (b - a) * k;
             var bc = b + (SwingEnd - b) * k;
-            SetFollowOffset(ab + (bc - ab) * k);
-            yield return null;
-            f += Runtime.Clock.DeltaTime;
-        }
-        SetFollowOffset(SwingEnd);
+            SetFollowOffset(k < 1f ? ab + (bc - ab) * k : SwingEnd);
+        });
         yield return Wait.Seconds(AfterSwingWait);
         GameEvents.Instance?.onLevelCompleted.Invoke(Levels.LevelIndex);
         yield return Wait.Seconds(t - AfterSwingWait);
