@@ -25,6 +25,10 @@ internal sealed class GameLauncher(LaunchOptions options)
     private readonly Log _log = new();
     private readonly List<IDisposable> _resources = [];
     private Task? _firstScene;
+    private Exception? _crash;
+
+    /// <summary>Test seam: runs once the content is installed, before the first scene loads.</summary>
+    internal Action<EngineRuntime>? AfterInstall { get; init; }
 
     public int Run()
     {
@@ -42,6 +46,7 @@ internal sealed class GameLauncher(LaunchOptions options)
             }
             GameContent.Install(runtime);
             DevTools.Install(runtime);
+            AfterInstall?.Invoke(runtime);
             if (options.Scene >= runtime.Scenes.BuildCount)
             {
                 _log.Error($"--scene {options.Scene}: the build list holds {runtime.Scenes.BuildCount} scenes (0 to {runtime.Scenes.BuildCount - 1}).");
@@ -83,6 +88,7 @@ internal sealed class GameLauncher(LaunchOptions options)
         catch (Exception e)
         {
             _log.Exception(e, "The game stopped");
+            _crash = e;
             exitCode = ExitCodes.Crashed;
         }
         return Finish(runtime, frames, realTime, exitCode);
@@ -214,8 +220,11 @@ internal sealed class GameLauncher(LaunchOptions options)
         }
         var report = new RunReport
         {
-            Frames = frames,
+            // A host that threw returned no count: the clock still knows how far the run got.
+            Frames = Math.Max(frames, runtime?.Clock.FrameCount ?? 0),
             GameSeconds = runtime?.Clock.TimeAsDouble ?? 0,
+            CrashType = _crash?.GetType().FullName,
+            CrashMessage = _crash?.Message,
             SceneIndex = runtime?.Scenes.ActiveSceneIndex ?? -1,
         };
         if (runtime is not null && runtime.TryGetState<RunOutcome>(out var outcome))

@@ -22,6 +22,12 @@ internal record RunReport
     public int Errors { get; init; }
     public int Exceptions { get; init; }
 
+    /// <summary>Type of the exception that stopped the game; none after a clean run.</summary>
+    public string? CrashType { get; init; }
+
+    /// <summary>Message of the exception that stopped the game; none after a clean run.</summary>
+    public string? CrashMessage { get; init; }
+
     /// <summary>How the last run ended: "completed", "failed" or "none".</summary>
     public string Outcome { get; init; } = "none";
 
