@@ -80,6 +80,12 @@ internal sealed class GameLauncher(LaunchOptions options)
             frames = CreateHost().Run(runtime, HostOptions());
             runtime.Store.Flush();
         }
+        catch (DataFolderInUseException e)
+        {
+            _log.Error(e.Message);
+            Console.Error.WriteLine($"Leapway: {e.Message}");
+            exitCode = ExitCodes.AlreadyRunning;
+        }
         catch (HostStartException e)
         {
             _log.Error(e.Message);
@@ -98,6 +104,8 @@ internal sealed class GameLauncher(LaunchOptions options)
     {
         var dataFolder = DataFolders.Resolve(options.DataDir, AppIdentity.Current);
         Directory.CreateDirectory(dataFolder);
+        // Before the log file or the store is touched: a second copy must leave both alone.
+        LockDataFolder(dataFolder);
         AttachFileLog(dataFolder);
         _resources.Add(PhysicsLogRoute.Install(_log));
         // A seed picked here (outside the game, which never reads the clock) is logged so the run can be repeated.
@@ -108,6 +116,19 @@ internal sealed class GameLauncher(LaunchOptions options)
         // What a real analytics service would receive is kept beside the store, and goes nowhere else.
         AnalyticsServices.UseLocalLog(runtime, dataFolder);
         return runtime;
+    }
+
+    private void LockDataFolder(string dataFolder)
+    {
+        try
+        {
+            _resources.Add(DataFolderLock.Acquire(dataFolder));
+        }
+        catch (Exception e) when (e is UnauthorizedAccessException or IOException and not DataFolderInUseException)
+        {
+            // A folder that cannot hold the lock file cannot hold saves either; the store says so.
+            _log.Warning($"Could not lock the data folder {dataFolder}: {e.Message}");
+        }
     }
 
     private void AttachFileLog(string dataFolder)
