@@ -14,22 +14,32 @@ public sealed class CounterPunch : Behaviour
 
     private Action<float>? _onChanged;
     private float _elapsed = float.PositiveInfinity;
+    private bool _subscribed;
 
     protected override void Awake() => _onChanged = OnTrackCoinsChanged;
 
-    protected override void OnEnable()
-    {
-        // Made here if the scene has none yet; only tearing down must not make one.
-        GameEvents.Instance!.onTrackCoinsChanged.AddListener(_onChanged!);
-    }
+    // The display can wake before the hub: it joins the hub where it finds one, and never makes one.
+    protected override void OnEnable() => Subscribe();
+
+    protected override void Start() => Subscribe();
 
     protected override void OnDisable()
     {
-        if (GameEvents.HasInstance)
+        if (_subscribed && GameEvents.HasInstance)
         {
             GameEvents.Instance!.onTrackCoinsChanged.RemoveListener(_onChanged!);
         }
+        _subscribed = false;
         Transform.LocalScale = Vector3.One;
+    }
+
+    private void Subscribe()
+    {
+        if (!_subscribed && GameEvents.HasInstance)
+        {
+            GameEvents.Instance!.onTrackCoinsChanged.AddListener(_onChanged!);
+            _subscribed = true;
+        }
     }
 
     public void OnTrackCoinsChanged(float ratio) => _elapsed = 0f;
