@@ -1,7 +1,7 @@
 using System.Numerics;
 using Leapway.Content.Characters;
 using Leapway.Content.Juice;
-using Leapway.Content.Levels;
+using Leapway.Content.LevelFiles;
 using Leapway.Engine;
 using Leapway.Engine.Core;
 using Leapway.Engine.Particles;
