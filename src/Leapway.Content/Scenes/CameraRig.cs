@@ -18,7 +18,7 @@ internal static class CameraRig
 
     public static CustomCameraController Build(EngineRuntime runtime, LevelPalette palette, Transform player)
     {
-        var settings = RenderSettings.Of(runtime);
+        var settings = runtime.RenderSettings;
         settings.FogEnabled = true;
         settings.FogColor = palette.Fog;
         settings.FogStartDistance = 45f;
