@@ -107,7 +107,6 @@ internal sealed class GameLauncher(LaunchOptions options)
         // Before the log file or the store is touched: a second copy must leave both alone.
         LockDataFolder(dataFolder);
         AttachFileLog(dataFolder);
-        _resources.Add(PhysicsLogRoute.Install(_log));
         // A seed picked here (outside the game, which never reads the clock) is logged so the run can be repeated.
         var seed = options.Seed ?? Random.Shared.Next();
         _log.Info($"{AppIdentity.Current.ProductName} on {AppIdentity.Current.PlatformName}; data in {dataFolder}; seed {seed}.");
@@ -247,6 +246,7 @@ internal sealed class GameLauncher(LaunchOptions options)
             CrashType = _crash?.GetType().FullName,
             CrashMessage = _crash?.Message,
             SceneIndex = runtime?.Scenes.ActiveSceneIndex ?? -1,
+            PhysicsWarnings = runtime?.PhysicsLog.WarningCount ?? 0,
         };
         if (runtime is not null && runtime.TryGetState<RunOutcome>(out var outcome))
         {
