@@ -1,4 +1,4 @@
-using Leapway.Content.Ui;
+using Leapway.Content.UI;
 using Leapway.Engine;
 using Leapway.Engine.Core;
 using Leapway.Engine.Scenes;

@@ -23,10 +23,40 @@ public partial class Game
 
     public void MoveToNextLevel()
     {
-        if (!BeginLeaving(nameof(MoveToNextLevel)))
+        if (BeginLeaving(nameof(MoveToNextLevel)))
         {
-            return;
+            WhenLoaderIdle(NextLevelNow);
         }
+    }
+
+    /// <summary>Plays the same level again.</summary>
+    public void ReloadThisLevel()
+    {
+        if (BeginLeaving(nameof(ReloadThisLevel)))
+        {
+            WhenLoaderIdle(ReloadNow);
+        }
+    }
+
+    /// <summary>Moves on past this level: through a rewarded video, or at once once adverts are removed.</summary>
+    public void SkipLevel()
+    {
+        if (BeginLeaving(nameof(SkipLevel)))
+        {
+            WhenLoaderIdle(SkipNow);
+        }
+    }
+
+    public void LoadGameScene()
+    {
+        if (BeginLeaving(nameof(LoadGameScene)))
+        {
+            WhenLoaderIdle(LoadChallengeScene);
+        }
+    }
+
+    private void NextLevelNow()
+    {
         var i = Levels.LevelIndex;
         Levels.Instance?.AdvanceLevelLinear();
         if (IsInterstitialDue(i) && !Settings.Instance.noAds && i >= INTERSTITIAL_START_WITH)
@@ -39,24 +69,14 @@ public partial class Game
         }
     }
 
-    /// <summary>Plays the same level again.</summary>
-    public void ReloadThisLevel()
+    private void ReloadNow()
     {
-        if (!BeginLeaving(nameof(ReloadThisLevel)))
-        {
-            return;
-        }
         GameEvents.Instance?.onLevelRestarted.Invoke(Levels.LevelIndex);
         LoadChallengeScene();
     }
 
-    /// <summary>Moves on past this level: through a rewarded video, or at once once adverts are removed.</summary>
-    public void SkipLevel()
+    private void SkipNow()
     {
-        if (!BeginLeaving(nameof(SkipLevel)))
-        {
-            return;
-        }
         GameEvents.Instance?.onLevelSkipped.Invoke(Levels.LevelIndex);
         if (!Settings.Instance.noAds)
         {
@@ -65,14 +85,6 @@ public partial class Game
         }
         Levels.Instance?.AdvanceLevelLinear();
         LoadChallengeScene();
-    }
-
-    public void LoadGameScene()
-    {
-        if (BeginLeaving(nameof(LoadGameScene)))
-        {
-            LoadChallengeScene();
-        }
     }
 
     public void Interstitial_Show()
@@ -173,6 +185,29 @@ public partial class Game
         }
         _leavingBy = how;
         return true;
+    }
+
+    // The reveal of the load that brought this run in may still run; its guard would drop the
+    // request while the level had already moved on, so the way out waits for the loader instead.
+    private void WhenLoaderIdle(Action leave)
+    {
+        if (SceneManager.IsLoading)
+        {
+            StartRoutine(LeaveWhenLoaderIdleCo(leave));
+        }
+        else
+        {
+            leave();
+        }
+    }
+
+    private System.Collections.IEnumerator LeaveWhenLoaderIdleCo(Action leave)
+    {
+        while (SceneManager.IsLoading)
+        {
+            yield return null;
+        }
+        leave();
     }
 
     // An advert answers once; a second answer (a network that reports both outcomes) is ignored.

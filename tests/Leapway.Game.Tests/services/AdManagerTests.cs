@@ -2,7 +2,7 @@ using Leapway.Engine.Diagnostics;
 using Leapway.Engine.UI;
 using Scripts.Ads;
 
-namespace Leapway.Game.Tests.Services;
+namespace Leapway.GameTests.Services;
 
 public class AdManagerTests
 {

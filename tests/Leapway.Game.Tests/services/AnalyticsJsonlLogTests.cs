@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Leapway.Game.Tests.Services;
+namespace Leapway.GameTests.Services;
 
 public sealed class AnalyticsJsonlLogTests : IDisposable
 {

@@ -1,7 +1,7 @@
 using Leapway.Engine.Diagnostics;
 using Leapway.Engine.Scenes;
 
-namespace Leapway.Game.Tests.Services;
+namespace Leapway.GameTests.Services;
 
 public class AnalyticsManagerTests
 {

@@ -1,4 +1,4 @@
-namespace Leapway.Game.Tests.Services;
+namespace Leapway.GameTests.Services;
 
 /// <summary>Both analytics services in one, writing every call as a line; can be told to throw.</summary>
 internal sealed class RecordingAnalytics : IAppEventsService, IEngineAnalyticsService
