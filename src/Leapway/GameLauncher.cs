@@ -25,6 +25,7 @@ internal sealed class GameLauncher(LaunchOptions options)
     private readonly Log _log = new();
     private readonly List<IDisposable> _resources = [];
     private Task? _firstScene;
+    private int _sceneLoads;
     private Exception? _crash;
 
     /// <summary>Test seam: runs once the content is installed, before the first scene loads.</summary>
@@ -40,6 +41,7 @@ internal sealed class GameLauncher(LaunchOptions options)
         try
         {
             runtime = CreateRuntime();
+            runtime.Scenes.SceneLoaded.AddListener(_ => _sceneLoads++);
             if (options.SafeAreaInsets is { } insets)
             {
                 runtime.UI.Screen.SetSafeAreaInsets(insets);
@@ -59,7 +61,7 @@ internal sealed class GameLauncher(LaunchOptions options)
             }
             if (options.Autoplay)
             {
-                AutoplayDriver.Install(runtime, quitAfterOutcome: options.Frames == 0);
+                AutoplayDriver.Install(runtime, quitAfterOutcome: options.Frames == 0, runs: options.Levels);
             }
             if (options.ReplayPath is not null)
             {
@@ -221,7 +223,7 @@ internal sealed class GameLauncher(LaunchOptions options)
 
     private HostOptions HostOptions() => new()
     {
-        MaxFrames = options.Frames == 0 && options.Headless ? AutoplayFrameLimit : options.Frames,
+        MaxFrames = options.Frames == 0 && options.Headless ? AutoplayFrameLimit * options.Levels : options.Frames,
         Width = options.Width,
         Height = options.Height,
     };
@@ -250,16 +252,11 @@ internal sealed class GameLauncher(LaunchOptions options)
         };
         if (runtime is not null && runtime.TryGetState<RunOutcome>(out var outcome))
         {
-            report = report with
-            {
-                Outcome = outcome!.Kind.ToString().ToLowerInvariant(),
-                LevelIndex = outcome.LevelIndex,
-                CoinsPickedUp = outcome.CoinsPickedUp,
-                CoinsTotal = outcome.CoinsTotal,
-                Ending = outcome.Ending,
-                CoinsLeft = outcome.CoinsLeft,
-                OutcomeSeconds = outcome.IsDecided ? outcome.DecidedAt : 0,
-            };
+            report = report.WithRuns(outcome!);
+        }
+        if (runtime is not null && exitCode != ExitCodes.BadCommandLine)
+        {
+            report = report with { WalletCoins = CoinsManager.Instance?.Coins ?? 0, SceneLoads = _sceneLoads };
         }
         try
         {

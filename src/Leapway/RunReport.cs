@@ -1,3 +1,4 @@
+using Leapway.Tools.Autoplay;
 using System.Text.Json;
 
 namespace Leapway;
@@ -51,6 +52,43 @@ internal record RunReport
 
     /// <summary>Game time at which the outcome was announced; 0 when there was none.</summary>
     public double OutcomeSeconds { get; init; }
+
+    /// <summary>The wallet's coins when the game stopped.</summary>
+    public int WalletCoins { get; init; }
+
+    /// <summary>Scenes loaded during the run, the first one included.</summary>
+    public int SceneLoads { get; init; }
+
+    /// <summary>Every run that came to an outcome, in order; the figures above are the first run's.</summary>
+    public IReadOnlyList<RunRecord> Runs { get; init; } = [];
+
+    /// <summary>The figures of the first run that came to an outcome (or of the run under way), and the list of all.</summary>
+    public RunReport WithRuns(RunOutcome outcome)
+    {
+        ArgumentNullException.ThrowIfNull(outcome);
+        if (outcome.Runs.Count == 0)
+        {
+            return this with
+            {
+                Outcome = "none",
+                LevelIndex = outcome.LevelIndex,
+                CoinsPickedUp = outcome.CoinsPickedUp,
+                CoinsTotal = outcome.CoinsTotal,
+            };
+        }
+        var first = outcome.Runs[0];
+        return this with
+        {
+            Outcome = first.Outcome,
+            LevelIndex = first.LevelIndex,
+            CoinsPickedUp = first.CoinsPickedUp,
+            CoinsTotal = first.CoinsTotal,
+            Ending = first.Ending,
+            CoinsLeft = first.CoinsLeft,
+            OutcomeSeconds = first.OutcomeSeconds,
+            Runs = outcome.Runs,
+        };
+    }
 
     public string ToJson() => JsonSerializer.Serialize(this, GetType(), Json);
 
