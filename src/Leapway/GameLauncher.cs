@@ -1,7 +1,10 @@
 using System.Diagnostics;
 using Leapway.Content;
-using Leapway.Content.Autoplay;
+using Leapway.Tools;
+using Leapway.Tools.Autoplay;
 using Leapway.Engine.Input;
+using Leapway.Engine.Native;
+using Leapway.Engine.Native.Platform;
 using Leapway.Engine;
 using Leapway.Engine.Diagnostics;
 using Leapway.Engine.Platform;
@@ -33,7 +36,12 @@ internal sealed class GameLauncher(LaunchOptions options)
         try
         {
             runtime = CreateRuntime();
+            if (options.SafeAreaInsets is { } insets)
+            {
+                runtime.UI.Screen.SetSafeAreaInsets(insets);
+            }
             GameContent.Install(runtime);
+            DevTools.Install(runtime);
             if (options.Scene >= runtime.Scenes.BuildCount)
             {
                 _log.Error($"--scene {options.Scene}: the build list holds {runtime.Scenes.BuildCount} scenes (0 to {runtime.Scenes.BuildCount - 1}).");
@@ -85,12 +93,14 @@ internal sealed class GameLauncher(LaunchOptions options)
         var dataFolder = DataFolders.Resolve(options.DataDir, AppIdentity.Current);
         Directory.CreateDirectory(dataFolder);
         AttachFileLog(dataFolder);
-        _resources.Add(PhysicsLogRoute.Install(_log));
         // A seed picked here (outside the game, which never reads the clock) is logged so the run can be repeated.
         var seed = options.Seed ?? Random.Shared.Next();
         _log.Info($"{AppIdentity.Current.ProductName} on {AppIdentity.Current.PlatformName}; data in {dataFolder}; seed {seed}.");
         var store = new FileKeyValueStore(dataFolder, _log);
-        return new EngineRuntime(new EngineOptions { Seed = seed, Store = store, Log = _log });
+        var runtime = new EngineRuntime(new EngineOptions { Seed = seed, Store = store, Log = _log });
+        // What a real analytics service would receive is kept beside the store, and goes nowhere else.
+        AnalyticsServices.UseLocalLog(runtime, dataFolder);
+        return runtime;
     }
 
     private void AttachFileLog(string dataFolder)
@@ -206,6 +216,7 @@ internal sealed class GameLauncher(LaunchOptions options)
             Frames = frames,
             GameSeconds = runtime?.Clock.TimeAsDouble ?? 0,
             SceneIndex = runtime?.Scenes.ActiveSceneIndex ?? -1,
+            PhysicsWarnings = runtime?.PhysicsLog.WarningCount ?? 0,
         };
         if (runtime is not null && runtime.TryGetState<RunOutcome>(out var outcome))
         {

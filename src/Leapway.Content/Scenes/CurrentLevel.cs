@@ -1,5 +1,5 @@
 using System.Collections.Concurrent;
-using Leapway.Content.Levels;
+using Leapway.Content.LevelFiles;
 using Leapway.Engine;
 
 namespace Leapway.Content.Scenes;
@@ -31,11 +31,11 @@ public static class CurrentLevel
         string? name = null;
         try
         {
-            var levels = global::Levels.Instance;
+            var levels = Levels.Instance;
             name = levels?.levels.levels.Count > 0 ? levels.Level.objectPrefab : null;
             if (name is null)
             {
-                runtime.Log.Error($"The current level (index {(global::Levels.LevelIndex)}) names no level file; playing {fallback}.");
+                runtime.Log.Error($"The current level (index {(Levels.LevelIndex)}) names no level file; playing {fallback}.");
                 return Load(fallback);
             }
             return Load(name);

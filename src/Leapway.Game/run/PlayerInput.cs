@@ -136,7 +136,7 @@ public partial class PlayerInput : Behaviour
         {
             return;
         }
-        var width = Runtime.Ui.Screen.Width;
+        var width = Runtime.UI.Screen.Width;
         if (width <= 0)
         {
             return;

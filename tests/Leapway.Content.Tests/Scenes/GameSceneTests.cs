@@ -1,6 +1,6 @@
 using System.Numerics;
 using Leapway.Content.Catalogue;
-using Leapway.Content.Levels;
+using Leapway.Content.LevelFiles;
 using Leapway.Engine.Diagnostics;
 using Leapway.Engine.Physics;
 using Leapway.Engine.Rendering;
@@ -93,9 +93,9 @@ public class GameSceneTests
         scene.Frames(2);
 
         // Warned once, stored as 0, and the level played is the level shown and announced.
-        Assert.Single(scene.Sink.Entries, e => e.Level == LogLevel.Warning && e.Text.Contains("outside the catalogue"));
+        Assert.Single(scene.LogSink.Entries, e => e.Level == LogLevel.Warning && e.Text.Contains("outside the catalogue"));
         Assert.Equal(0, scene.Runtime.Log.ErrorCount);
-        Assert.Equal(0, global::Levels.LevelIndex);
+        Assert.Equal(0, Levels.LevelIndex);
         Assert.Equal(LevelFileLoader.LevelNames[0], CurrentLevelOf(scene).FileName);
         Assert.Equal("LEVEL 1", shown);
         Assert.Equal([0, 0], started);

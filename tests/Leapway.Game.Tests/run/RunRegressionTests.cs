@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Leapway.Engine.Input;
 
-namespace Leapway.Game.Tests.Run;
+namespace Leapway.GameTests.Run;
 
 /// <summary>
 /// Faults found in play, one row each: a scenario on the small game scene that reports what it
@@ -44,7 +44,7 @@ public class RunRegressionTests
     private static string ShiftHeldOnThePodium()
     {
         using var t = new GameTestRuntime();
-        var scene = GameScene.Build(t);
+        var scene = RunRig.Build(t);
         t.Runtime.InputSource = new ScriptedInput();
         t.Runtime.Input.SetKeyHeld(Key.LeftShift, true);
 
@@ -57,7 +57,7 @@ public class RunRegressionTests
     private static string BothOutcomes(bool completeFirst)
     {
         using var t = new GameTestRuntime();
-        var scene = GameScene.Build(t);
+        var scene = RunRig.Build(t);
         if (completeFirst)
         {
             scene.Game.CompleteGame(2f);
@@ -78,7 +78,7 @@ public class RunRegressionTests
     private static string PodiumPlacement(float frame)
     {
         using var t = new GameTestRuntime();
-        var scene = GameScene.Build(t);
+        var scene = RunRig.Build(t);
         var cube = JumpCubeTests.SpawnCube(t, scene.Player.Transform.Position + new Vector3(0.6f, -0.3f, 0.4f), springs: true,
             configure: c => c.centerOnJump = true);
 
@@ -93,7 +93,7 @@ public class RunRegressionTests
         using var t = new GameTestRuntime();
         t.Runtime.Clock.TimeScale = 4f;
 
-        GameScene.Build(t, extra: _ => t.Spawn<SpeedController>("SpeedController"));
+        RunRig.Build(t, extra: _ => t.Spawn<SpeedController>("SpeedController"));
 
         return t.Runtime.Clock.TimeScale.ToString("F2", CultureInfo.InvariantCulture);
     }
@@ -101,7 +101,7 @@ public class RunRegressionTests
     private static string StopInTheFirstSecond(Action<PlayerInput> stop)
     {
         using var t = new GameTestRuntime();
-        var scene = GameScene.Build(t);
+        var scene = RunRig.Build(t);
         t.Frames(25, Step);
 
         stop(scene.Player);
@@ -113,7 +113,7 @@ public class RunRegressionTests
     private static string CoinAfter(int pauseSteps)
     {
         using var t = new GameTestRuntime();
-        var scene = GameScene.Build(t);
+        var scene = RunRig.Build(t);
         scene.Game.addCoin();
         t.Frames(pauseSteps, Step);
         scene.Sounds.Clear();
@@ -140,7 +140,7 @@ public class RunRegressionTests
     private static string OverlappingDips()
     {
         using var t = new GameTestRuntime();
-        var scene = GameScene.Build(t);
+        var scene = RunRig.Build(t);
         var player = scene.Player.Transform;
         var at = player.Position;
         var cube = JumpCubeTests.SpawnCube(t, at, springs: false, configure: c => c.amplitude = 0f);
