@@ -68,7 +68,7 @@ public sealed class EngineRuntime : IDisposable
         Templates = new TemplateRegistry(this);
         Scenes = new SceneDirector(this);
         Input = new InputState();
-        Ui = new UiSystem(Log);
+        UI = new UISystem(Log);
         Audio = new AudioSystem(Log);
         Physics = new PhysicsWorld(this);
         _previous = _current;
@@ -91,7 +91,7 @@ public sealed class EngineRuntime : IDisposable
     public TemplateRegistry Templates { get; }
     public SceneDirector Scenes { get; }
     public InputState Input { get; }
-    public UiSystem Ui { get; }
+    public UISystem UI { get; }
     public AudioSystem Audio { get; }
     public PhysicsWorld Physics { get; private set; }
 
@@ -125,7 +125,7 @@ public sealed class EngineRuntime : IDisposable
         _current = this;
         Input.BeginFrame();
         InputSource?.Poll(Input, Clock.FrameCount + 1);
-        Ui.ProcessPointer(Input);
+        UI.ProcessPointer(Input);
 
         Clock.BeginFrame(realDeltaSeconds);
 

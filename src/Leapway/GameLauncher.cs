@@ -1,7 +1,10 @@
 using System.Diagnostics;
 using Leapway.Content;
-using Leapway.Content.Autoplay;
+using Leapway.Tools;
+using Leapway.Tools.Autoplay;
 using Leapway.Engine.Input;
+using Leapway.Engine.Native;
+using Leapway.Engine.Native.Platform;
 using Leapway.Engine;
 using Leapway.Engine.Diagnostics;
 using Leapway.Engine.Platform;
@@ -35,9 +38,10 @@ internal sealed class GameLauncher(LaunchOptions options)
             runtime = CreateRuntime();
             if (options.SafeAreaInsets is { } insets)
             {
-                runtime.Ui.Screen.SetSafeAreaInsets(insets);
+                runtime.UI.Screen.SetSafeAreaInsets(insets);
             }
             GameContent.Install(runtime);
+            DevTools.Install(runtime);
             if (options.Scene >= runtime.Scenes.BuildCount)
             {
                 _log.Error($"--scene {options.Scene}: the build list holds {runtime.Scenes.BuildCount} scenes (0 to {runtime.Scenes.BuildCount - 1}).");
@@ -94,7 +98,10 @@ internal sealed class GameLauncher(LaunchOptions options)
         var seed = options.Seed ?? Random.Shared.Next();
         _log.Info($"{AppIdentity.Current.ProductName} on {AppIdentity.Current.PlatformName}; data in {dataFolder}; seed {seed}.");
         var store = new FileKeyValueStore(dataFolder, _log);
-        return new EngineRuntime(new EngineOptions { Seed = seed, Store = store, Log = _log });
+        var runtime = new EngineRuntime(new EngineOptions { Seed = seed, Store = store, Log = _log });
+        // What a real analytics service would receive is kept beside the store, and goes nowhere else.
+        AnalyticsServices.UseLocalLog(runtime, dataFolder);
+        return runtime;
     }
 
     private void AttachFileLog(string dataFolder)

@@ -2,7 +2,7 @@ using Leapway.Engine;
 using Leapway.Engine.Diagnostics;
 using Leapway.Engine.Storage;
 
-namespace Leapway.Game.Tests.Progression;
+namespace Leapway.GameTests.Progression;
 
 public class CoinsManagerTests
 {

@@ -1,7 +1,7 @@
 using Leapway.Engine.Diagnostics;
 using ItemType = ItemsManager.ItemType;
 
-namespace Leapway.Game.Tests.Progression;
+namespace Leapway.GameTests.Progression;
 
 public class ItemsManagerTests
 {

@@ -1,6 +1,6 @@
 using Leapway.Engine.Diagnostics;
 
-namespace Leapway.Game.Tests.Progression;
+namespace Leapway.GameTests.Progression;
 
 public class RemoteConfigTests
 {

@@ -1,7 +1,7 @@
 using Leapway.Engine.Audio;
 using Leapway.Engine.Platform;
 
-namespace Leapway.Game.Tests.Services;
+namespace Leapway.GameTests.Services;
 
 /// <summary>A runtime with recorded haptics and an <c>Sfx</c> built from the given records.</summary>
 internal sealed class SfxFixture : IDisposable

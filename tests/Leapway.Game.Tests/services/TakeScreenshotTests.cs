@@ -3,7 +3,7 @@ using Leapway.Engine.Core;
 using Leapway.Engine.Input;
 using Leapway.Engine.Platform;
 
-namespace Leapway.Game.Tests.services;
+namespace Leapway.GameTests.Services;
 
 public sealed class TakeScreenshotTests : IDisposable
 {

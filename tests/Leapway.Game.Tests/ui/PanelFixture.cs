@@ -3,7 +3,7 @@ using Leapway.Engine.Core;
 using Leapway.Engine.Platform;
 using Leapway.Engine.UI;
 
-namespace Leapway.Game.Tests.Ui;
+namespace Leapway.GameTests.UI;
 
 /// <summary>
 /// A panel manager with an overlay and named panels whose state machines carry the "visible"

@@ -2,18 +2,18 @@ using System.Numerics;
 using Leapway.Engine.Core;
 using Leapway.Engine.UI;
 
-namespace Leapway.Game.Tests.Ui;
+namespace Leapway.GameTests.UI;
 
 public class WidgetTests
 {
     /// <summary>A canvas-less root under which a test builds its widget.</summary>
-    private sealed class UiFixture : IDisposable
+    private sealed class UIFixture : IDisposable
     {
         public GameTestRuntime T { get; } = new();
 
         public GameObject Root { get; }
 
-        public UiFixture() => Root = new GameObject(T.Runtime, "UI");
+        public UIFixture() => Root = new GameObject(T.Runtime, "UI");
 
         public GameObject Child(string name, GameObject? parent = null)
         {
@@ -25,7 +25,7 @@ public class WidgetTests
         public void Dispose() => T.Dispose();
     }
 
-    private static (UISwitcher Switcher, GameObject[] Views, List<int> Events) Switcher(UiFixture ui, Action<UISwitcher>? beforeCreation = null)
+    private static (UISwitcher Switcher, GameObject[] Views, List<int> Events) Switcher(UIFixture ui, Action<UISwitcher>? beforeCreation = null)
     {
         var views = new[] { ui.Child("A"), ui.Child("B"), ui.Child("C") };
         var events = new List<int>();
@@ -42,7 +42,7 @@ public class WidgetTests
     [Fact]
     public void Switcher_ClampsTheIndex_AndShowsOnlyThatView()
     {
-        using var ui = new UiFixture();
+        using var ui = new UIFixture();
         var (switcher, views, events) = Switcher(ui);
         Assert.Equal([0], events);
 
@@ -58,7 +58,7 @@ public class WidgetTests
     [Fact]
     public void Switcher_ViewChosenBeforeCreation_IsKept()
     {
-        using var ui = new UiFixture();
+        using var ui = new UIFixture();
         var (_, views, events) = Switcher(ui, s => s.SetView(1, false));
 
         Assert.Equal([false, true, false], views.Select(v => v.ActiveSelf));
@@ -76,7 +76,7 @@ public class WidgetTests
     [InlineData(false, false, 1, "0000", "b")]
     public void Pager_ShowsArrowsOrPlaceholdersAtTheEnds(bool reverse, bool showArrows, int selected, string shown, string label)
     {
-        using var ui = new UiFixture();
+        using var ui = new UIFixture();
         var prev = ui.Child("Prev").AddComponent<Button>();
         var next = ui.Child("Next").AddComponent<Button>();
         var spacePrev = ui.Child("SpacePrev");
@@ -98,7 +98,7 @@ public class WidgetTests
     [Fact]
     public void Pager_ArrowsStepWithinTheListAndNeverWrap()
     {
-        using var ui = new UiFixture();
+        using var ui = new UIFixture();
         var prev = ui.Child("Prev").AddComponent<Button>();
         var next = ui.Child("Next").AddComponent<Button>();
         var pager = ui.Child("Pager").AddComponent<UIPager>(p => (p.buttonPrev, p.buttonNext, p.reverse) = (prev, next, true));
@@ -116,7 +116,7 @@ public class WidgetTests
     [Fact]
     public void DotsPager_DotsReportTheirOwnIndex_NextAndBackWrap_SetupAgainHidesOldDots()
     {
-        using var ui = new UiFixture();
+        using var ui = new UIFixture();
         var template = ui.Child("Dot");
         template.AddComponent<Button>();
         template.AddComponent<UIDot>();
@@ -149,7 +149,7 @@ public class WidgetTests
     [Fact]
     public void Spawner_CallbackRunsBeforeTheCopyWakes_InitReplacesCopies()
     {
-        using var ui = new UiFixture();
+        using var ui = new UIFixture();
         var template = ui.Child("Cell");
         template.AddComponent<Cell>();
         var spawner = ui.Child("Grid").AddComponent<Spawner>(s => s.prefab = template);
@@ -175,7 +175,7 @@ public class WidgetTests
     [Fact]
     public void GridSlot_GivesItsDataBackAsTheAskedType()
     {
-        using var ui = new UiFixture();
+        using var ui = new UIFixture();
         var slot = ui.Child("Slot").AddComponent<SimpleGridSlot>();
         Assert.Null(slot.GetUserData<string>());
 
@@ -189,8 +189,8 @@ public class WidgetTests
     [Fact]
     public void SafeArea_AnchorsFollowTheScreensSafeArea_NextFrameAfterAChange()
     {
-        using var ui = new UiFixture();
-        var screen = ui.T.Runtime.Ui.Screen;
+        using var ui = new UIFixture();
+        var screen = ui.T.Runtime.UI.Screen;
         screen.SetSize(1080, 2340);
         screen.SetSafeArea(new Rect(0f, 0f, 1080f, 2250f));
         var rt = ui.Child("Safe").AddComponent<RectTransform>().Stretch();

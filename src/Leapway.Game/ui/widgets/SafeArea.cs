@@ -23,13 +23,13 @@ public class SafeArea : Behaviour
 
     public void ForceRefresh() => ApplySafeArea(GetSafeArea());
 
-    public Rect GetSafeArea() => Runtime.Ui.Screen.SafeArea;
+    public Rect GetSafeArea() => Runtime.UI.Screen.SafeArea;
 
     public void ApplySafeArea(Rect r)
     {
         _lastSafeArea = r;
         _panel ??= GetComponent<RectTransform>();
-        var screen = Runtime.Ui.Screen;
+        var screen = Runtime.UI.Screen;
         if (_panel is null || screen.Width <= 0 || screen.Height <= 0)
         {
             return;
