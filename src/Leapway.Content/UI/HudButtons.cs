@@ -3,7 +3,7 @@ using Leapway.Engine;
 using Leapway.Engine.Core;
 using Leapway.Engine.UI;
 
-namespace Leapway.Content.Ui;
+namespace Leapway.Content.UI;
 
 /// <summary>The HUD's buttons that the builder hands back for wiring and tests.</summary>
 internal sealed record HudButtonParts(Button Settings, Button LevelSelect, ButtonStore Store);
@@ -34,9 +34,9 @@ internal static class HudButtons
 
         var (store, storeFace) = RoundButton.Build(runtime, "Button-Store", parent, new Vector2(1f, 1f), new Vector2(-100f, RowY), Size,
             MenuPalette.Store, MenuPalette.StoreDark);
-        var caption = UiFactory.Element(runtime, "Caption", storeFace.GameObject).Stretch();
+        var caption = UIFactory.Element(runtime, "Caption", storeFace.GameObject).Stretch();
         caption.SizeDelta = new Vector2(-36f, -36f);
-        UiFactory.Label(caption, "Aa", 64f, Color.White);
+        UIFactory.Label(caption, "Aa", 64f, Color.White);
         var badge = Badge(runtime, store.GameObject);
         var storeButton = store.GameObject.AddComponent<ButtonStore>(s => s.exclamation = badge);
         return new HudButtonParts(settings, levels, storeButton);
@@ -45,10 +45,10 @@ internal static class HudButtons
     // The badge sits on the store button's upper right edge and lets touches through.
     private static GameObject Badge(EngineRuntime runtime, GameObject button)
     {
-        var badge = UiFactory.Element(runtime, "Badge", button).Place(new Vector2(1f, 1f), new Vector2(-14f, -14f), new Vector2(58f, 58f));
-        UiFactory.Image(badge, MenuPalette.Badge, 29f);
-        var mark = UiFactory.Element(runtime, "Mark", badge.GameObject).Stretch();
-        UiFactory.Label(mark, "!", 44f, Color.White);
+        var badge = UIFactory.Element(runtime, "Badge", button).Place(new Vector2(1f, 1f), new Vector2(-14f, -14f), new Vector2(58f, 58f));
+        UIFactory.Image(badge, MenuPalette.Badge, 29f);
+        var mark = UIFactory.Element(runtime, "Mark", badge.GameObject).Stretch();
+        UIFactory.Label(mark, "!", 44f, Color.White);
         badge.GameObject.SetActive(false);
         return badge.GameObject;
     }
@@ -60,10 +60,10 @@ internal static class HudButtons
         for (var i = 0; i < knobs.Length; i++)
         {
             var y = 26f - (i * 26f);
-            var track = UiFactory.Element(runtime, "Track", face).Place(new Vector2(0.5f, 0.5f), new Vector2(0f, y), new Vector2(74f, 8f));
-            UiFactory.Image(track, Color.White, 4f);
-            var knob = UiFactory.Element(runtime, "Knob", face).Place(new Vector2(0.5f, 0.5f), new Vector2(knobs[i], y), new Vector2(20f, 20f));
-            UiFactory.Image(knob, Color.White, 10f);
+            var track = UIFactory.Element(runtime, "Track", face).Place(new Vector2(0.5f, 0.5f), new Vector2(0f, y), new Vector2(74f, 8f));
+            UIFactory.Image(track, Color.White, 4f);
+            var knob = UIFactory.Element(runtime, "Knob", face).Place(new Vector2(0.5f, 0.5f), new Vector2(knobs[i], y), new Vector2(20f, 20f));
+            UIFactory.Image(knob, Color.White, 10f);
         }
     }
 
@@ -73,8 +73,8 @@ internal static class HudButtons
         for (var i = 0; i < 4; i++)
         {
             var position = new Vector2(i % 2 == 0 ? -18f : 18f, i < 2 ? 18f : -18f);
-            var cell = UiFactory.Element(runtime, "Cell", face).Place(new Vector2(0.5f, 0.5f), position, new Vector2(28f, 28f));
-            UiFactory.Image(cell, Color.White, 7f);
+            var cell = UIFactory.Element(runtime, "Cell", face).Place(new Vector2(0.5f, 0.5f), position, new Vector2(28f, 28f));
+            UIFactory.Image(cell, Color.White, 7f);
         }
     }
 }

@@ -4,7 +4,7 @@ using Leapway.Engine.Animation;
 using Leapway.Engine.Core;
 using Leapway.Engine.UI;
 
-namespace Leapway.Content.Ui;
+namespace Leapway.Content.UI;
 
 /// <summary>
 /// The HUD's wallet counter at the top left (a coin and the balance) and the frenzy's bonus
@@ -16,22 +16,22 @@ internal static class HudWallet
 
     public static Coins BuildCoins(EngineRuntime runtime, GameObject parent)
     {
-        var pill = UiFactory.Element(runtime, "Coins", parent).Place(new Vector2(0f, 1f), new Vector2(165f, -110f), new Vector2(270f, 120f));
-        UiFactory.Image(pill, UiPalette.HudPill, 60f);
-        BuildCoin(runtime, pill.GameObject, new Vector2(0f, 0.5f), new Vector2(62f, 0f), 84f);
-        var number = UiFactory.Element(runtime, "Count", pill.GameObject).Place(new Vector2(1f, 0.5f), new Vector2(-82f, 0f), new Vector2(150f, 100f));
-        var text = UiFactory.Label(number, "0", 64f, Color.White);
+        var pill = UIFactory.Element(runtime, "Coins", parent).Place(new Vector2(0f, 1f), new Vector2(145f, -110f), new Vector2(250f, 120f));
+        UIFactory.Image(pill, UIPalette.HudPill, 60f);
+        BuildCoin(runtime, pill.GameObject, new Vector2(0f, 0.5f), new Vector2(60f, 0f), 80f);
+        var number = UIFactory.Element(runtime, "Count", pill.GameObject).Place(new Vector2(1f, 0.5f), new Vector2(-72f, 0f), new Vector2(124f, 100f));
+        var text = UIFactory.Label(number, "0", 64f, Color.White);
         return pill.GameObject.AddComponent<Coins>(c => c.textCoins = text);
     }
 
     public static BonusCoins BuildBonus(EngineRuntime runtime, GameObject parent)
     {
-        var holder = UiFactory.Element(runtime, "Bonus", parent).Place(new Vector2(0.5f, 1f), new Vector2(-40f, -250f), new Vector2(260f, 110f));
-        var view = UiFactory.Element(runtime, "Bonus-View", holder.GameObject).Stretch();
-        UiFactory.Image(view, MenuPalette.Bonus, 55f);
+        var holder = UIFactory.Element(runtime, "Bonus", parent).Place(new Vector2(0.5f, 1f), new Vector2(0f, -255f), new Vector2(240f, 110f));
+        var view = UIFactory.Element(runtime, "Bonus-View", holder.GameObject).Stretch();
+        UIFactory.Image(view, MenuPalette.Bonus, 55f);
         BuildCoin(runtime, view.GameObject, new Vector2(0f, 0.5f), new Vector2(58f, 0f), 72f);
-        var number = UiFactory.Element(runtime, "Count", view.GameObject).Place(new Vector2(1f, 0.5f), new Vector2(-85f, 0f), new Vector2(150f, 90f));
-        var text = UiFactory.Label(number, "+0", 60f, Color.White);
+        var number = UIFactory.Element(runtime, "Count", view.GameObject).Place(new Vector2(1f, 0.5f), new Vector2(-75f, 0f), new Vector2(130f, 90f));
+        var text = UIFactory.Label(number, "+0", 60f, Color.White);
         view.GameObject.AddComponent<Animator>(a =>
         {
             a.Controller = JumpController();
@@ -47,12 +47,12 @@ internal static class HudWallet
     // A coin: a darker rim with a lighter face and a small shine.
     private static void BuildCoin(EngineRuntime runtime, GameObject parent, Vector2 anchor, Vector2 position, float size)
     {
-        var rim = UiFactory.Element(runtime, "Coin", parent).Place(anchor, position, new Vector2(size, size));
-        UiFactory.Image(rim, MenuPalette.CoinDark, size * 0.5f);
-        var face = UiFactory.Element(runtime, "Face", rim.GameObject).Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 3f), new Vector2(size * 0.78f, size * 0.78f));
-        UiFactory.Image(face, MenuPalette.Coin, size * 0.39f);
-        var mark = UiFactory.Element(runtime, "Mark", face.GameObject).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size * 0.16f, size * 0.44f));
-        UiFactory.Image(mark, MenuPalette.CoinDark, size * 0.08f);
+        var rim = UIFactory.Element(runtime, "Coin", parent).Place(anchor, position, new Vector2(size, size));
+        UIFactory.Image(rim, MenuPalette.CoinDark, size * 0.5f);
+        var face = UIFactory.Element(runtime, "Face", rim.GameObject).Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 3f), new Vector2(size * 0.78f, size * 0.78f));
+        UIFactory.Image(face, MenuPalette.Coin, size * 0.39f);
+        var mark = UIFactory.Element(runtime, "Mark", face.GameObject).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size * 0.16f, size * 0.44f));
+        UIFactory.Image(mark, MenuPalette.CoinDark, size * 0.08f);
     }
 
     // "Jump": a quick hop of the bonus view, back to rest.

@@ -4,7 +4,7 @@ using Leapway.Engine.Animation;
 using Leapway.Engine.Core;
 using Leapway.Engine.UI;
 
-namespace Leapway.Content.Ui;
+namespace Leapway.Content.UI;
 
 /// <summary>
 /// The level-select screen: a menu panel whose grid holds one numbered slot per level of the
@@ -17,7 +17,7 @@ internal static class LevelSelectPanel
     public static Animator Build(EngineRuntime runtime, GameObject parent, AnimatorController controller)
     {
         var (panel, card) = MenuPanel.Build(runtime, parent, Name, "LEVELS", controller, new Vector2(900f, 1100f));
-        var grid = UiFactory.Element(runtime, "Grid", card.GameObject).Stretch();
+        var grid = UIFactory.Element(runtime, "Grid", card.GameObject).Stretch();
         // Below the ribbon and above the close button.
         grid.AnchoredPosition = new Vector2(0f, 30f);
         grid.SizeDelta = new Vector2(-80f, -520f);
@@ -32,9 +32,9 @@ internal static class LevelSelectPanel
     {
         var (button, face) = RoundButton.Build(runtime, "Slot", grid, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(170f, 170f),
             MenuPalette.Button, MenuPalette.ButtonDark);
-        var caption = UiFactory.Element(runtime, "Number", face.GameObject).Stretch();
+        var caption = UIFactory.Element(runtime, "Number", face.GameObject).Stretch();
         caption.SizeDelta = new Vector2(-40f, -40f);
-        UiFactory.Label(caption, "0", 80f, Color.White);
+        UIFactory.Label(caption, "0", 80f, Color.White);
         button.GameObject.AddComponent<SimpleGridSlot>();
         return button.GameObject;
     }

@@ -1,6 +1,6 @@
 using Leapway.Engine.Core;
 
-namespace Leapway.Content.Ui;
+namespace Leapway.Content.UI;
 
 /// <summary>Colours of the HUD's buttons and counters and of the menu panels they open.</summary>
 internal static class MenuPalette

@@ -4,7 +4,7 @@ using Leapway.Engine.Animation;
 using Leapway.Engine.Core;
 using Leapway.Engine.UI;
 
-namespace Leapway.Content.Ui;
+namespace Leapway.Content.UI;
 
 /// <summary>
 /// A menu panel opened from the HUD: a full-screen element with its own fade group and animator,
@@ -17,7 +17,7 @@ internal static class MenuPanel
     public static (Animator Panel, RectTransform Card) Build(EngineRuntime runtime, GameObject parent, string name, string title,
         AnimatorController controller, Vector2 cardSize)
     {
-        var panel = UiFactory.FullScreen(runtime, name, parent).GameObject;
+        var panel = UIFactory.FullScreen(runtime, name, parent).GameObject;
         panel.AddComponent<CanvasGroup>(g => g.Alpha = 0f);
         var animator = panel.AddComponent<Animator>(a =>
         {
@@ -26,19 +26,19 @@ internal static class MenuPanel
         });
 
         var center = new Vector2(0.5f, 0.5f);
-        var shade = UiFactory.Element(runtime, "Card-Shade", panel).Place(center, new Vector2(0f, -22f), cardSize);
-        UiFactory.Image(shade, UiPalette.CardShade, 70f);
-        var card = UiFactory.Element(runtime, "Card", panel).Place(center, Vector2.Zero, cardSize);
+        var shade = UIFactory.Element(runtime, "Card-Shade", panel).Place(center, new Vector2(0f, -22f), cardSize);
+        UIFactory.Image(shade, UIPalette.CardShade, 70f);
+        var card = UIFactory.Element(runtime, "Card", panel).Place(center, Vector2.Zero, cardSize);
         // The card takes the touches around its buttons so none reaches the game below.
-        UiFactory.Image(card, UiPalette.Card, 70f, raycastTarget: true);
+        UIFactory.Image(card, UIPalette.Card, 70f, raycastTarget: true);
 
-        var ribbon = UiFactory.Element(runtime, "Ribbon", card.GameObject).Place(new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(cardSize.X + 100f, 200f));
-        UiFactory.Image(ribbon, MenuPalette.Button, 100f);
-        var caption = UiFactory.Element(runtime, "Title", ribbon.GameObject).Stretch();
+        var ribbon = UIFactory.Element(runtime, "Ribbon", card.GameObject).Place(new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(cardSize.X + 100f, 200f));
+        UIFactory.Image(ribbon, MenuPalette.Button, 100f);
+        var caption = UIFactory.Element(runtime, "Title", ribbon.GameObject).Stretch();
         caption.SizeDelta = new Vector2(-100f, -40f);
-        UiFactory.Label(caption, title, 90f, Color.White);
+        UIFactory.Label(caption, title, 90f, Color.White);
 
-        var close = UiFactory.Button(runtime, CloseButtonName, card.GameObject, new Vector2(0.5f, 0f), new Vector2(0f, 150f),
+        var close = UIFactory.Button(runtime, CloseButtonName, card.GameObject, new Vector2(0.5f, 0f), new Vector2(0f, 150f),
             new Vector2(480f, 150f), "CLOSE", MenuPalette.Button, MenuPalette.ButtonDark);
         close.GameObject.AddComponent<ButtonClosePanel>();
         close.GameObject.AddComponent<ButtonSound>();
@@ -49,8 +49,8 @@ internal static class MenuPanel
     public static Animator Placeholder(EngineRuntime runtime, GameObject parent, string name, string title, string note, AnimatorController controller)
     {
         var (panel, card) = Build(runtime, parent, name, title, controller, new Vector2(860f, 760f));
-        var text = UiFactory.Element(runtime, "Note", card.GameObject).Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(700f, 200f));
-        UiFactory.Label(text, note, 56f, UiPalette.Ink);
+        var text = UIFactory.Element(runtime, "Note", card.GameObject).Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(700f, 200f));
+        UIFactory.Label(text, note, 56f, UIPalette.Ink);
         return panel;
     }
 }

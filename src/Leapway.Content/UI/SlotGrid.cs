@@ -2,7 +2,7 @@ using System.Numerics;
 using Leapway.Engine.Core;
 using Leapway.Engine.UI;
 
-namespace Leapway.Content.Ui;
+namespace Leapway.Content.UI;
 
 /// <summary>
 /// Lays the active children of its object out in rows from the top, centred: the level-select
