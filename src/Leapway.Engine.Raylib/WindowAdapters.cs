@@ -27,7 +27,7 @@ public static class WindowAdapters
         host.Renderers.Add(new RaylibUIRenderer());
         runtime.Audio.Output = new RaylibAudioOutput(runtime.Log);
         var devices = new RaylibInputSource();
-        var services = PlatformServices.Of(runtime);
+        var services = runtime.Platform;
         var capture = new RaylibScreenCapture(runtime.Log);
         services.ScreenCapture = capture;
         host.Renderers.Add(capture);

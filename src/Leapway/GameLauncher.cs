@@ -93,7 +93,6 @@ internal sealed class GameLauncher(LaunchOptions options)
         var dataFolder = DataFolders.Resolve(options.DataDir, AppIdentity.Current);
         Directory.CreateDirectory(dataFolder);
         AttachFileLog(dataFolder);
-        _resources.Add(PhysicsLogRoute.Install(_log));
         // A seed picked here (outside the game, which never reads the clock) is logged so the run can be repeated.
         var seed = options.Seed ?? Random.Shared.Next();
         _log.Info($"{AppIdentity.Current.ProductName} on {AppIdentity.Current.PlatformName}; data in {dataFolder}; seed {seed}.");
@@ -217,6 +216,7 @@ internal sealed class GameLauncher(LaunchOptions options)
             Frames = frames,
             GameSeconds = runtime?.Clock.TimeAsDouble ?? 0,
             SceneIndex = runtime?.Scenes.ActiveSceneIndex ?? -1,
+            PhysicsWarnings = runtime?.PhysicsLog.WarningCount ?? 0,
         };
         if (runtime is not null && runtime.TryGetState<RunOutcome>(out var outcome))
         {

@@ -30,7 +30,7 @@ internal sealed class BareMeshLoop : IDisposable
 
     public BareMeshLoop(EngineRuntime runtime)
     {
-        var registry = RenderRegistry.Of(runtime);
+        var registry = runtime.RenderRegistry;
         var camera = registry.MainCamera ?? throw new InvalidOperationException("The scene has no camera.");
         var draws = new List<(RlMesh Mesh, Matrix4x4 Matrix, Raylib_cs.Color Color)>();
         foreach (var r in registry.MeshRenderers)
@@ -58,7 +58,7 @@ internal sealed class BareMeshLoop : IDisposable
         _near = camera.NearClip;
         _far = camera.FarClip;
         _clear = RaylibSpace.ToRaylib(camera.ClearColor);
-        _settings = RenderSettings.Of(runtime);
+        _settings = runtime.RenderSettings;
         _light = registry.MainLight;
         _material = new SharedMaterial(_shader.Shader);
     }

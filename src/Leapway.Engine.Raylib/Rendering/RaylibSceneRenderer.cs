@@ -30,7 +30,8 @@ public sealed class RaylibSceneRenderer : IRenderer
     {
         ArgumentNullException.ThrowIfNull(runtime);
         ObjectDisposedException.ThrowIf(_disposed, this);
-        var camera = runtime.TryGetState<RenderRegistry>(out var registry) ? registry!.MainCamera : null;
+        var registry = runtime.RenderRegistry;
+        var camera = registry.MainCamera;
         if (camera is null)
         {
             // Say so on screen rather than leave a black window that looks like a hang.
@@ -43,16 +44,16 @@ public sealed class RaylibSceneRenderer : IRenderer
         var height = Raylib.GetRenderHeight();
         camera.PixelWidth = width;
         camera.PixelHeight = height;
-        var settings = RenderSettings.Of(runtime);
+        var settings = runtime.RenderSettings;
         if (camera.Enabled)
         {
-            DrawView(registry!, camera, settings, width, height);
+            DrawView(registry, camera, settings, width, height);
             return;
         }
         var stale = _manualCamera != camera || _manualTarget.Texture.Width != width || _manualTarget.Texture.Height != height;
         if (stale || camera.RenderRequestCount != camera.RenderRequestsServed)
         {
-            RenderIntoTarget(registry!, camera, settings, width, height);
+            RenderIntoTarget(registry, camera, settings, width, height);
         }
         // Render textures are stored upside down.
         Raylib.DrawTexturePro(_manualTarget.Texture, new Rectangle(0, 0, width, -height), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, new Raylib_cs.Color(255, 255, 255, 255));

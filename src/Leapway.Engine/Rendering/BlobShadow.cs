@@ -115,7 +115,7 @@ public sealed class BlobShadow : Behaviour
 
     private float HighestCatcherBelow(Vector3 origin, float surfaceY)
     {
-        var catchers = RenderRegistry.Of(Runtime).ShadowCatchers;
+        var catchers = Runtime.RenderRegistry.ShadowCatchers;
         for (var i = 0; i < catchers.Count; i++)
         {
             if (catchers[i].TryTopBelow(origin, out var top) && top > surfaceY && !catchers[i].IsPartOf(GameObject))

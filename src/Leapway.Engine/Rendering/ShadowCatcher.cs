@@ -14,10 +14,10 @@ public sealed class ShadowCatcher : Behaviour
     protected internal override void Awake()
     {
         _renderer = GetComponent<MeshRenderer>();
-        RenderRegistry.Of(Runtime).ShadowCatchers.Add(this);
+        Runtime.RenderRegistry.ShadowCatchers.Add(this);
     }
 
-    protected internal override void OnDestroy() => RenderRegistry.Of(Runtime).ShadowCatchers.Remove(this);
+    protected internal override void OnDestroy() => Runtime.RenderRegistry.ShadowCatchers.Remove(this);
 
     /// <summary>The height of the top under a point, if the point lies over it and not below the top.</summary>
     internal bool TryTopBelow(Vector3 point, out float top)

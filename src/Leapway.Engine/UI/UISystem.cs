@@ -83,5 +83,11 @@ public sealed class UISystem
         }
     }
 
-    internal void UnregisterCanvas(Canvas canvas) => _canvases.Remove(canvas);
+    internal void UnregisterCanvas(Canvas canvas)
+    {
+        _canvases.Remove(canvas);
+        // The last layout may still hold the canvas's objects; the next press lays the UI out anew
+        // anyway, and an old scene must not stay reachable through it.
+        _tree.Clear();
+    }
 }

@@ -29,6 +29,13 @@ internal sealed class UITree
 
     public int Count => _nodes.Count;
 
+    /// <summary>Forgets the last layout (its list keeps its size, so the next rebuild allocates nothing).</summary>
+    public void Clear()
+    {
+        _nodes.Clear();
+        _sorted.Clear();
+    }
+
     public void Rebuild(IReadOnlyList<Canvas> canvases, Screen screen)
     {
         _nodes.Clear();

@@ -12,7 +12,7 @@ internal static class DevStage
 
     public static Camera Build(EngineRuntime runtime)
     {
-        var settings = RenderSettings.Of(runtime);
+        var settings = runtime.RenderSettings;
         settings.FogEnabled = true;
         settings.FogColor = Haze;
         settings.FogStartDistance = 18f;

@@ -16,7 +16,7 @@ internal static class RenderSandbox
     public static Camera Build(EngineRuntime runtime)
     {
         using var scope = runtime.BeginBuild();
-        var settings = RenderSettings.Of(runtime);
+        var settings = runtime.RenderSettings;
         settings.FogEnabled = true;
         settings.FogColor = new Color(0.85f, 0.92f, 1f);
         settings.FogStartDistance = 15f;

@@ -13,7 +13,7 @@ internal sealed class SfxFixture : IDisposable
 
     public SfxFixture(IEnumerable<Sfx.SfxSound> sounds, int maxPlayingSourcesPerClip = 5)
     {
-        PlatformServices.Of(_test.Runtime).Haptics = Haptics;
+        _test.Runtime.Platform.Haptics = Haptics;
         Sfx = _test.Spawn<Sfx>("Sfx", s =>
         {
             s.maxPlayingSourcesPerClip = maxPlayingSourcesPerClip;

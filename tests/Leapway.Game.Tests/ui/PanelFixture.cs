@@ -20,7 +20,7 @@ internal sealed class PanelFixture : IDisposable
     public PanelFixture(float timeScale = 1f, bool animateOverlay = true, params string[] names)
     {
         _t.Runtime.Clock.TimeScale = timeScale;
-        PlatformServices.Of(_t.Runtime).Haptics = Haptics;
+        _t.Runtime.Platform.Haptics = Haptics;
         var controller = VisibleController();
         using (_t.Runtime.BeginBuild())
         {
