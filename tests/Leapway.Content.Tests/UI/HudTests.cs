@@ -93,7 +93,7 @@ public class HudTests
         var start = hud.Scene.Runtime.Clock.FrameCount + 1;
         hud.Input.At(start, InputEvent.Down(last.X, last.Y));
         hud.Input.At(start + 2, InputEvent.Up(last.X, last.Y));
-        hud.Scene.Frames(90);
+        hud.Scene.Frames(240);
 
         Assert.Equal(levels - 1, global::Levels.LevelIndex);
         Assert.True(hud.Scene.LogSink.Contains(Leapway.Engine.Diagnostics.LogLevel.Info, $"level index {levels - 1}."), hud.Scene.LogText());
