@@ -1,4 +1,6 @@
 using System.Text.Json;
+using Leapway.Content.Autoplay;
+using Leapway.Engine;
 
 namespace Leapway;
 
@@ -42,6 +44,31 @@ internal record RunReport
 
     /// <summary>Game time at which the outcome was announced; 0 when there was none.</summary>
     public double OutcomeSeconds { get; init; }
+
+    /// <summary>What the runtime can tell before it is disposed: frames, times, scene and the last run's outcome.</summary>
+    public static RunReport Of(EngineRuntime? runtime, int frames)
+    {
+        var report = new RunReport
+        {
+            Frames = frames,
+            GameSeconds = runtime?.Clock.TimeAsDouble ?? 0,
+            SceneIndex = runtime?.Scenes.ActiveSceneIndex ?? -1,
+        };
+        if (runtime is null || !runtime.TryGetState<RunOutcome>(out var outcome))
+        {
+            return report;
+        }
+        return report with
+        {
+            Outcome = outcome!.Kind.ToString().ToLowerInvariant(),
+            LevelIndex = outcome.LevelIndex,
+            CoinsPickedUp = outcome.CoinsPickedUp,
+            CoinsTotal = outcome.CoinsTotal,
+            Ending = outcome.Ending,
+            CoinsLeft = outcome.CoinsLeft,
+            OutcomeSeconds = outcome.IsDecided ? outcome.DecidedAt : 0,
+        };
+    }
 
     public string ToJson() => JsonSerializer.Serialize(this, GetType(), Json);
 

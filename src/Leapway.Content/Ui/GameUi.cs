@@ -19,7 +19,8 @@ public sealed record GameUiParts(
 /// <summary>
 /// Builds the game scene's screen-space UI, bottom to top: the invisible gesture area that
 /// takes every drag not over a button, the heads-up display, the red damage layer (never in the
-/// pointer's way), the dark panel overlay and the two result panels, all under one panel manager.
+/// pointer's way), the dark panel overlay, the two result panels and the pause panel, all under
+/// one panel manager, with the keyboard and gamepad controls beside it.
 /// </summary>
 public static class GameUi
 {
@@ -52,16 +53,22 @@ public static class GameUi
         var overlay = overlayRt.GameObject.AddComponent<CanvasGroup>(g => g.Alpha = 0f);
 
         var controller = PanelAnimation.Create();
+        var pause = root.AddComponent<PauseMenu>();
         Animator[] panels =
         [
             ResultPanel.Build(runtime, root, ResultPanel.Completed, controller, static () => Game.Instance?.MoveToNextLevel()),
             ResultPanel.Build(runtime, root, ResultPanel.Failed, controller, static () => Game.Instance?.ReloadThisLevel()),
+            PausePanel.Build(runtime, root, controller, pause),
         ];
         var manager = root.AddComponent<PanelManager>(m =>
         {
             m.overlay = overlay;
             m.panels.AddRange(panels);
         });
+        // The keyboard and the gamepad: steering through the gesture area's drag, the panels' focus, the sound key.
+        root.AddComponent<KeyboardSteering>(k => k.gestures = gestures);
+        root.AddComponent<PanelKeyboard>();
+        root.AddComponent<SoundToggleKey>();
         return new GameUiParts(canvas, manager, hud.Group, hud.Springs, hud.Level, damage.GameObject, damageOverlay, gestures);
     }
 }
