@@ -1,6 +1,9 @@
 using System.Diagnostics;
 using Leapway.Content;
-using Leapway.Content.Autoplay;
+using Leapway.Tools;
+using Leapway.Tools.Autoplay;
+using Leapway.Engine.Native;
+using Leapway.Engine.Native.Platform;
 using Leapway.Engine;
 using Leapway.Engine.Diagnostics;
 using Leapway.Engine.Input;
@@ -41,7 +44,12 @@ internal sealed class GameLauncher(LaunchOptions options)
             runtime = CreateRuntime();
             signals.Watch(runtime);
             runtime.SetState(SessionFor(options.Headless));
+            if (options.SafeAreaInsets is { } insets)
+            {
+                runtime.UI.Screen.SetSafeAreaInsets(insets);
+            }
             GameContent.Install(runtime);
+            DevTools.Install(runtime);
             if (options.Scene >= runtime.Scenes.BuildCount)
             {
                 throw new LaunchException(ExitCodes.BadCommandLine,
@@ -117,11 +125,16 @@ internal sealed class GameLauncher(LaunchOptions options)
             _progressInMemory = true;
             store = new MemoryKeyValueStore();
         }
-        _resources.Add(PhysicsLogRoute.Install(_log));
         // A seed picked here (outside the game, which never reads the clock) is logged so the run can be repeated.
         var seed = options.Seed ?? Random.Shared.Next();
         _log.Info($"{AppIdentity.Current.ProductName} {Program.Version} on {AppIdentity.Current.PlatformName}; data in {dataFolder}; seed {seed}.");
-        return new EngineRuntime(new EngineOptions { Seed = seed, Store = store, Log = _log });
+        var runtime = new EngineRuntime(new EngineOptions { Seed = seed, Store = store, Log = _log });
+        if (!_progressInMemory)
+        {
+            // What a real analytics service would receive is kept beside the store, and goes nowhere else.
+            AnalyticsServices.UseLocalLog(runtime, dataFolder);
+        }
+        return runtime;
     }
 
     private SessionOptions SessionFor(bool headless) => new()

@@ -41,6 +41,9 @@ public sealed record LaunchOptions
     /// <summary>The window library's own log lines are shown on the console too.</summary>
     public bool Verbose { get; init; }
 
+    /// <summary>A faked notch: pixels kept free at the top, right, bottom and left of the window.</summary>
+    public Leapway.Engine.UI.SafeAreaInsets? SafeAreaInsets { get; init; }
+
     /// <summary>Build index of the first scene.</summary>
     public int Scene { get; init; }
 

@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Leapway.Content.Autoplay;
+using Leapway.Tools.Autoplay;
 using Leapway.Engine;
 
 namespace Leapway;
@@ -23,6 +23,9 @@ internal record RunReport
     public int Warnings { get; init; }
     public int Errors { get; init; }
     public int Exceptions { get; init; }
+
+    /// <summary>Warnings the physics library logged (they are in <see cref="Warnings"/> too).</summary>
+    public int PhysicsWarnings { get; init; }
 
     /// <summary>How the last run ended: "completed", "failed" or "none".</summary>
     public string Outcome { get; init; } = "none";
@@ -53,6 +56,7 @@ internal record RunReport
             Frames = frames,
             GameSeconds = runtime?.Clock.TimeAsDouble ?? 0,
             SceneIndex = runtime?.Scenes.ActiveSceneIndex ?? -1,
+            PhysicsWarnings = runtime?.PhysicsLog.WarningCount ?? 0,
         };
         if (runtime is null || !runtime.TryGetState<RunOutcome>(out var outcome))
         {

@@ -31,7 +31,7 @@ internal sealed class BootLoader : Behaviour
     private IEnumerator LoadGame()
     {
         GameEvents.WarmUp();
-        global::Levels.WarmUp();
+        Levels.WarmUp();
         Sfx.WarmUp();
         yield return Wait.RealSeconds(delaySeconds);
         Runtime.Scenes.LoadAsync(GameContent.GameScene);

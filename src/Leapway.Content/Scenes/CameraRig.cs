@@ -1,5 +1,5 @@
 using System.Numerics;
-using Leapway.Content.Levels;
+using Leapway.Content.LevelFiles;
 using Leapway.Engine;
 using Leapway.Engine.Core;
 using Leapway.Engine.Rendering;
@@ -17,7 +17,7 @@ internal static class CameraRig
 
     public static CustomCameraController Build(EngineRuntime runtime, LevelPalette palette, Transform player)
     {
-        var settings = RenderSettings.Of(runtime);
+        var settings = runtime.RenderSettings;
         settings.FogEnabled = true;
         settings.FogColor = palette.Fog;
         settings.FogStartDistance = 45f;

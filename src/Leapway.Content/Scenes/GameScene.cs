@@ -1,6 +1,6 @@
 using System.Numerics;
-using Leapway.Content.Levels;
-using Leapway.Content.Ui;
+using Leapway.Content.LevelFiles;
+using Leapway.Content.UI;
 using Leapway.Engine;
 using Leapway.Engine.Core;
 using Leapway.Engine.Scenes;
@@ -38,7 +38,7 @@ public sealed class GameScene : ISceneBuilder
         var stars = EffectsBuilder.Stars(runtime, player.Transform);
         EffectsBuilder.Confetti(runtime, new Vector3(0f, 0f, level.TrackSize));
         var camera = CameraRig.Build(runtime, level.Palette, player.Transform);
-        var ui = GameUi.Build(runtime);
+        var ui = GameUI.Build(runtime);
 
         // The pace lives in the scene from the start rather than appearing on the first boost.
         new GameObject(runtime, nameof(SpeedController)).AddComponent<SpeedController>();
@@ -58,6 +58,6 @@ public sealed class GameScene : ISceneBuilder
         game.clipFrenzy = Audio.AudioContent.FrenzyMusic;
         // The level's music starts by itself with the scene's music player.
         runtime.Templates.Instantiate(nameof(Bgm));
-        runtime.Log.Info($"Game scene: {level.Name} ({level.FileName}), level index {(global::Levels.LevelIndex)}.");
+        runtime.Log.Info($"Game scene: {level.Name} ({level.FileName}), level index {(Levels.LevelIndex)}.");
     }
 }

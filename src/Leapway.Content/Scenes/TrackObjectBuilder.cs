@@ -1,5 +1,5 @@
 using System.Numerics;
-using Leapway.Content.Levels;
+using Leapway.Content.LevelFiles;
 using Leapway.Engine;
 using Leapway.Engine.Core;
 using Leapway.Engine.Physics;
@@ -46,6 +46,7 @@ internal static class TrackObjectBuilder
         var face = SceneKit.Solid(runtime, "Face", Mesh.Cylinder, materials.Coins[index % materials.Coins.Count],
             Vector3.Zero, new Vector3(CoinDiameter, CoinThickness, CoinDiameter), go.Transform);
         face.Transform.LocalRotation = CoinFacing;
+        SceneKit.Shadow(go, CoinDiameter * 0.8f, CoinDiameter * 0.5f, fadeHeight: 5f);
         var item = go.AddComponent<TrackObject>();
         item.trackObjectType = TrackObject.TrackObjectTypes.Coin;
         item.colors = materials.CoinColors;

@@ -27,7 +27,7 @@ public class KeyboardSteering : Behaviour
         var direction = Held(input, Key.Right, Key.D, Key.PadRight) - Held(input, Key.Left, Key.A, Key.PadLeft);
         if (direction != 0)
         {
-            var pixels = direction * keyDragRate * Runtime.Ui.Screen.Width * Runtime.Clock.UnscaledDeltaTime;
+            var pixels = direction * keyDragRate * Runtime.UI.Screen.Width * Runtime.Clock.UnscaledDeltaTime;
             gestures.onDrag.Invoke(new Vector2(pixels, 0f));
         }
         if (input.WasKeyPressed(Key.Down) || input.WasKeyPressed(Key.S) || input.WasKeyPressed(Key.PadB))

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Leapway.Content.Catalogue;
-using Leapway.Content.Levels;
+using Leapway.Content.LevelFiles;
 using Leapway.Engine.Diagnostics;
 using Leapway.Engine.Physics;
 using Leapway.Engine.Rendering;
@@ -84,7 +84,7 @@ public class GameSceneTests
         using var scene = new SceneFixture();
         scene.LoadLevel(LevelFileLoader.LevelNames.Count + 3);
 
-        Assert.True(scene.Sink.Contains(LogLevel.Error, "outside the catalogue"), scene.LogText());
+        Assert.True(scene.LogSink.Contains(LogLevel.Error, "outside the catalogue"), scene.LogText());
         Assert.Equal(LevelFileLoader.LevelNames[0], CurrentLevelOf(scene).FileName);
         Assert.NotNull(Game.Instance!.track);
     }

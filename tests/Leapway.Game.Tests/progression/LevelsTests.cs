@@ -1,7 +1,7 @@
 using Leapway.Engine.Diagnostics;
-using static Leapway.Game.Tests.Progression.LevelFixture;
+using static Leapway.GameTests.Progression.LevelFixture;
 
-namespace Leapway.Game.Tests.Progression;
+namespace Leapway.GameTests.Progression;
 
 public class LevelsTests
 {
