@@ -26,6 +26,7 @@ public sealed class GameScene : ISceneBuilder
 
         // Track objects come before the segment, which picks up the edge blocks when it is created.
         TrackObjectBuilder.Build(runtime, level, materials);
+        TrackObjectBuilder.BuildCoinPops(runtime);
         var track = TrackBuilder.Build(runtime, level, materials);
         CubeBuilder.Build(runtime, level, materials);
         PadBuilder.Build(runtime, level, materials);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Leapway.Content.Juice;
 using Leapway.Engine;
 using Leapway.Engine.Core;
 using Leapway.Engine.UI;
@@ -38,6 +39,7 @@ internal static class Hud
         BuildCoil(runtime, pill.GameObject);
         var number = UIFactory.Element(runtime, "Count", pill.GameObject).Place(new Vector2(1f, 0.5f), new Vector2(-85f, 0f), new Vector2(140f, 100f));
         var text = UIFactory.Label(number, "0", 72f, Color.White);
+        pill.GameObject.AddComponent<CounterPunch>();
         return pill.GameObject.AddComponent<TextSprings>(s => s.textCoins = text);
     }
 
