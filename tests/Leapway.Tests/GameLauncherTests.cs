@@ -19,21 +19,22 @@ public sealed class GameLauncherTests : IDisposable
     public void Run_HeadlessFrames_WritesReportLogAndStore()
     {
         var report = Path.Combine(_folder, "out", "report.json");
-        var options = new LaunchOptions { Headless = true, Frames = 60, Seed = 1, DataDir = _folder, ReportPath = report };
+        var options = new LaunchOptions { Headless = true, Frames = 90, Seed = 1, DataDir = _folder, ReportPath = report };
 
         var exitCode = new GameLauncher(options).Run();
 
         Assert.Equal(ExitCodes.Clean, exitCode);
         using var json = JsonDocument.Parse(File.ReadAllText(report));
         var root = json.RootElement;
-        Assert.Equal(60, root.GetProperty("frames").GetInt32());
-        Assert.Equal(1.0, root.GetProperty("gameSeconds").GetDouble(), 3);
-        // The boot scene hands over to the game scene after half a second.
+        Assert.Equal(90, root.GetProperty("frames").GetInt32());
+        Assert.Equal(1.5, root.GetProperty("gameSeconds").GetDouble(), 3);
+        // The boot scene hands over to the game scene after half a second and the fade.
         Assert.Equal(1, root.GetProperty("sceneIndex").GetInt32());
         Assert.Equal(0, root.GetProperty("exceptions").GetInt32());
         Assert.True(root.GetProperty("realSeconds").GetDouble() > 0);
         Assert.True(File.Exists(Path.Combine(_folder, "leapway.log")));
         Assert.True(File.Exists(Path.Combine(_folder, "store.json")));
+        Assert.Contains("\"level_begin\"", File.ReadAllText(Path.Combine(_folder, "analytics.jsonl")), StringComparison.Ordinal);
     }
 
     [Fact]

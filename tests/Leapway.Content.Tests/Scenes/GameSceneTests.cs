@@ -90,15 +90,16 @@ public class GameSceneTests
     }
 
     [Fact]
-    public void BootScene_AfterHalfASecondOfRealTime_LoadsTheGameScene()
+    public void BootScene_AfterHalfASecondOfRealTimeAndTheFade_LoadsTheGameScene()
     {
         using var scene = new SceneFixture();
         scene.Runtime.Scenes.LoadNow(GameContent.BootScene);
         scene.Runtime.Clock.TimeScale = 0f;
 
-        scene.Frames(25);
+        scene.Frames(55); // half a second of waiting, then the cover fades in over half a second
         Assert.Equal(GameContent.BootScene, scene.Runtime.Scenes.ActiveSceneIndex);
-        scene.Frames(10);
+        Assert.InRange(SceneManager.Instance!.canvasGroup!.Alpha, 0.05f, 0.95f);
+        scene.Frames(15);
         Assert.Equal(GameContent.GameScene, scene.Runtime.Scenes.ActiveSceneIndex);
     }
 
