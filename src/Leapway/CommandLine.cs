@@ -25,7 +25,7 @@ internal sealed class CommandLine
         new("--help", "-h", null, "show this help and exit", (o, _) => o with { ShowHelp = true }),
         new("--version", null, null, "show the version and exit", (o, _) => o with { ShowVersion = true }),
         new("--headless", null, null, "run without a window (needs --frames, or --autoplay to stop after the run)", (o, _) => o with { Headless = true }),
-        new("--frames", null, "N", "stop after N frames", (o, v) => o with { Frames = Int("--frames", v, 1, MaxFrames) }),
+        new("--frames", null, "N", "stop after N frames", (o, v) => o with { Frames = Int("--frames", v, 1, int.MaxValue) }),
         new("--seed", null, "N", "seed of the random generator (default: a new one, logged)", (o, v) => o with { Seed = Int("--seed", v, int.MinValue, int.MaxValue) }),
         new("--data-dir", null, "DIR", "keep the store and logs in DIR instead of the user data folder", (o, v) => o with { DataDir = v }),
         new("--size", null, "WxH", "window size in pixels (default: fitted to the screen, portrait)", ApplySize),
@@ -46,9 +46,6 @@ internal sealed class CommandLine
         new("--replay", null, "FILE", "play back the input recorded in FILE", (o, v) => o with { ReplayPath = v }),
         new("--record", null, "FILE", "record the input to FILE", (o, v) => o with { RecordPath = v }),
     ];
-
-    /// <summary>About eleven days at 60 frames a second: more than any run, less than an overflow.</summary>
-    private const int MaxFrames = 60_000_000;
 
     public CommandLineResult Parse(IReadOnlyList<string> args)
     {

@@ -27,8 +27,12 @@ internal sealed class GameLauncher(LaunchOptions options)
     private readonly List<IDisposable> _resources = [];
     private Task? _firstScene;
     private bool _progressInMemory;
+    private Exception? _crash;
 
     private Log _log => _launchLog.Log;
+
+    /// <summary>Test seam: runs once the content is installed, before the first scene loads.</summary>
+    internal Action<EngineRuntime>? AfterInstall { get; init; }
 
     public int Run()
     {
@@ -50,6 +54,7 @@ internal sealed class GameLauncher(LaunchOptions options)
             }
             GameContent.Install(runtime);
             DevTools.Install(runtime);
+            AfterInstall?.Invoke(runtime);
             if (options.Scene >= runtime.Scenes.BuildCount)
             {
                 throw new LaunchException(ExitCodes.BadCommandLine,
@@ -90,6 +95,11 @@ internal sealed class GameLauncher(LaunchOptions options)
             _launchLog.Fatal(e.Message);
             exitCode = e.ExitCode;
         }
+        catch (DataFolderInUseException e)
+        {
+            _launchLog.Fatal(e.Message);
+            exitCode = ExitCodes.AlreadyRunning;
+        }
         catch (HostStartException e)
         {
             _launchLog.Fatal(e.Message);
@@ -97,6 +107,7 @@ internal sealed class GameLauncher(LaunchOptions options)
         }
         catch (Exception e)
         {
+            _crash = e;
             _launchLog.Fatal(CrashLine(e), e);
             exitCode = ExitCodes.Crashed;
         }
@@ -110,11 +121,14 @@ internal sealed class GameLauncher(LaunchOptions options)
         if (options.DataDir is not null)
         {
             LaunchCheck.DataFolder("--data-dir", dataFolder);
+            // Before the log file or the store is touched: a second copy must leave both alone.
+            LockDataFolder(dataFolder);
             _launchLog.AttachFile(dataFolder);
             store = new FileKeyValueStore(dataFolder, _log);
         }
         else if (DataFolders.CanWrite(dataFolder, out var reason))
         {
+            LockDataFolder(dataFolder);
             _launchLog.AttachFile(dataFolder);
             store = new FileKeyValueStore(dataFolder, _log);
         }
@@ -135,6 +149,19 @@ internal sealed class GameLauncher(LaunchOptions options)
             AnalyticsServices.UseLocalLog(runtime, dataFolder);
         }
         return runtime;
+    }
+
+    private void LockDataFolder(string dataFolder)
+    {
+        try
+        {
+            _resources.Add(DataFolderLock.Acquire(dataFolder));
+        }
+        catch (Exception e) when (e is UnauthorizedAccessException or IOException and not DataFolderInUseException)
+        {
+            // A folder that cannot hold the lock file cannot hold saves either; the store says so.
+            _log.Warning($"Could not lock the data folder {dataFolder}: {e.Message}");
+        }
     }
 
     private SessionOptions SessionFor(bool headless) => new()
@@ -242,7 +269,7 @@ internal sealed class GameLauncher(LaunchOptions options)
             _launchLog.Fatal(CrashLine(e), e);
             exitCode = ExitCodes.Crashed;
         }
-        var report = RunReport.Of(runtime, frames);
+        var report = RunReport.Of(runtime, frames, _crash);
         try
         {
             runtime?.Dispose();

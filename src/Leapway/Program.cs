@@ -49,9 +49,10 @@ internal static class ExitCodes
     public const int Crashed = 1;
     public const int BadCommandLine = 2;
     public const int NoWindow = 3;
+    public const int AlreadyRunning = 4;
 
     /// <summary>A file or folder named on the command line cannot be read or written.</summary>
-    public const int BadFile = 4;
+    public const int BadFile = 5;
 
     /// <summary>Stopped by Ctrl+C (128 + SIGINT), after saving.</summary>
     public const int Interrupted = 130;

@@ -27,6 +27,12 @@ internal record RunReport
     /// <summary>Warnings the physics library logged (they are in <see cref="Warnings"/> too).</summary>
     public int PhysicsWarnings { get; init; }
 
+    /// <summary>Type of the exception that stopped the game; none after a clean run.</summary>
+    public string? CrashType { get; init; }
+
+    /// <summary>Message of the exception that stopped the game; none after a clean run.</summary>
+    public string? CrashMessage { get; init; }
+
     /// <summary>How the last run ended: "completed", "failed" or "none".</summary>
     public string Outcome { get; init; } = "none";
 
@@ -48,13 +54,16 @@ internal record RunReport
     /// <summary>Game time at which the outcome was announced; 0 when there was none.</summary>
     public double OutcomeSeconds { get; init; }
 
-    /// <summary>What the runtime can tell before it is disposed: frames, times, scene and the last run's outcome.</summary>
-    public static RunReport Of(EngineRuntime? runtime, int frames)
+    /// <summary>What the runtime can tell before it is disposed: frames, times, scene, a crash and the last run's outcome.</summary>
+    public static RunReport Of(EngineRuntime? runtime, int frames, Exception? crash)
     {
         var report = new RunReport
         {
-            Frames = frames,
+            // A host that threw returned no count: the clock still knows how far the run got.
+            Frames = Math.Max(frames, runtime?.Clock.FrameCount ?? 0),
             GameSeconds = runtime?.Clock.TimeAsDouble ?? 0,
+            CrashType = crash?.GetType().FullName,
+            CrashMessage = crash?.Message,
             SceneIndex = runtime?.Scenes.ActiveSceneIndex ?? -1,
             PhysicsWarnings = runtime?.PhysicsLog.WarningCount ?? 0,
         };

@@ -39,7 +39,7 @@ public sealed class CommandLineTests
     [InlineData(new[] { "frames" }, "unknown option 'frames'")]
     [InlineData(new[] { "--frames" }, "--frames needs a value")]
     [InlineData(new[] { "--frames", "many" }, "--frames needs a whole number, not 'many'")]
-    [InlineData(new[] { "--frames", "0" }, "--frames must be between 1 and 60000000, not 0")]
+    [InlineData(new[] { "--frames", "0" }, "--frames must be at least 1, not 0")]
     [InlineData(new[] { "--frames", "5", "--frames", "9" }, "--frames is given more than once")]
     [InlineData(new[] { "-h", "--help" }, "--help is given more than once")]
     [InlineData(new[] { "--fullscreen", "--windowed" }, "--fullscreen and --windowed exclude each other")]

@@ -25,15 +25,15 @@ public sealed class ProcessExitTests : IDisposable
     public static TheoryData<string, int, string> Failures => new()
     {
         { "--frames", 2, "Leapway: --frames needs a value" },
-        { "--frames 0", 2, "Leapway: --frames must be between 1 and 60000000, not 0" },
+        { "--frames 0", 2, "Leapway: --frames must be at least 1, not 0" },
         { "--seed 1 --seed 2", 2, "Leapway: --seed is given more than once" },
         { "--bogus", 2, "Leapway: unknown option '--bogus'" },
         { "--headless --frames 5 --level 999", 2, "Leapway: --level 999: the catalogue holds" },
-        { "--headless --frames 5 --data-dir {dir}/a-file", 4, "Leapway: --data-dir " },
-        { "--headless --frames 5 --report {dir}/a-folder", 4, "Leapway: --report {dir}/a-folder is a folder, not a file" },
-        { "--headless --frames 5 --record {dir}/a-file/x.rec", 4, "Leapway: --record {dir}/a-file/x.rec cannot be written" },
-        { "--headless --frames 5 --replay {dir}/missing.rec", 4, "Leapway: --replay {dir}/missing.rec cannot be read: no such file or folder" },
-        { "--headless --frames 5 --replay {dir}/bad.rec", 4, "Leapway: --replay {dir}/bad.rec line 3: unknown event kind 'wobble'" },
+        { "--headless --frames 5 --data-dir {dir}/a-file", 5, "Leapway: --data-dir " },
+        { "--headless --frames 5 --report {dir}/a-folder", 5, "Leapway: --report {dir}/a-folder is a folder, not a file" },
+        { "--headless --frames 5 --record {dir}/a-file/x.rec", 5, "Leapway: --record {dir}/a-file/x.rec cannot be written" },
+        { "--headless --frames 5 --replay {dir}/missing.rec", 5, "Leapway: --replay {dir}/missing.rec cannot be read: no such file or folder" },
+        { "--headless --frames 5 --replay {dir}/bad.rec", 5, "Leapway: --replay {dir}/bad.rec line 3: unknown event kind 'wobble'" },
     };
 
     [Theory]
