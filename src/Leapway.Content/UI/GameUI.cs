@@ -19,8 +19,9 @@ public sealed record GameUIParts(
 /// <summary>
 /// Builds the game scene's screen-space UI, bottom to top: the invisible gesture area that
 /// takes every drag not over a button, the heads-up display, the red damage layer (never in the
-/// pointer's way), the dark panel overlay, the two result panels and the pause panel, all under
-/// one panel manager, with the keyboard and gamepad controls beside it.
+/// pointer's way), the dark panel overlay, the two result panels, the menu panels the HUD's
+/// buttons open and the pause panel, all under one panel manager, with the keyboard and gamepad
+/// controls beside it.
 /// </summary>
 public static class GameUI
 {
@@ -59,7 +60,10 @@ public static class GameUI
             ResultPanel.Build(runtime, root, ResultPanel.Completed, controller, static () => Game.Instance?.MoveToNextLevel()),
             ResultPanel.Build(runtime, root, ResultPanel.Failed, controller, static () => Game.Instance?.ReloadThisLevel()),
             PausePanel.Build(runtime, root, controller, pause),
+            .. MenuPanels.Build(runtime, root, controller),
         ];
+        // Above everything, as a phone's notch would be.
+        SafeAreaShade.Build(runtime, root);
         var manager = root.AddComponent<PanelManager>(m =>
         {
             m.overlay = overlay;

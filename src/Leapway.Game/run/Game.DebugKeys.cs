@@ -9,7 +9,9 @@ public partial class Game
 
     /// <summary>
     /// Debug keys on the frame they go down, only in development runs: F1 completes, F2 fails,
-    /// F3 restarts, F4 moves on, F6 toggles slow motion, F7 starts the frenzy.
+    /// F3 restarts, F4 moves on, F6 toggles slow motion, F7 starts the frenzy. Held left Shift
+    /// keeps F1 and F2 from ending the run; it guards only the keys, so a run that ends by play
+    /// while Shift is held still ends.
     /// </summary>
     private void TestDebugKeys()
     {
@@ -19,11 +21,12 @@ public partial class Game
             IgnoreDebugKeys(input);
             return;
         }
-        if (input.WasKeyPressed(Key.F1))
+        var guarded = input.IsKeyHeld(Key.LeftShift);
+        if (input.WasKeyPressed(Key.F1) && !guarded)
         {
             CompleteGame(0f);
         }
-        if (input.WasKeyPressed(Key.F2))
+        if (input.WasKeyPressed(Key.F2) && !guarded)
         {
             FailGame(0f);
         }
