@@ -25,6 +25,10 @@ internal sealed class GameLauncher(LaunchOptions options)
     private readonly Log _log = new();
     private readonly List<IDisposable> _resources = [];
     private Task? _firstScene;
+    private Exception? _crash;
+
+    /// <summary>Test seam: runs once the content is installed, before the first scene loads.</summary>
+    internal Action<EngineRuntime>? AfterInstall { get; init; }
 
     public int Run()
     {
@@ -42,6 +46,7 @@ internal sealed class GameLauncher(LaunchOptions options)
             }
             GameContent.Install(runtime);
             DevTools.Install(runtime);
+            AfterInstall?.Invoke(runtime);
             if (options.Scene >= runtime.Scenes.BuildCount)
             {
                 _log.Error($"--scene {options.Scene}: the build list holds {runtime.Scenes.BuildCount} scenes (0 to {runtime.Scenes.BuildCount - 1}).");
@@ -75,6 +80,12 @@ internal sealed class GameLauncher(LaunchOptions options)
             frames = CreateHost().Run(runtime, HostOptions());
             runtime.Store.Flush();
         }
+        catch (DataFolderInUseException e)
+        {
+            _log.Error(e.Message);
+            Console.Error.WriteLine($"Leapway: {e.Message}");
+            exitCode = ExitCodes.AlreadyRunning;
+        }
         catch (HostStartException e)
         {
             _log.Error(e.Message);
@@ -83,6 +94,7 @@ internal sealed class GameLauncher(LaunchOptions options)
         catch (Exception e)
         {
             _log.Exception(e, "The game stopped");
+            _crash = e;
             exitCode = ExitCodes.Crashed;
         }
         return Finish(runtime, frames, realTime, exitCode);
@@ -92,6 +104,8 @@ internal sealed class GameLauncher(LaunchOptions options)
     {
         var dataFolder = DataFolders.Resolve(options.DataDir, AppIdentity.Current);
         Directory.CreateDirectory(dataFolder);
+        // Before the log file or the store is touched: a second copy must leave both alone.
+        LockDataFolder(dataFolder);
         AttachFileLog(dataFolder);
         // A seed picked here (outside the game, which never reads the clock) is logged so the run can be repeated.
         var seed = options.Seed ?? Random.Shared.Next();
@@ -101,6 +115,19 @@ internal sealed class GameLauncher(LaunchOptions options)
         // What a real analytics service would receive is kept beside the store, and goes nowhere else.
         AnalyticsServices.UseLocalLog(runtime, dataFolder);
         return runtime;
+    }
+
+    private void LockDataFolder(string dataFolder)
+    {
+        try
+        {
+            _resources.Add(DataFolderLock.Acquire(dataFolder));
+        }
+        catch (Exception e) when (e is UnauthorizedAccessException or IOException and not DataFolderInUseException)
+        {
+            // A folder that cannot hold the lock file cannot hold saves either; the store says so.
+            _log.Warning($"Could not lock the data folder {dataFolder}: {e.Message}");
+        }
     }
 
     private void AttachFileLog(string dataFolder)
@@ -213,8 +240,11 @@ internal sealed class GameLauncher(LaunchOptions options)
         }
         var report = new RunReport
         {
-            Frames = frames,
+            // A host that threw returned no count: the clock still knows how far the run got.
+            Frames = Math.Max(frames, runtime?.Clock.FrameCount ?? 0),
             GameSeconds = runtime?.Clock.TimeAsDouble ?? 0,
+            CrashType = _crash?.GetType().FullName,
+            CrashMessage = _crash?.Message,
             SceneIndex = runtime?.Scenes.ActiveSceneIndex ?? -1,
             PhysicsWarnings = runtime?.PhysicsLog.WarningCount ?? 0,
         };

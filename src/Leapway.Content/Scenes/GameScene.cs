@@ -57,8 +57,8 @@ public sealed class GameScene : ISceneBuilder
         game.boostDistanceMax = level.Run.BoostDistanceMax;
         game.cineCamera = camera;
         game.clipFrenzy = Audio.AudioContent.FrenzyMusic;
-        // The level's music starts by itself with the scene's music player.
-        runtime.Templates.Instantiate(nameof(Bgm));
+        // The one music player lives across scene loads; the scene only says which music it wants.
+        gameObject.AddComponent<LevelMusic>(m => m.clip = Audio.AudioContent.LevelMusic);
         runtime.Log.Info($"Game scene: {level.Name} ({level.FileName}), level index {(Levels.LevelIndex)}.");
     }
 }
