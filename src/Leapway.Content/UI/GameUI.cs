@@ -1,3 +1,4 @@
+using Leapway.Content.Juice;
 using Leapway.Engine;
 using Leapway.Engine.Animation;
 using Leapway.Engine.Core;
@@ -37,6 +38,7 @@ public static class GameUI
         var gestures = area.GameObject.AddComponent<GestureRecogniser>();
 
         var hud = Hud.Build(runtime, root);
+        hud.Group.GameObject.AddComponent<HudBehindPanels>(h => h.hud = hud.Group);
 
         var damage = UIFactory.FullScreen(runtime, "DamageOverlay", root);
         UIFactory.Image(damage, UIPalette.Damage);
