@@ -1,5 +1,6 @@
-using Leapway.Tools.Autoplay;
 using System.Text.Json;
+using Leapway.Tools.Autoplay;
+using Leapway.Engine;
 
 namespace Leapway;
 
@@ -62,10 +63,25 @@ internal record RunReport
     /// <summary>Every run that came to an outcome, in order; the figures above are the first run's.</summary>
     public IReadOnlyList<RunRecord> Runs { get; init; } = [];
 
-    /// <summary>The figures of the first run that came to an outcome (or of the run under way), and the list of all.</summary>
-    public RunReport WithRuns(RunOutcome outcome)
+    /// <summary>What the runtime can tell before it is disposed: frames, times, scene, a crash and the runs' outcomes.</summary>
+    public static RunReport Of(EngineRuntime? runtime, int frames, Exception? crash)
     {
-        ArgumentNullException.ThrowIfNull(outcome);
+        var report = new RunReport
+        {
+            // A host that threw returned no count: the clock still knows how far the run got.
+            Frames = Math.Max(frames, runtime?.Clock.FrameCount ?? 0),
+            GameSeconds = runtime?.Clock.TimeAsDouble ?? 0,
+            CrashType = crash?.GetType().FullName,
+            CrashMessage = crash?.Message,
+            SceneIndex = runtime?.Scenes.ActiveSceneIndex ?? -1,
+            PhysicsWarnings = runtime?.PhysicsLog.WarningCount ?? 0,
+        };
+        return runtime is not null && runtime.TryGetState<RunOutcome>(out var outcome) ? report.WithRuns(outcome!) : report;
+    }
+
+    /// <summary>The figures of the first run that came to an outcome (or of the run under way), and the list of all.</summary>
+    private RunReport WithRuns(RunOutcome outcome)
+    {
         if (outcome.Runs.Count == 0)
         {
             return this with
