@@ -59,6 +59,8 @@ public static class GameUI
             ResultPanel.Build(runtime, root, ResultPanel.Failed, controller, static () => Game.Instance?.ReloadThisLevel()),
             .. MenuPanels.Build(runtime, root, controller),
         ];
+        // Above everything, as a phone's notch would be.
+        SafeAreaShade.Build(runtime, root);
         var manager = root.AddComponent<PanelManager>(m =>
         {
             m.overlay = overlay;
