@@ -22,6 +22,7 @@ public static class SingletonTemplates
         Register<AnalyticsManager>(templates, survives: true);
         Register<Scripts.Ads.AdManager>(templates, survives: true);
         Register<Scripts.Purchasing.PurchaseManager>(templates, survives: true);
+        templates.Register(nameof(SceneManager), UI.LoaderOverlay.Build);
         Register<SpeedController>(templates, survives: false);
         // Sound content registers richer templates under the same names.
         Register<Sfx>(templates, survives: true);

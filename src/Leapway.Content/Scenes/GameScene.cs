@@ -26,6 +26,7 @@ public sealed class GameScene : ISceneBuilder
 
         // Track objects come before the segment, which picks up the edge blocks when it is created.
         TrackObjectBuilder.Build(runtime, level, materials);
+        TrackObjectBuilder.BuildCoinPops(runtime);
         var track = TrackBuilder.Build(runtime, level, materials);
         CubeBuilder.Build(runtime, level, materials);
         PadBuilder.Build(runtime, level, materials);
@@ -56,8 +57,8 @@ public sealed class GameScene : ISceneBuilder
         game.boostDistanceMax = level.Run.BoostDistanceMax;
         game.cineCamera = camera;
         game.clipFrenzy = Audio.AudioContent.FrenzyMusic;
-        // The level's music starts by itself with the scene's music player.
-        runtime.Templates.Instantiate(nameof(Bgm));
+        // The one music player lives across scene loads; the scene only says which music it wants.
+        gameObject.AddComponent<LevelMusic>(m => m.clip = Audio.AudioContent.LevelMusic);
         runtime.Log.Info($"Game scene: {level.Name} ({level.FileName}), level index {(Levels.LevelIndex)}.");
     }
 }

@@ -78,27 +78,40 @@ public class GameSceneTests
         Assert.Equal(0f, far.Y, 3);
     }
 
-    [Fact]
-    public void GameScene_StoredLevelIndexOutsideTheCatalogue_LogsAndPlaysTheFirstLevel()
+    [Theory]
+    [InlineData(99)]
+    [InlineData(-1)]
+    public void GameScene_StoredLevelIndexOutsideTheCatalogue_IsPutBackToTheFirstLevelOnce(int stored)
     {
         using var scene = new SceneFixture();
-        scene.LoadLevel(LevelFileLoader.LevelNames.Count + 3);
+        var started = new List<int>();
+        GameEvents.Instance!.onLevelStarted.AddListener(started.Add);
 
-        Assert.True(scene.LogSink.Contains(LogLevel.Error, "outside the catalogue"), scene.LogText());
+        scene.LoadLevel(stored);
+        var shown = scene.Runtime.FindObjectsOfType<LevelName>().Single().textLevel!.Content;
+        scene.Runtime.Scenes.LoadNow(GameContent.GameScene);
+        scene.Frames(2);
+
+        // Warned once, stored as 0, and the level played is the level shown and announced.
+        Assert.Single(scene.LogSink.Entries, e => e.Level == LogLevel.Warning && e.Text.Contains("outside the catalogue"));
+        Assert.Equal(0, scene.Runtime.Log.ErrorCount);
+        Assert.Equal(0, Levels.LevelIndex);
         Assert.Equal(LevelFileLoader.LevelNames[0], CurrentLevelOf(scene).FileName);
-        Assert.NotNull(Game.Instance!.track);
+        Assert.Equal("LEVEL 1", shown);
+        Assert.Equal([0, 0], started);
     }
 
     [Fact]
-    public void BootScene_AfterHalfASecondOfRealTime_LoadsTheGameScene()
+    public void BootScene_AfterHalfASecondOfRealTimeAndTheFade_LoadsTheGameScene()
     {
         using var scene = new SceneFixture();
         scene.Runtime.Scenes.LoadNow(GameContent.BootScene);
         scene.Runtime.Clock.TimeScale = 0f;
 
-        scene.Frames(25);
+        scene.Frames(55); // half a second of waiting, then the cover fades in over half a second
         Assert.Equal(GameContent.BootScene, scene.Runtime.Scenes.ActiveSceneIndex);
-        scene.Frames(10);
+        Assert.InRange(SceneManager.Instance!.canvasGroup!.Alpha, 0.05f, 0.95f);
+        scene.Frames(15);
         Assert.Equal(GameContent.GameScene, scene.Runtime.Scenes.ActiveSceneIndex);
     }
 

@@ -105,10 +105,13 @@ public class LevelChangeTests
         public LevelChangeDriver()
         {
             Runtime = new EngineRuntime(new EngineOptions { Seed = 1 });
+            Runtime.Log.AddSink(Sink);
             GameContent.Install(Runtime);
         }
 
         public EngineRuntime Runtime { get; }
+
+        public Leapway.Engine.Diagnostics.MemoryLogSink Sink { get; } = new();
 
         public void Boot()
         {
@@ -126,8 +129,10 @@ public class LevelChangeTests
         /// <summary>Moves on to the next level and waits for its game scene to start.</summary>
         public void ChangeLevel()
         {
-            Game.Instance!.MoveToNextLevel();
-            Runtime.RunFrame(Frame);
+            var old = Game.Instance!;
+            old.MoveToNextLevel();
+            // The loader covers the old run first: the new scene is there once a new run controller is.
+            RunUntil(() => Game.Instance is { } game && !ReferenceEquals(game, old), "the next game scene");
             AwaitGameScene();
         }
 
@@ -166,7 +171,7 @@ public class LevelChangeTests
             {
                 Runtime.RunFrame(Frame);
             }
-            Assert.True(condition(), $"{what} was not reached within {FramesToReachTheGameScene} frames");
+            Assert.True(condition(), $"{what} was not reached within {FramesToReachTheGameScene} frames; " + string.Join("\n", Sink.Entries.TakeLast(15).Select(e => e.Text)));
         }
 
         public void Dispose() => Runtime.Dispose();

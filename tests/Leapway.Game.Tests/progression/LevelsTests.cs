@@ -63,6 +63,8 @@ public class LevelsTests
         Assert.Equal(expected, Levels.LevelIndex);
         Assert.True(Levels.LastLevelIndex >= Math.Max(from, expected));
         Assert.Equal(4, Levels.LevelsAfterMysteryBox);
+        // All three land in one save: a crash cannot keep the new index without its counter.
+        Assert.Equal(1, t.Store.FlushCount);
     }
 
     [Theory]

@@ -11,7 +11,7 @@ public class AutoplayDeterminismTests
     /// or the bot changes it: check that the run still completes, then paste the new value printed
     /// in the failure message here.
     /// </summary>
-    private const ulong StoredHash = 0x097AB674BAC48962UL;
+    private const ulong StoredHash = 0x7099F40FEE2C3E5CUL;
 
     private const int FrameLimit = 5000;
 

@@ -13,6 +13,8 @@ public sealed class AnalyticsJsonlLog(string path, EngineRuntime runtime)
     public const string FileName = "analytics.jsonl";
     public const long RotateAtBytes = 1024 * 1024;
 
+    private static readonly UTF8Encoding NoBom = new(encoderShouldEmitUTF8Identifier: false);
+
     private bool _failed;
 
     public string FilePath { get; } = path;
@@ -23,7 +25,7 @@ public sealed class AnalyticsJsonlLog(string path, EngineRuntime runtime)
         try
         {
             RotateIfFull();
-            File.AppendAllText(FilePath, line + "\n", Encoding.UTF8);
+            File.AppendAllText(FilePath, line + "\n", NoBom);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -1,0 +1,37 @@
+using System.Numerics;
+using Leapway.Engine;
+using Leapway.Engine.Animation;
+using Leapway.Engine.Core;
+using Leapway.Engine.UI;
+
+namespace Leapway.Content.UI;
+
+/// <summary>
+/// A menu panel opened from the HUD: a panel card with a close button at the bottom. Callers fill
+/// the card.
+/// </summary>
+internal static class MenuPanel
+{
+    public const string CloseButtonName = "Button-Close";
+
+    public static (Animator Panel, RectTransform Card) Build(EngineRuntime runtime, GameObject parent, string name, string title,
+        AnimatorController controller, Vector2 cardSize)
+    {
+        var (animator, card) = PanelCard.Build(runtime, parent, new PanelCardLook(name, title, cardSize, MenuPalette.Button, 200f, 90f), controller);
+
+        var close = UIFactory.Button(runtime, CloseButtonName, card.GameObject, new Vector2(0.5f, 0f), new Vector2(0f, 150f),
+            new Vector2(480f, 150f), "CLOSE", MenuPalette.Button, MenuPalette.ButtonDark);
+        close.GameObject.AddComponent<ButtonClosePanel>();
+        close.GameObject.AddComponent<ButtonSound>();
+        return (animator, card);
+    }
+
+    /// <summary>A panel that exists by name so its button works; its content comes later.</summary>
+    public static Animator Placeholder(EngineRuntime runtime, GameObject parent, string name, string title, string note, AnimatorController controller)
+    {
+        var (panel, card) = Build(runtime, parent, name, title, controller, new Vector2(860f, 760f));
+        var text = UIFactory.Element(runtime, "Note", card.GameObject).Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(700f, 200f));
+        UIFactory.Label(text, note, 56f, UIPalette.Ink);
+        return panel;
+    }
+}
