@@ -29,6 +29,7 @@ internal sealed class CommandLine
         new("--screenshot", "FILE", "save the last frame of the window to FILE (PNG)", (o, v) => o with { ScreenshotPath = v }),
         new("--level", "N", "play level index N (from 0) of the catalogue", (o, v) => o with { Level = Int("--level", v, 0) }),
         new("--autoplay", null, "let a bot play through the real input path", (o, _) => o with { Autoplay = true }),
+        new("--idle", null, "play with no input at all (the run stops after its outcome, like --autoplay)", (o, _) => o with { Idle = true }),
         new("--replay", "FILE", "play back the input recorded in FILE", (o, v) => o with { ReplayPath = v }),
         new("--record", "FILE", "record the input to FILE", (o, v) => o with { RecordPath = v }),
     ];
@@ -66,9 +67,13 @@ internal sealed class CommandLine
 
     private static LaunchOptions Validate(LaunchOptions o)
     {
-        if (o.Headless && o.Frames == 0 && !o.ShowHelp && !o.Autoplay)
+        if (o.Headless && o.Frames == 0 && !o.ShowHelp && !o.Autoplay && !o.Idle)
         {
-            throw new CommandLineException("--headless needs --frames N or --autoplay (a headless run has no window to close)");
+            throw new CommandLineException("--headless needs --frames N, --autoplay or --idle (a headless run has no window to close)");
+        }
+        if (o.Autoplay && o.Idle)
+        {
+            throw new CommandLineException("--autoplay and --idle exclude each other: the bot plays, or nobody does");
         }
         if (o.Headless && o.ScreenshotPath is not null)
         {

@@ -48,6 +48,10 @@ internal sealed class GameLauncher(LaunchOptions options)
             {
                 AutoplayDriver.Install(runtime, quitAfterOutcome: options.Frames == 0);
             }
+            else if (options.Idle)
+            {
+                AutoplayDriver.InstallIdle(runtime, quitAfterOutcome: options.Frames == 0);
+            }
             if (options.ReplayPath is not null)
             {
                 runtime.InputSource = InputReplay.FromFile(Path.GetFullPath(options.ReplayPath), _log);
@@ -217,6 +221,9 @@ internal sealed class GameLauncher(LaunchOptions options)
                 CoinsTotal = outcome.CoinsTotal,
                 Ending = outcome.Ending,
                 CoinsLeft = outcome.CoinsLeft,
+                Podium = outcome.Podium,
+                RampCubes = outcome.RampCubes,
+                Reward = outcome.Reward,
                 OutcomeSeconds = outcome.IsDecided ? outcome.DecidedAt : 0,
             };
         }

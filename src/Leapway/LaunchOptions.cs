@@ -34,6 +34,9 @@ public sealed record LaunchOptions
 
     public bool Autoplay { get; init; }
 
+    /// <summary>Play with no input at all; headless, the run stops a little after its outcome.</summary>
+    public bool Idle { get; init; }
+
     public string? ReplayPath { get; init; }
 
     public string? RecordPath { get; init; }

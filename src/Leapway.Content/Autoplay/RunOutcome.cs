@@ -17,6 +17,7 @@ public enum RunOutcomeKind
 public sealed class RunOutcome
 {
     private readonly List<TrackObject> _coins = [];
+    private readonly List<JumpCube> _ramp = [];
     private GameEvents? _hub;
 
     private RunOutcome()
@@ -39,6 +40,15 @@ public sealed class RunOutcome
     public int CoinsLeft { get; private set; }
 
     public int CoinsTotal => _coins.Count;
+
+    /// <summary>The spring cube a completed run rests on, from 1 at the foot of the ramp; 0 otherwise.</summary>
+    public int Podium { get; private set; }
+
+    /// <summary>Spring cubes on this run's ramp.</summary>
+    public int RampCubes { get; private set; }
+
+    /// <summary>The completed panel's reward for the coins left: 5 + P + round(r × P); 0 for a run that did not complete.</summary>
+    public int Reward { get; private set; }
 
     /// <summary>Coins of the track collected in the run (each coin counts once).</summary>
     public int CoinsPickedUp
@@ -86,8 +96,20 @@ public sealed class RunOutcome
         Kind = RunOutcomeKind.None;
         Ending = "none";
         CoinsLeft = 0;
+        Podium = 0;
+        Reward = 0;
         LevelIndex = global::Levels.LevelIndex;
         _coins.Clear();
+        _ramp.Clear();
+        foreach (var cube in runtime.FindObjectsOfType<JumpCube>())
+        {
+            if (cube.useSpringsToJump)
+            {
+                _ramp.Add(cube);
+            }
+        }
+        _ramp.Sort(static (a, b) => a.Transform.Position.Z.CompareTo(b.Transform.Position.Z));
+        RampCubes = _ramp.Count;
         foreach (var item in runtime.FindObjectsOfType<TrackObject>())
         {
             if (item.trackObjectType == TrackObject.TrackObjectTypes.Coin)
@@ -105,6 +127,10 @@ public sealed class RunOutcome
         hub.onLevelFailed.AddListener(i => Decide(runtime, RunOutcomeKind.Failed, i));
     }
 
+    // After the frenzy the share has no total (an infinite or undefined ratio): the weighted part counts nothing then.
+    private static int RewardFor(int coins, float ratio) =>
+        5 + coins + (float.IsFinite(ratio) ? (int)MathF.Round(ratio * coins, MidpointRounding.AwayFromZero) : 0);
+
     private void Decide(EngineRuntime runtime, RunOutcomeKind kind, int levelIndex)
     {
         if (IsDecided)
@@ -120,9 +146,13 @@ public sealed class RunOutcome
         {
             // The last spring cube takes the player in as its child; a finish line leaves it free.
             var cube = runtime.FindObjectOfType<PlayerInput>()?.Transform.Parent?.GameObject;
-            Ending = cube?.GetComponent<JumpCube>() is not null ? "podium" : "line";
-            restingOn = cube?.GetComponent<JumpCube>() is not null ? " on " + cube.Name : "";
+            var spring = cube?.GetComponent<JumpCube>();
+            Ending = spring is not null ? "podium" : "line";
+            restingOn = spring is not null ? " on " + cube!.Name : "";
+            Podium = spring is null ? 0 : _ramp.IndexOf(spring) + 1;
+            Reward = RewardFor(CoinsLeft, Game.Instance?.CoinsRatio ?? 0f);
         }
-        runtime.Log.Info($"Run {kind.ToString().ToLowerInvariant()} ({Ending}{restingOn}): level index {levelIndex}, {CoinsPickedUp} of {CoinsTotal} coins picked up, {CoinsLeft} left, at {DecidedAt:0.0} s.");
+        var where = runtime.FindObjectOfType<PlayerInput>()?.Transform.Position ?? default;
+        runtime.Log.Info($"Run {kind.ToString().ToLowerInvariant()} ({Ending}{restingOn}): level index {levelIndex}, {CoinsPickedUp} of {CoinsTotal} coins picked up, {CoinsLeft} left, at {DecidedAt:0.0} s, z = {where.Z:0.0}, x = {where.X:0.0}.");
     }
 }

@@ -18,6 +18,7 @@ internal static class FinishBuilder
     private const float PostWidth = 0.3f;
     private const float PodiumLength = 30f;
     private const float PodiumThickness = 1f;
+    private const float GapWaterDepth = -2f;
 
     /// <summary>Builds everything and returns the finish line that closes the main track (the run controller moves it to the track's end).</summary>
     public static Transform? Build(EngineRuntime runtime, LevelDefinition level, SceneMaterials materials, GameObject splash)
@@ -42,6 +43,11 @@ internal static class FinishBuilder
         foreach (var water in level.Water)
         {
             BuildWater(runtime, water, level, splash, materials);
+        }
+        // Water fills each gap between the edge walls; a run that drops in fails there.
+        foreach (var gap in level.Gaps)
+        {
+            BuildWater(runtime, new LevelWater(0f, GapWaterDepth, gap.Center, level.Track.Width + 1f, gap.Length + 0.5f), level, splash, materials);
         }
         return closing;
     }
