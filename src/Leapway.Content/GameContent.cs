@@ -13,14 +13,11 @@ public static class GameContent
     /// <summary>Build index of the game scene.</summary>
     public const int GameScene = 1;
 
-    /// <summary>Build index of the development scene.</summary>
-    public const int DevScene = 2;
-
     public static void Install(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         Fonts.FontContent.Install(runtime);
-        runtime.Scenes.SetBuildList([new BootScene(), new GameScene(), new Dev.DevScene()]);
+        runtime.Scenes.SetBuildList([new BootScene(), new GameScene()]);
         SingletonTemplates.Install(runtime);
         // Replaces the bare sound templates with the synthesised ones and exposes the mixer's volumes.
         Audio.AudioContent.Install(runtime);

@@ -3,6 +3,8 @@ using Leapway.Engine.Core;
 using Leapway.Engine.Diagnostics;
 using Leapway.Engine.Input;
 using Leapway.Engine.Physics;
+using Leapway.Engine.Platform;
+using Leapway.Engine.Rendering;
 using Leapway.Engine.Scenes;
 using Leapway.Engine.Storage;
 using Leapway.Engine.Timing;
@@ -25,10 +27,14 @@ public sealed record EngineOptions
 }
 
 /// <summary>
-/// Owns all engine state: clock, objects, scenes, physics, audio, input, UI, store, log, random
-/// generator and templates. The static conveniences (time scale, main camera, the store) reach the
-/// runtime that is <see cref="Current"/> on this thread. Disposing a runtime tears down every
-/// object and forgets every per-runtime registration, so tests never share state.
+/// Owns all engine state, one typed module each, made with the runtime and gone with it: the log
+/// and the physics library's messages in it, the clock, the random generator, the store, the
+/// lifecycle and object registry, routines, templates, scenes, input, UI, audio, physics,
+/// rendering (its settings and its registry of drawables) and platform services (haptics, screen
+/// capture). Only what the game or its content attach lives in the per-type state bag. The static
+/// conveniences (time scale, main camera, the store) reach the runtime that is
+/// <see cref="Current"/> on this thread. Disposing a runtime tears down every object and forgets
+/// every per-runtime registration, so tests never share state.
 /// </summary>
 /// <remarks>
 /// One frame, in this order:
@@ -60,6 +66,7 @@ public sealed class EngineRuntime : IDisposable
         Log = options.Log ?? new Log();
         Clock = new Clock();
         Log.FrameSource = () => Clock.FrameCount;
+        PhysicsLog = new PhysicsLibraryLog(Log);
         Random = new GameRandom(options.Seed);
         Store = options.Store ?? new MemoryKeyValueStore();
         Lifecycle = new Lifecycle(Log);
@@ -68,8 +75,11 @@ public sealed class EngineRuntime : IDisposable
         Templates = new TemplateRegistry(this);
         Scenes = new SceneDirector(this);
         Input = new InputState();
-        Ui = new UiSystem(Log);
+        UI = new UISystem(Log);
         Audio = new AudioSystem(Log);
+        RenderSettings = new RenderSettings();
+        RenderRegistry = new RenderRegistry();
+        Platform = new PlatformServices(Log);
         Physics = new PhysicsWorld(this);
         _previous = _current;
         _current = this;
@@ -91,9 +101,21 @@ public sealed class EngineRuntime : IDisposable
     public TemplateRegistry Templates { get; }
     public SceneDirector Scenes { get; }
     public InputState Input { get; }
-    public UiSystem Ui { get; }
+    public UISystem UI { get; }
     public AudioSystem Audio { get; }
     public PhysicsWorld Physics { get; private set; }
+
+    /// <summary>Warnings and errors of the physics library, as they reached <see cref="Log"/>.</summary>
+    public PhysicsLibraryLog PhysicsLog { get; }
+
+    /// <summary>Scene-wide look: ambient light and fog.</summary>
+    public RenderSettings RenderSettings { get; }
+
+    /// <summary>The drawable components (cameras, lights, meshes, text, particles) a renderer walks.</summary>
+    public RenderRegistry RenderRegistry { get; }
+
+    /// <summary>Haptics and screen capture: logging stand-ins until a window host installs real ones.</summary>
+    public PlatformServices Platform { get; }
 
     /// <summary>Fills <see cref="Input"/> at the start of every frame; none leaves it as the host sets it.</summary>
     public IInputSource? InputSource { get; set; }
@@ -125,7 +147,7 @@ public sealed class EngineRuntime : IDisposable
         _current = this;
         Input.BeginFrame();
         InputSource?.Poll(Input, Clock.FrameCount + 1);
-        Ui.ProcessPointer(Input);
+        UI.ProcessPointer(Input);
 
         Clock.BeginFrame(realDeltaSeconds);
 
@@ -189,7 +211,10 @@ public sealed class EngineRuntime : IDisposable
 
     public T? FindObjectOfType<T>() where T : class => Objects.FindFirst<T>();
 
-    /// <summary>Per-runtime state of the game (singleton registrations, lazily made records).</summary>
+    /// <summary>
+    /// Per-runtime state that the game or its content attach (singleton registrations, lazily
+    /// made records); the engine's own modules are the typed members above.
+    /// </summary>
     public T GetOrAddState<T>(Func<T> create) where T : class
     {
         ArgumentNullException.ThrowIfNull(create);
@@ -250,6 +275,7 @@ public sealed class EngineRuntime : IDisposable
         Lifecycle.Clear();
         Physics.Dispose();
         Audio.Dispose();
+        RenderRegistry.Clear();
         foreach (var action in _disposeActions)
         {
             action();

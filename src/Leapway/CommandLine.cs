@@ -24,6 +24,7 @@ internal sealed class CommandLine
         new("--seed", "N", "seed of the random generator (default: a new one, logged)", (o, v) => o with { Seed = Int("--seed", v, int.MinValue) }),
         new("--data-dir", "DIR", "keep the store and logs in DIR instead of the user data folder", (o, v) => o with { DataDir = v }),
         new("--size", "WxH", "window size in pixels (default 540x960)", ApplySize),
+        new("--safe-area", "T[,R,B,L]", "fake a notch: keep T pixels free at the top (or T, R, B, L at the four edges) to see the UI keep out of it", ApplySafeArea),
         new("--scene", "N", "build index of the first scene (default 0)", (o, v) => o with { Scene = Int("--scene", v, 0) }),
         new("--report", "FILE", "write a JSON summary of the run to FILE on exit", (o, v) => o with { ReportPath = v }),
         new("--screenshot", "FILE", "save the last frame of the window to FILE (PNG)", (o, v) => o with { ScreenshotPath = v }),
@@ -123,6 +124,24 @@ internal sealed class CommandLine
             return o with { Width = w, Height = h };
         }
         throw new CommandLineException($"--size needs WIDTHxHEIGHT between {Min} and {Max} pixels, such as 540x960, not '{value}'");
+    }
+
+    private static LaunchOptions ApplySafeArea(LaunchOptions o, string value)
+    {
+        var parts = value.Split(',');
+        var insets = new float[4];
+        const int Max = 4096;
+        var ok = parts.Length is 1 or 4;
+        for (var i = 0; ok && i < parts.Length; i++)
+        {
+            ok = int.TryParse(parts[i], NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n <= Max;
+            insets[i] = n;
+        }
+        if (!ok)
+        {
+            throw new CommandLineException($"--safe-area needs TOP or TOP,RIGHT,BOTTOM,LEFT in pixels from 0 to {Max}, such as 80 or 80,0,40,0, not '{value}'");
+        }
+        return o with { SafeAreaInsets = new Leapway.Engine.UI.SafeAreaInsets(Left: insets[3], Top: insets[0], Right: insets[1], Bottom: insets[2]) };
     }
 
     private sealed record Flag(string Name, string? ValueName, string Help, Func<LaunchOptions, string, LaunchOptions> Apply);

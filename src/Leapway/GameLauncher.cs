@@ -1,7 +1,10 @@
 using System.Diagnostics;
 using Leapway.Content;
-using Leapway.Content.Autoplay;
+using Leapway.Tools;
+using Leapway.Tools.Autoplay;
 using Leapway.Engine.Input;
+using Leapway.Engine.Native;
+using Leapway.Engine.Native.Platform;
 using Leapway.Engine;
 using Leapway.Engine.Diagnostics;
 using Leapway.Engine.Platform;
@@ -22,6 +25,10 @@ internal sealed class GameLauncher(LaunchOptions options)
     private readonly Log _log = new();
     private readonly List<IDisposable> _resources = [];
     private Task? _firstScene;
+    private Exception? _crash;
+
+    /// <summary>Test seam: runs once the content is installed, before the first scene loads.</summary>
+    internal Action<EngineRuntime>? AfterInstall { get; init; }
 
     public int Run()
     {
@@ -33,7 +40,13 @@ internal sealed class GameLauncher(LaunchOptions options)
         try
         {
             runtime = CreateRuntime();
+            if (options.SafeAreaInsets is { } insets)
+            {
+                runtime.UI.Screen.SetSafeAreaInsets(insets);
+            }
             GameContent.Install(runtime);
+            DevTools.Install(runtime);
+            AfterInstall?.Invoke(runtime);
             if (options.Scene >= runtime.Scenes.BuildCount)
             {
                 _log.Error($"--scene {options.Scene}: the build list holds {runtime.Scenes.BuildCount} scenes (0 to {runtime.Scenes.BuildCount - 1}).");
@@ -71,6 +84,12 @@ internal sealed class GameLauncher(LaunchOptions options)
             frames = CreateHost().Run(runtime, HostOptions());
             runtime.Store.Flush();
         }
+        catch (DataFolderInUseException e)
+        {
+            _log.Error(e.Message);
+            Console.Error.WriteLine($"Leapway: {e.Message}");
+            exitCode = ExitCodes.AlreadyRunning;
+        }
         catch (HostStartException e)
         {
             _log.Error(e.Message);
@@ -79,6 +98,7 @@ internal sealed class GameLauncher(LaunchOptions options)
         catch (Exception e)
         {
             _log.Exception(e, "The game stopped");
+            _crash = e;
             exitCode = ExitCodes.Crashed;
         }
         return Finish(runtime, frames, realTime, exitCode);
@@ -88,13 +108,30 @@ internal sealed class GameLauncher(LaunchOptions options)
     {
         var dataFolder = DataFolders.Resolve(options.DataDir, AppIdentity.Current);
         Directory.CreateDirectory(dataFolder);
+        // Before the log file or the store is touched: a second copy must leave both alone.
+        LockDataFolder(dataFolder);
         AttachFileLog(dataFolder);
-        _resources.Add(PhysicsLogRoute.Install(_log));
         // A seed picked here (outside the game, which never reads the clock) is logged so the run can be repeated.
         var seed = options.Seed ?? Random.Shared.Next();
         _log.Info($"{AppIdentity.Current.ProductName} on {AppIdentity.Current.PlatformName}; data in {dataFolder}; seed {seed}.");
         var store = new FileKeyValueStore(dataFolder, _log);
-        return new EngineRuntime(new EngineOptions { Seed = seed, Store = store, Log = _log });
+        var runtime = new EngineRuntime(new EngineOptions { Seed = seed, Store = store, Log = _log });
+        // What a real analytics service would receive is kept beside the store, and goes nowhere else.
+        AnalyticsServices.UseLocalLog(runtime, dataFolder);
+        return runtime;
+    }
+
+    private void LockDataFolder(string dataFolder)
+    {
+        try
+        {
+            _resources.Add(DataFolderLock.Acquire(dataFolder));
+        }
+        catch (Exception e) when (e is UnauthorizedAccessException or IOException and not DataFolderInUseException)
+        {
+            // A folder that cannot hold the lock file cannot hold saves either; the store says so.
+            _log.Warning($"Could not lock the data folder {dataFolder}: {e.Message}");
+        }
     }
 
     private void AttachFileLog(string dataFolder)
@@ -207,9 +244,13 @@ internal sealed class GameLauncher(LaunchOptions options)
         }
         var report = new RunReport
         {
-            Frames = frames,
+            // A host that threw returned no count: the clock still knows how far the run got.
+            Frames = Math.Max(frames, runtime?.Clock.FrameCount ?? 0),
             GameSeconds = runtime?.Clock.TimeAsDouble ?? 0,
+            CrashType = _crash?.GetType().FullName,
+            CrashMessage = _crash?.Message,
             SceneIndex = runtime?.Scenes.ActiveSceneIndex ?? -1,
+            PhysicsWarnings = runtime?.PhysicsLog.WarningCount ?? 0,
         };
         if (runtime is not null && runtime.TryGetState<RunOutcome>(out var outcome))
         {

@@ -20,6 +20,9 @@ public sealed record LaunchOptions
 
     public int Height { get; init; } = 960;
 
+    /// <summary>A faked notch: pixels kept free at the top, right, bottom and left of the window.</summary>
+    public Leapway.Engine.UI.SafeAreaInsets? SafeAreaInsets { get; init; }
+
     /// <summary>Build index of the first scene.</summary>
     public int Scene { get; init; }
 

@@ -29,4 +29,5 @@ internal static class ExitCodes
     public const int Crashed = 1;
     public const int BadCommandLine = 2;
     public const int NoWindow = 3;
+    public const int AlreadyRunning = 4;
 }

@@ -22,6 +22,15 @@ internal record RunReport
     public int Errors { get; init; }
     public int Exceptions { get; init; }
 
+    /// <summary>Warnings the physics library logged (they are in <see cref="Warnings"/> too).</summary>
+    public int PhysicsWarnings { get; init; }
+
+    /// <summary>Type of the exception that stopped the game; none after a clean run.</summary>
+    public string? CrashType { get; init; }
+
+    /// <summary>Message of the exception that stopped the game; none after a clean run.</summary>
+    public string? CrashMessage { get; init; }
+
     /// <summary>How the last run ended: "completed", "failed" or "none".</summary>
     public string Outcome { get; init; } = "none";
 

@@ -1,33 +1,14 @@
 using Leapway.Engine;
 using Leapway.Engine.Core;
-using Leapway.Engine.Diagnostics;
 using Leapway.Engine.Storage;
+using Leapway.Testing;
 
-namespace Leapway.Game.Tests;
+namespace Leapway.GameTests;
 
 /// <summary>A fresh runtime with a captured log and an in-memory store; dispose it with <c>using</c>.</summary>
-internal sealed class GameTestRuntime : IDisposable
+internal sealed class GameTestRuntime(MemoryKeyValueStore? store = null, int seed = 1) : EngineHarness(Options(store, seed))
 {
-    public GameTestRuntime(MemoryKeyValueStore? store = null, int seed = 1)
-    {
-        Store = store ?? new MemoryKeyValueStore();
-        Runtime = new EngineRuntime(new EngineOptions { Seed = seed, Store = Store });
-        Runtime.Log.AddSink(LogSink);
-    }
-
-    public EngineRuntime Runtime { get; }
-
-    public MemoryKeyValueStore Store { get; }
-
-    public MemoryLogSink LogSink { get; } = new();
-
-    public void Frames(int count, float dt = 1f / 60f)
-    {
-        for (var i = 0; i < count; i++)
-        {
-            Runtime.RunFrame(dt);
-        }
-    }
+    public MemoryKeyValueStore Store => (MemoryKeyValueStore)Runtime.Store;
 
     /// <summary>A new root object carrying one component of type T.</summary>
     public T Spawn<T>(string name = "Object", Action<T>? configure = null) where T : Component, new()
@@ -36,5 +17,6 @@ internal sealed class GameTestRuntime : IDisposable
         return configure is null ? go.AddComponent<T>() : go.AddComponent(configure);
     }
 
-    public void Dispose() => Runtime.Dispose();
+    private static EngineOptions Options(MemoryKeyValueStore? store, int seed) =>
+        new() { Seed = seed, Store = store ?? new MemoryKeyValueStore() };
 }

@@ -13,6 +13,8 @@ public sealed class CommandLineTests
         { ["--frames=120", "--screenshot=out/shot.png"], Defaults with { Frames = 120, ScreenshotPath = "out/shot.png" } },
         { ["--seed", "-7", "--scene", "1", "--data-dir", "/tmp/d"], Defaults with { Seed = -7, Scene = 1, DataDir = "/tmp/d" } },
         { ["--size", "800x600"], Defaults with { Width = 800, Height = 600 } },
+        { ["--safe-area", "80"], Defaults with { SafeAreaInsets = new(0f, 80f, 0f, 0f) } },
+        { ["--safe-area=80,10,40,20"], Defaults with { SafeAreaInsets = new(Left: 20f, Top: 80f, Right: 10f, Bottom: 40f) } },
         { ["--level", "3", "--autoplay", "--replay", "in.rec", "--record", "out.rec"],
             Defaults with { Level = 3, Autoplay = true, ReplayPath = "in.rec", RecordPath = "out.rec" } },
         { ["--frames", "5", "--frames", "9"], Defaults with { Frames = 9 } },
@@ -38,6 +40,8 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--scene", "-1" }, "--scene must be at least 0")]
     [InlineData(new[] { "--seed", "99999999999" }, "--seed needs a whole number")]
     [InlineData(new[] { "--size", "540" }, "--size needs WIDTHxHEIGHT")]
+    [InlineData(new[] { "--safe-area", "80,10" }, "--safe-area needs TOP")]
+    [InlineData(new[] { "--safe-area", "-5" }, "--safe-area needs TOP")]
     [InlineData(new[] { "--size", "10x10" }, "--size needs WIDTHxHEIGHT")]
     [InlineData(new[] { "--size", "-540x960" }, "--size needs WIDTHxHEIGHT")]
     [InlineData(new[] { "--headless=yes" }, "--headless takes no value")]

@@ -1,4 +1,6 @@
 using System.Text.Json;
+using Leapway.Engine.Core;
+using Leapway.Engine.Scenes;
 
 namespace Leapway.Tests;
 
@@ -19,21 +21,22 @@ public sealed class GameLauncherTests : IDisposable
     public void Run_HeadlessFrames_WritesReportLogAndStore()
     {
         var report = Path.Combine(_folder, "out", "report.json");
-        var options = new LaunchOptions { Headless = true, Frames = 60, Seed = 1, DataDir = _folder, ReportPath = report };
+        var options = new LaunchOptions { Headless = true, Frames = 90, Seed = 1, DataDir = _folder, ReportPath = report };
 
         var exitCode = new GameLauncher(options).Run();
 
         Assert.Equal(ExitCodes.Clean, exitCode);
         using var json = JsonDocument.Parse(File.ReadAllText(report));
         var root = json.RootElement;
-        Assert.Equal(60, root.GetProperty("frames").GetInt32());
-        Assert.Equal(1.0, root.GetProperty("gameSeconds").GetDouble(), 3);
-        // The boot scene hands over to the game scene after half a second.
+        Assert.Equal(90, root.GetProperty("frames").GetInt32());
+        Assert.Equal(1.5, root.GetProperty("gameSeconds").GetDouble(), 3);
+        // The boot scene hands over to the game scene after half a second and the fade.
         Assert.Equal(1, root.GetProperty("sceneIndex").GetInt32());
         Assert.Equal(0, root.GetProperty("exceptions").GetInt32());
         Assert.True(root.GetProperty("realSeconds").GetDouble() > 0);
         Assert.True(File.Exists(Path.Combine(_folder, "leapway.log")));
         Assert.True(File.Exists(Path.Combine(_folder, "store.json")));
+        Assert.Contains("\"level_begin\"", File.ReadAllText(Path.Combine(_folder, "analytics.jsonl")), StringComparison.Ordinal);
     }
 
     [Fact]
@@ -66,5 +69,46 @@ public sealed class GameLauncherTests : IDisposable
         using var json = JsonDocument.Parse(File.ReadAllText(report));
         Assert.Equal(1, json.RootElement.GetProperty("exceptions").GetInt32());
         Assert.Equal(-1, json.RootElement.GetProperty("sceneIndex").GetInt32());
+    }
+
+    [Fact]
+    public void Run_SceneFailsToBuildMidRun_ReportsHowFarTheRunGotAndTheException()
+    {
+        var report = Path.Combine(_folder, "report.json");
+        var options = new LaunchOptions { Headless = true, Frames = 600, Seed = 1, DataDir = _folder, ReportPath = report };
+        var launcher = new GameLauncher(options)
+        {
+            AfterInstall = runtime =>
+            {
+                runtime.Scenes.Add(new DelegateSceneBuilder("Broken", _ => throw new InvalidDataException("a scene that cannot be built")));
+                var trigger = new GameObject(runtime, "Load the broken scene");
+                trigger.SurviveSceneLoads();
+                trigger.AddComponent<LoadSceneAtFrame>(c => (c.Frame, c.Scene) = (90, runtime.Scenes.BuildCount - 1));
+            },
+        };
+
+        var exitCode = launcher.Run();
+
+        Assert.Equal(ExitCodes.Crashed, exitCode);
+        using var json = JsonDocument.Parse(File.ReadAllText(report));
+        var root = json.RootElement;
+        Assert.Equal(90, root.GetProperty("frames").GetInt32());
+        Assert.Equal(1.5, root.GetProperty("gameSeconds").GetDouble(), 3);
+        Assert.Equal(typeof(InvalidDataException).FullName, root.GetProperty("crashType").GetString());
+        Assert.Equal("a scene that cannot be built", root.GetProperty("crashMessage").GetString());
+    }
+
+    private sealed class LoadSceneAtFrame : Behaviour
+    {
+        public int Frame;
+        public int Scene;
+
+        protected override void Update()
+        {
+            if (Runtime.Clock.FrameCount == Frame)
+            {
+                Runtime.Scenes.LoadAsync(Scene);
+            }
+        }
     }
 }

@@ -1,4 +1,4 @@
-using Leapway.Bench.Game;
+using Leapway.Bench.Gameplay;
 using Leapway.Bench.Report;
 using Leapway.Bench.Support;
 

@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Leapway.Bench.Game;
+using Leapway.Bench.Gameplay;
 using Leapway.Bench.Report;
 using Leapway.Bench.Support;
 using Leapway.Engine.Core;

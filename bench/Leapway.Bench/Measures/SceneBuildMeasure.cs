@@ -1,8 +1,8 @@
-using Leapway.Bench.Game;
+using Leapway.Bench.Gameplay;
 using Leapway.Bench.Report;
 using Leapway.Bench.Support;
 using Leapway.Content;
-using Leapway.Content.Levels;
+using Leapway.Content.LevelFiles;
 
 namespace Leapway.Bench.Measures;
 

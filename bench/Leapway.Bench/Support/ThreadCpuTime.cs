@@ -4,7 +4,7 @@ using System.Runtime.InteropServices;
 namespace Leapway.Bench.Support;
 
 /// <summary>CPU seconds spent by the calling thread (Linux); elsewhere falls back to wall time.</summary>
-internal static partial class ThreadCpuTime
+internal static class ThreadCpuTime
 {
     private const int ClockThreadCpuTimeId = 3;
 
@@ -24,6 +24,7 @@ internal static partial class ThreadCpuTime
         public long Nanoseconds;
     }
 
-    [LibraryImport("libc.so.6", EntryPoint = "clock_gettime")]
-    private static partial int clock_gettime(int clock, out TimeSpec time);
+    // A plain import: the struct is blittable, so no marshalling code (and no unsafe block) is needed.
+    [DllImport("libc.so.6", EntryPoint = "clock_gettime")]
+    private static extern int clock_gettime(int clock, out TimeSpec time);
 }

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Leapway.Engine;
+using Leapway.Engine.Native.Rendering;
 using Leapway.Engine.Rendering;
 using Raylib_cs;
-using RlMaterial = Raylib_cs.Material;
 using RlMesh = Raylib_cs.Mesh;
 
 namespace Leapway.Bench.Window;
@@ -12,7 +12,7 @@ namespace Leapway.Bench.Window;
 /// between. The same uploaded meshes, model matrices, colours and shader are read off the
 /// scene once; each frame is then just a loop of draw calls.
 /// </summary>
-internal sealed unsafe class BareMeshLoop : IDisposable
+internal sealed class BareMeshLoop : IDisposable
 {
     private readonly RaylibLitShader _shader = new();
     private readonly RaylibMeshLibrary _library = new();
@@ -26,11 +26,11 @@ internal sealed unsafe class BareMeshLoop : IDisposable
     private readonly Raylib_cs.Color _clear;
     private readonly float _near;
     private readonly float _far;
-    private RlMaterial _material;
+    private readonly SharedMaterial _material;
 
     public BareMeshLoop(EngineRuntime runtime)
     {
-        var registry = RenderRegistry.Of(runtime);
+        var registry = runtime.RenderRegistry;
         var camera = registry.MainCamera ?? throw new InvalidOperationException("The scene has no camera.");
         var draws = new List<(RlMesh Mesh, Matrix4x4 Matrix, Raylib_cs.Color Color)>();
         foreach (var r in registry.MeshRenderers)
@@ -58,10 +58,9 @@ internal sealed unsafe class BareMeshLoop : IDisposable
         _near = camera.NearClip;
         _far = camera.FarClip;
         _clear = RaylibSpace.ToRaylib(camera.ClearColor);
-        _settings = RenderSettings.Of(runtime);
+        _settings = runtime.RenderSettings;
         _light = registry.MainLight;
-        _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader.Shader;
+        _material = new SharedMaterial(_shader.Shader);
     }
 
     public int DrawCount => _meshes.Length;
@@ -75,8 +74,8 @@ internal sealed unsafe class BareMeshLoop : IDisposable
         _shader.SetSurface(Engine.Core.Color.Black, false);
         for (var i = 0; i < _meshes.Length; i++)
         {
-            _material.Maps[(int)MaterialMapIndex.Albedo].Color = _colors[i];
-            Raylib.DrawMesh(_meshes[i], _material, _matrices[i]);
+            _material.SetColor(_colors[i]);
+            Raylib.DrawMesh(_meshes[i], _material.Material, _matrices[i]);
         }
         Raylib.EndMode3D();
     }
@@ -84,9 +83,7 @@ internal sealed unsafe class BareMeshLoop : IDisposable
     public void Dispose()
     {
         _library.Dispose();
-        _material.Shader.Id = Rlgl.GetShaderIdDefault();
-        _material.Shader.Locs = Rlgl.GetShaderLocsDefault();
-        Raylib.UnloadMaterial(_material);
+        _material.Dispose();
         _shader.Dispose();
     }
 }

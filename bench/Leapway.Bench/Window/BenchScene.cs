@@ -24,7 +24,7 @@ internal static class BenchScene
 
     public static void Build(EngineRuntime runtime)
     {
-        var settings = RenderSettings.Of(runtime);
+        var settings = runtime.RenderSettings;
         settings.FogEnabled = true;
         settings.FogStartDistance = 60f;
         settings.FogEndDistance = 200f;

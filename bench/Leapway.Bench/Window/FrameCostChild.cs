@@ -3,6 +3,8 @@ using Leapway.Bench.Report;
 using Leapway.Bench.Support;
 using Leapway.Engine;
 using Leapway.Engine.Diagnostics;
+using Leapway.Engine.Native.Platform;
+using Leapway.Engine.Native.Rendering;
 using Leapway.Engine.Platform;
 using Leapway.Engine.Rendering;
 using Raylib_cs;

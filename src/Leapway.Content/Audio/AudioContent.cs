@@ -22,7 +22,7 @@ public static class AudioContent
     private static readonly Lazy<AudioClip> Level = new(static () => Synthesizer.Render(MusicRecipes.Level));
     private static readonly Lazy<AudioClip> Frenzy = new(static () => Synthesizer.Render(MusicRecipes.Frenzy));
 
-    /// <summary>The run's music; the music object starts it by itself when it is created.</summary>
+    /// <summary>The run's music; the game scene asks the one music player for it.</summary>
     public static AudioClip LevelMusic => Level.Value;
 
     /// <summary>The frenzy's music, for the run controller's frenzy clip.</summary>
@@ -73,10 +73,13 @@ public static class AudioContent
             s.OutputGroup = runtime.Audio.Mixer.Music;
             s.Clip = LevelMusic;
             s.Loop = true;
-            s.PlayOnAwake = true;
+            // The game scene asks for the music; the player made at boot stays silent until then.
+            s.PlayOnAwake = false;
         });
         go.AddComponent<Bgm>(bgm =>
         {
+            // One player for the whole game: a level change must not cut the music or kill a fade.
+            bgm.dontDestroyOnLoad = true;
             bgm.audioMixerGroup = runtime.Audio.Mixer.Music;
             bgm.audioSource = source;
             bgm.fadeTime = MusicFadeTime;

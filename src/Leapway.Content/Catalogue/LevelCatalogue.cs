@@ -1,4 +1,4 @@
-using Leapway.Content.Levels;
+using Leapway.Content.LevelFiles;
 
 namespace Leapway.Content.Catalogue;
 

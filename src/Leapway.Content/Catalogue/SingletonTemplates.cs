@@ -14,8 +14,15 @@ public static class SingletonTemplates
         ArgumentNullException.ThrowIfNull(runtime);
         var templates = runtime.Templates;
         Register<GameEvents>(templates, survives: true);
-        Register<global::Levels>(templates, survives: true, levels => levels.levels = LevelCatalogue.Create());
+        Register<Levels>(templates, survives: true, levels => levels.levels = LevelCatalogue.Create());
         Register<ItemsManager>(templates, survives: true);
+        Register<RemoteConfig>(templates, survives: true);
+        Register<ConfigManager>(templates, survives: true);
+        Register<CoinsManager>(templates, survives: true);
+        Register<AnalyticsManager>(templates, survives: true);
+        Register<Scripts.Ads.AdManager>(templates, survives: true);
+        Register<Scripts.Purchasing.PurchaseManager>(templates, survives: true);
+        templates.Register(nameof(SceneManager), UI.LoaderOverlay.Build);
         Register<SpeedController>(templates, survives: false);
         // Sound content registers richer templates under the same names.
         Register<Sfx>(templates, survives: true);

@@ -15,7 +15,7 @@ public static class FontContent
     {
         ArgumentNullException.ThrowIfNull(runtime);
         var folder = Path.Combine(AppContext.BaseDirectory, "Fonts");
-        runtime.Ui.Fonts.Register(Bold, Path.Combine(folder, Bold + ".ttf"));
-        runtime.Ui.Fonts.Register(Regular, Path.Combine(folder, Regular + ".ttf"));
+        runtime.UI.Fonts.Register(Bold, Path.Combine(folder, Bold + ".ttf"));
+        runtime.UI.Fonts.Register(Regular, Path.Combine(folder, Regular + ".ttf"));
     }
 }

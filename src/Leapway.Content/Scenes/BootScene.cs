@@ -1,12 +1,16 @@
-using System.Collections;
+using Leapway.Content.UI;
 using Leapway.Engine;
 using Leapway.Engine.Core;
 using Leapway.Engine.Scenes;
-using Leapway.Engine.Timing;
+using Leapway.Engine.UI;
 
 namespace Leapway.Content.Scenes;
 
-/// <summary>The boot scene: warms the long-lived services up and moves on to the game scene.</summary>
+/// <summary>
+/// The boot scene, which every transition passes through: the loading screen and the starter
+/// that warms the long-lived services up and loads the game scene. The stored sound, music and
+/// vibration switches are applied once, on the game's first boot.
+/// </summary>
 public sealed class BootScene : ISceneBuilder
 {
     public string Name => "Boot";
@@ -14,26 +18,17 @@ public sealed class BootScene : ISceneBuilder
     public void Build(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
+        var screen = new GameObject(runtime, "LoadingScreen");
+        screen.AddComponent<Canvas>(c => c.MatchWidthOrHeight = 0.5f);
+        LoadingScreen.Build(runtime, screen);
+
         var boot = new GameObject(runtime, "Boot");
-        boot.AddComponent<BootLoader>();
-        // The stored sound, music and vibration switches reach the mixer and the effects player here.
-        boot.AddComponent<SettingsLoader>();
-    }
-}
-
-/// <summary>Loads the game scene half a second of real time after the boot scene starts.</summary>
-internal sealed class BootLoader : Behaviour
-{
-    public float delaySeconds = 0.5f;
-
-    protected override void Start() => StartRoutine(LoadGame());
-
-    private IEnumerator LoadGame()
-    {
-        GameEvents.WarmUp();
-        global::Levels.WarmUp();
-        Sfx.WarmUp();
-        yield return Wait.RealSeconds(delaySeconds);
-        Runtime.Scenes.LoadAsync(GameContent.GameScene);
+        boot.AddComponent<GameSystemsStarter>(s => s.waitAndGotogame = true);
+        if (runtime.FindObjectOfType<SettingsLoader>() is null)
+        {
+            var settings = new GameObject(runtime, nameof(SettingsLoader));
+            settings.SurviveSceneLoads();
+            settings.AddComponent<SettingsLoader>();
+        }
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Leapway.Content.Levels;
+using Leapway.Content.Juice;
+using Leapway.Content.LevelFiles;
 using Leapway.Engine;
 using Leapway.Engine.Core;
 using Leapway.Engine.Rendering;
@@ -17,7 +18,7 @@ internal static class CameraRig
 
     public static CustomCameraController Build(EngineRuntime runtime, LevelPalette palette, Transform player)
     {
-        var settings = RenderSettings.Of(runtime);
+        var settings = runtime.RenderSettings;
         settings.FogEnabled = true;
         settings.FogColor = palette.Fog;
         settings.FogStartDistance = 45f;
@@ -38,12 +39,21 @@ internal static class CameraRig
         camera.SkyTop = palette.SkyTop;
         camera.SkyBottom = palette.SkyBottom;
         camera.ClearColor = palette.SkyBottom;
+        // A little deeper than usual, so a cube brushing past the camera in the finale's swing is cut cleanly.
+        camera.NearClip = 0.5f;
 
         var follow = go.AddComponent<CustomCameraController>();
         follow.Follow = player;
         follow.LookAt = player;
         follow.FollowOffset = FollowOffset;
         follow.LookAtOffset = LookAtOffset;
+        go.AddComponent<CameraLens>(l =>
+        {
+            l.lens = camera;
+            l.subject = player;
+        });
+        go.AddComponent<CameraShake>();
+        sun.AddComponent<SunFollowsView>(s => s.view = go.Transform);
         return follow;
     }
 }

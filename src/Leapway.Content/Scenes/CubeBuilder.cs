@@ -1,5 +1,5 @@
 using System.Numerics;
-using Leapway.Content.Levels;
+using Leapway.Content.LevelFiles;
 using Leapway.Engine;
 using Leapway.Engine.Core;
 using Leapway.Engine.Physics;
@@ -40,7 +40,10 @@ internal static class CubeBuilder
             c.Size = new Vector3(cube.Size);
             c.Center = boxCenter;
         });
-        SceneKit.Solid(runtime, "Box", Mesh.Box, material, boxCenter, new Vector3(cube.Size), go.Transform);
+        var box = SceneKit.Solid(runtime, "Box", Mesh.Box, material, boxCenter, new Vector3(cube.Size), go.Transform);
+        // The runner's shadow lands on the cube; the cube's own shadow shows how high it stands.
+        box.AddComponent<ShadowCatcher>();
+        SceneKit.Shadow(box, 1.3f, 0.5f, fadeHeight: 12f);
         if (cube.UseSpringsToJump)
         {
             // A spring coil on top shows which cubes spend coins.

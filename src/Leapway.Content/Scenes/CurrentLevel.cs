@@ -1,5 +1,5 @@
 using System.Collections.Concurrent;
-using Leapway.Content.Levels;
+using Leapway.Content.LevelFiles;
 using Leapway.Engine;
 
 namespace Leapway.Content.Scenes;
@@ -30,18 +30,18 @@ public static class CurrentLevel
         string? name = null;
         try
         {
-            var levels = global::Levels.Instance;
-            name = levels?.levels.levels.Count > 0 ? global::Levels.Instance!.levels.levels[global::Levels.LevelIndex].objectPrefab : null;
+            var levels = Levels.Instance;
+            name = levels?.levels.levels.Count > 0 ? Levels.Instance!.levels.levels[Levels.LevelIndex].objectPrefab : null;
             if (name is null)
             {
-                runtime.Log.Error($"The current level (index {(global::Levels.LevelIndex)}) names no level file; playing {fallback}.");
+                runtime.Log.Error($"The current level (index {(Levels.LevelIndex)}) names no level file; playing {fallback}.");
                 return Load(fallback);
             }
             return Load(name);
         }
         catch (ArgumentOutOfRangeException)
         {
-            runtime.Log.Error($"The stored level index {(global::Levels.LevelIndex)} lies outside the catalogue; playing {fallback}.");
+            runtime.Log.Error($"The stored level index {(Levels.LevelIndex)} lies outside the catalogue; playing {fallback}.");
         }
         catch (LevelFileException e)
         {

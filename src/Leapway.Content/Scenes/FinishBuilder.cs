@@ -1,5 +1,5 @@
 using System.Numerics;
-using Leapway.Content.Levels;
+using Leapway.Content.LevelFiles;
 using Leapway.Engine;
 using Leapway.Engine.Core;
 using Leapway.Engine.Rendering;
@@ -109,7 +109,7 @@ internal static class FinishBuilder
     private static void BuildWater(EngineRuntime runtime, LevelWater water, LevelDefinition level, GameObject splash, SceneMaterials materials)
     {
         SceneKit.Solid(runtime, "Water", Mesh.Box, materials.Water, new Vector3(water.X, water.Y - WaterThickness * 0.5f, water.Z),
-            new Vector3(water.Width, WaterThickness, water.Length));
+            new Vector3(water.Width, WaterThickness, water.Length)).AddComponent<ShadowCatcher>();
         if (IsCoveredByFailLine(water, level))
         {
             return;

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Leapway.Content.Levels;
-using Leapway.Content.Ui;
+using Leapway.Content.LevelFiles;
+using Leapway.Content.UI;
 using Leapway.Engine;
 using Leapway.Engine.Core;
 using Leapway.Engine.Scenes;
@@ -26,6 +26,7 @@ public sealed class GameScene : ISceneBuilder
 
         // Track objects come before the segment, which picks up the edge blocks when it is created.
         TrackObjectBuilder.Build(runtime, level, materials);
+        TrackObjectBuilder.BuildCoinPops(runtime);
         var track = TrackBuilder.Build(runtime, level, materials);
         CubeBuilder.Build(runtime, level, materials);
         PadBuilder.Build(runtime, level, materials);
@@ -39,11 +40,8 @@ public sealed class GameScene : ISceneBuilder
         var stars = EffectsBuilder.Stars(runtime, player.Transform);
         EffectsBuilder.Confetti(runtime, new Vector3(0f, 0f, level.TrackSize));
         var camera = CameraRig.Build(runtime, level.Palette, player.Transform);
-        var ui = GameUi.Build(runtime);
-        if (word is not null)
-        {
-            WordHud.Build(runtime, ui.HudCanvasGroup.GameObject, word);
-        }
+        var ui = GameUI.Build(runtime);
+        WordHud.Build(runtime, ui.HudCanvasGroup.GameObject, word);
 
         // The pace lives in the scene from the start rather than appearing on the first boost.
         new GameObject(runtime, nameof(SpeedController)).AddComponent<SpeedController>();
@@ -61,8 +59,8 @@ public sealed class GameScene : ISceneBuilder
         game.boostDistanceMax = level.Run.BoostDistanceMax;
         game.cineCamera = camera;
         game.clipFrenzy = Audio.AudioContent.FrenzyMusic;
-        // The level's music starts by itself with the scene's music player.
-        runtime.Templates.Instantiate(nameof(Bgm));
-        runtime.Log.Info($"Game scene: {level.Name} ({level.FileName}), level index {(global::Levels.LevelIndex)}.");
+        // The one music player lives across scene loads; the scene only says which music it wants.
+        gameObject.AddComponent<LevelMusic>(m => m.clip = Audio.AudioContent.LevelMusic);
+        runtime.Log.Info($"Game scene: {level.Name} ({level.FileName}), level index {(Levels.LevelIndex)}.");
     }
 }

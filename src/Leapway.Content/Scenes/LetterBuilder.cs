@@ -1,5 +1,5 @@
 using System.Numerics;
-using Leapway.Content.Levels;
+using Leapway.Content.LevelFiles;
 using Leapway.Engine;
 using Leapway.Engine.Core;
 using Leapway.Engine.Physics;
@@ -17,14 +17,11 @@ internal static class LetterBuilder
     private const float Reach = 0.7f;
     private static readonly Color Ink = Color.White;
 
-    /// <summary>Builds the letters and the record of the word; none when the level has no word.</summary>
-    public static WordProgress? Build(EngineRuntime runtime, LevelDefinition level, SceneMaterials materials)
+    /// <summary>Builds the letters and the record of the word, which is empty when the level has no letters.</summary>
+    public static WordProgress Build(EngineRuntime runtime, LevelDefinition level, SceneMaterials materials)
     {
-        if (level.Word is null || level.Letters.Count == 0)
-        {
-            return null;
-        }
-        var progress = new GameObject(runtime, "Word").AddComponent<WordProgress>(w => w.word = level.Word);
+        var word = level.Letters.Count > 0 ? level.Word ?? "" : "";
+        var progress = new GameObject(runtime, "Word").AddComponent<WordProgress>(w => w.word = word);
         foreach (var letter in level.Letters)
         {
             var go = SceneKit.Object(runtime, "Letter " + letter.Letter, letter.Position);

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using Leapway.Content.Levels;
+using Leapway.Content.LevelFiles;
 using Leapway.Engine;
 using Leapway.Engine.Core;
 using Leapway.Engine.Rendering;
@@ -19,8 +19,9 @@ internal static class PadBuilder
         {
             // The pad's own scale stays one: the run controller hides and grows it from there.
             var go = SceneKit.Object(runtime, "Pad " + pad.Value.ToString(CultureInfo.InvariantCulture), pad.Position);
-            SceneKit.Solid(runtime, "Plate", Mesh.Box, materials.Pads, new Vector3(0f, PadThickness * 0.5f, 0f),
+            var plate = SceneKit.Solid(runtime, "Plate", Mesh.Box, materials.Pads, new Vector3(0f, PadThickness * 0.5f, 0f),
                 new Vector3(pad.Size, PadThickness, pad.Size), go.Transform);
+            SceneKit.Shadow(plate, 1.3f, 0.5f, fadeHeight: 12f);
             var label = SceneKit.Object(runtime, "Number", new Vector3(0f, PadThickness + pad.Size * 0.35f, 0f), go.Transform);
             var text = label.AddComponent<TextMesh>();
             text.CharacterSize = pad.Size * 0.5f;

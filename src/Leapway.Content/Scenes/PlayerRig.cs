@@ -1,6 +1,7 @@
 using System.Numerics;
 using Leapway.Content.Characters;
-using Leapway.Content.Levels;
+using Leapway.Content.Juice;
+using Leapway.Content.LevelFiles;
 using Leapway.Engine;
 using Leapway.Engine.Core;
 using Leapway.Engine.Particles;
@@ -17,6 +18,8 @@ internal static class PlayerRig
     {
         var go = PlayerFigure.Build(runtime, StartPosition, tuning);
         var player = go.GetComponent<PlayerInput>()!;
+        SceneKit.Shadow(go, 1.1f, PlayerFigure.CapsuleHeight * 0.5f, fadeHeight: 10f);
+        go.AddComponent<LandingSquash>(s => s.figure = go.Transform.Find(FigureParts.Figure));
         player.psgHit = Group(runtime, go.Transform, "HitParticles", new Color(1f, 0.3f, 0.25f), 18);
         player.psgJump = Group(runtime, go.Transform, "JumpParticles", Color.White, 10);
         return player;

@@ -35,6 +35,19 @@ internal static class SceneKit
         return go;
     }
 
+    /// <summary>
+    /// A blob shadow under <paramref name="go"/>: <paramref name="size"/> across in its local x
+    /// units, <paramref name="bottom"/> from its origin down to its underside in its local y units.
+    /// </summary>
+    public static BlobShadow Shadow(GameObject go, float size, float bottom, float fadeHeight = 8f)
+    {
+        var shadow = go.AddComponent<BlobShadow>();
+        shadow.Size = size;
+        shadow.Bottom = bottom;
+        shadow.FadeHeight = fadeHeight;
+        return shadow;
+    }
+
     /// <summary>A box collider filling the object's unit box (its scale gives the size).</summary>
     public static BoxCollider Volume(GameObject go, bool trigger, string? tag = null)
     {

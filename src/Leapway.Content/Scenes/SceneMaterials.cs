@@ -1,4 +1,4 @@
-using Leapway.Content.Levels;
+using Leapway.Content.LevelFiles;
 using Leapway.Engine.Core;
 using Leapway.Engine.Rendering;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Leapway.Content.Levels;
+using Leapway.Content.Juice;
+using Leapway.Content.LevelFiles;
 using Leapway.Engine;
 using Leapway.Engine.Core;
 using Leapway.Engine.Physics;
@@ -13,6 +14,8 @@ internal static class TrackObjectBuilder
     private const float CoinDiameter = 0.9f;
     private const float CoinThickness = 0.15f;
     private const float CoinReach = 0.6f;
+    // Coins come no faster than one every few frames even at a boost's pace.
+    private const int PopCount = 8;
     private const float LavaThickness = 0.06f;
     // Lava hurts a player who runs over it, not one who jumps over it.
     private const float LavaReach = 0.5f;
@@ -35,6 +38,15 @@ internal static class TrackObjectBuilder
         }
     }
 
+    /// <summary>The pops that replace collected coins, shaped like a coin's face.</summary>
+    public static CoinPop BuildCoinPops(EngineRuntime runtime)
+    {
+        var pops = SceneKit.Object(runtime, "CoinPops", Vector3.Zero).AddComponent<CoinPop>();
+        var material = new Material(Color.White, "Coin pop");
+        pops.Prepare(PopCount, Mesh.Cylinder, material, new Vector3(CoinDiameter, CoinThickness, CoinDiameter), CoinFacing);
+        return pops;
+    }
+
     private static void BuildCoin(EngineRuntime runtime, Vector3 position, int index, SceneMaterials materials)
     {
         var go = SceneKit.Object(runtime, "Coin", position);
@@ -46,6 +58,7 @@ internal static class TrackObjectBuilder
         var face = SceneKit.Solid(runtime, "Face", Mesh.Cylinder, materials.Coins[index % materials.Coins.Count],
             Vector3.Zero, new Vector3(CoinDiameter, CoinThickness, CoinDiameter), go.Transform);
         face.Transform.LocalRotation = CoinFacing;
+        SceneKit.Shadow(go, CoinDiameter * 0.8f, CoinDiameter * 0.5f, fadeHeight: 5f);
         var item = go.AddComponent<TrackObject>();
         item.trackObjectType = TrackObject.TrackObjectTypes.Coin;
         item.colors = materials.CoinColors;

@@ -6,7 +6,9 @@ namespace Leapway.Engine.Core;
 /// <summary>
 /// Copies an object with its children and components. References to objects, transforms and
 /// components inside the copied hierarchy are pointed at their copies; references outside it
-/// stay as they are. Arrays and lists are copied, other values are shared.
+/// stay as they are. Arrays and lists are copied, other values are shared, except events: a copy
+/// starts with empty events of its own, since listeners added by code belong to the original (a
+/// shared event would make a click on any copy of a button click them all).
 /// </summary>
 internal static class ObjectCloner
 {
@@ -93,6 +95,18 @@ internal static class ObjectCloner
         }
     }
 
+    private static bool IsEvent(Type type)
+    {
+        for (var t = type; t is not null; t = t.BaseType)
+        {
+            if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(GameEventBase<>))
+            {
+                return type.GetConstructor(Type.EmptyTypes) is not null;
+            }
+        }
+        return false;
+    }
+
     private static object Remap(object value, Dictionary<object, object> map)
     {
         if (map.TryGetValue(value, out var mapped))
@@ -123,6 +137,8 @@ internal static class ObjectCloner
                 }
                 return copy;
             }
+            case var _ when IsEvent(value.GetType()):
+                return Activator.CreateInstance(value.GetType())!;
             default:
                 return value;
         }

@@ -1,7 +1,7 @@
 namespace Leapway.Engine.Core;
 
 /// <summary>
-/// Object templates by name: factories that build an object (the game's "resources"). Content
+/// Object templates by name: factories that build an object on request. Content
 /// fills the registry at start-up.
 /// </summary>
 public sealed class TemplateRegistry

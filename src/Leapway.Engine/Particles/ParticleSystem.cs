@@ -130,7 +130,7 @@ public sealed class ParticleSystem : Behaviour
 
     protected internal override void Awake()
     {
-        RenderRegistry.Of(Runtime).ParticleSystems.Add(this);
+        Runtime.RenderRegistry.ParticleSystems.Add(this);
         // Size the pool for what the designer values can keep alive at once, so the first burst in
         // play does not grow it frame by frame.
         _pool.Reserve(Math.Min(MaxParticles, ExpectedLiveParticles()));
@@ -163,7 +163,7 @@ public sealed class ParticleSystem : Behaviour
         Clear();
     }
 
-    protected internal override void OnDestroy() => RenderRegistry.Of(Runtime).ParticleSystems.Remove(this);
+    protected internal override void OnDestroy() => Runtime.RenderRegistry.ParticleSystems.Remove(this);
 
     protected internal override void OnCloned(Component source)
     {

@@ -1,10 +1,9 @@
-using Leapway.Engine.Diagnostics;
-
 namespace Leapway.Engine.Physics;
 
 /// <summary>
-/// Routes the physics library's log (one process-wide listener) into the log of the runtime that
-/// is current on the calling thread; steps run single-threaded on that thread.
+/// The one route from the physics library's log into ours. The library has a single process-wide
+/// listener; it is set once, here, and hands each message to the runtime that is current on the
+/// calling thread (worlds are stepped, built and torn down on their runtime's thread).
 /// </summary>
 internal static class JitterLog
 {
@@ -20,22 +19,9 @@ internal static class JitterLog
 
     private static void Forward(Jitter2.Logger.LogLevel level, string message)
     {
-        if (!EngineRuntime.HasCurrent)
+        if (EngineRuntime.HasCurrent)
         {
-            return;
-        }
-        var log = EngineRuntime.Current.Log;
-        switch (level)
-        {
-            case Jitter2.Logger.LogLevel.Error:
-                log.Error("[physics] " + message);
-                break;
-            case Jitter2.Logger.LogLevel.Warning:
-                log.Warning("[physics] " + message);
-                break;
-            default:
-                // The library announces every new world and table resize; that is noise at scene loads.
-                break;
+            EngineRuntime.Current.PhysicsLog.Receive(level, message);
         }
     }
 }

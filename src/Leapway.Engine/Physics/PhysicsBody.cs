@@ -161,7 +161,7 @@ internal sealed class PhysicsBody
 
     /// <summary>
     /// Follows the object only when its pose really changed: moving a body in the library costs a
-    /// broad-phase update, and track pieces are often rewritten in place every frame.
+    /// broad-phase update, and scene pieces are often rewritten in place every frame.
     /// </summary>
     private void TeleportIfMoved()
     {
@@ -178,7 +178,7 @@ internal sealed class PhysicsBody
         var position = Transform.Position;
         var rotation = Transform.Rotation;
         // Each setter moves the body in full, re-inserting its shapes in the broad phase, and the
-        // blocks that follow the runner along x move every step without turning: write what
+        // bodies that slide along one axis move every step without turning: write what
         // changed, and the position alone when nothing did, so the body still moves once.
         var turned = Body.Orientation.ToNumerics() != rotation;
         if (!turned || Body.Position.ToNumerics() != position)

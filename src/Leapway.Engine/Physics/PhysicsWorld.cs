@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2;
+using Leapway.Engine.Core;
 
 namespace Leapway.Engine.Physics;
 
@@ -59,6 +60,14 @@ public sealed class PhysicsWorld : IDisposable
     {
         ObjectDisposedException.ThrowIf(IsDisposed, this);
         return _raycaster.Cast(_world, origin, direction, maxDistance, hitTriggers, out hit);
+    }
+
+    /// <summary>The nearest solid collider along a ray that is not on <paramref name="ignored"/> or one of its children.</summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, GameObject ignored, out RaycastHit hit)
+    {
+        ObjectDisposedException.ThrowIf(IsDisposed, this);
+        ArgumentNullException.ThrowIfNull(ignored);
+        return _raycaster.CastIgnoring(_world, origin, direction, maxDistance, ignored, out hit);
     }
 
     /// <summary>One fixed step: move bodies, then queue contacts.</summary>

@@ -14,7 +14,7 @@ public sealed record AppIdentity(AppPlatform Platform, string PackageIdentifier,
     /// <summary>This game on the platform it runs on now.</summary>
     public static AppIdentity Current { get; } = new(DetectPlatform(), "com.leapway.game", "Leapway");
 
-    /// <summary>The platform's usual name, as shown to players and written to logs.</summary>
+    /// <summary>The platform's usual name, as shown to people and written to logs.</summary>
     public string PlatformName => Platform switch
     {
         AppPlatform.Windows => "Windows",

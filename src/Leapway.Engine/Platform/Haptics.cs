@@ -46,7 +46,7 @@ public sealed class DesktopHaptics : IHaptics
 
     public void Pulse(HapticPulse pulse)
     {
-        // Fixed texts: a pulse on every coin must not format a string.
+        // Fixed texts: pulses can come many times a second and must not format a string.
         _log.Info(pulse == HapticPulse.Strong
             ? (_gamepadPresent() ? "Haptics: strong pulse (25 ms; gamepad rumble unavailable)" : "Haptics: strong pulse (25 ms)")
             : (_gamepadPresent() ? "Haptics: light pulse (15 ms; gamepad rumble unavailable)" : "Haptics: light pulse (15 ms)"));

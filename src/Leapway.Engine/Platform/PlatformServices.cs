@@ -2,25 +2,25 @@ namespace Leapway.Engine.Platform;
 
 /// <summary>
 /// The platform services a runtime's game reaches: haptics and screen capture. Headless runs get
-/// logging stand-ins; the window host's set-up swaps in the real ones.
+/// logging stand-ins; the window host's set-up swaps in the real ones. A module of the runtime.
 /// </summary>
 public sealed class PlatformServices
 {
-    private PlatformServices(EngineRuntime runtime)
+    internal PlatformServices(Diagnostics.Log log)
     {
-        Haptics = new DesktopHaptics(runtime.Log);
-        ScreenCapture = new HeadlessScreenCapture(runtime.Log);
+        Haptics = new DesktopHaptics(log);
+        ScreenCapture = new HeadlessScreenCapture(log);
     }
 
     public IHaptics Haptics { get; set; }
 
     public IScreenCapture ScreenCapture { get; set; }
 
-    /// <summary>The services of a runtime, made on first use.</summary>
+    /// <summary>The services of a runtime (its <see cref="EngineRuntime.Platform"/>).</summary>
     public static PlatformServices Of(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        return runtime.GetOrAddState(() => new PlatformServices(runtime));
+        return runtime.Platform;
     }
 
     /// <summary>The services of the current runtime.</summary>

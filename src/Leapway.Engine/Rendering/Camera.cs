@@ -52,7 +52,7 @@ public sealed class Camera : Behaviour
     internal int RenderRequestsServed { get; set; }
 
     /// <summary>The main camera of the current runtime, or none.</summary>
-    public static Camera? Main => EngineRuntime.HasCurrent ? RenderRegistry.Of(EngineRuntime.Current).MainCamera : null;
+    public static Camera? Main => EngineRuntime.HasCurrent ? EngineRuntime.Current.RenderRegistry.MainCamera : null;
 
     /// <summary>Asks for one render of this camera in this frame (for cameras switched off to pace themselves).</summary>
     public void Render() => RenderRequestCount++;
@@ -97,7 +97,7 @@ public sealed class Camera : Behaviour
             && (MathF.Abs(v.Y) - v.Z * tanY) / MathF.Sqrt(1f + tanY * tanY) <= radius;
     }
 
-    protected internal override void Awake() => RenderRegistry.Of(Runtime).Cameras.Add(this);
+    protected internal override void Awake() => Runtime.RenderRegistry.Cameras.Add(this);
 
-    protected internal override void OnDestroy() => RenderRegistry.Of(Runtime).Cameras.Remove(this);
+    protected internal override void OnDestroy() => Runtime.RenderRegistry.Cameras.Remove(this);
 }

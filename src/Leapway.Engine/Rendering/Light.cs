@@ -16,7 +16,7 @@ public sealed class Light : Behaviour
     /// <summary>The direction the light travels in world space.</summary>
     public Vector3 Direction => Transform.Forward;
 
-    protected internal override void Awake() => RenderRegistry.Of(Runtime).Lights.Add(this);
+    protected internal override void Awake() => Runtime.RenderRegistry.Lights.Add(this);
 
-    protected internal override void OnDestroy() => RenderRegistry.Of(Runtime).Lights.Remove(this);
+    protected internal override void OnDestroy() => Runtime.RenderRegistry.Lights.Remove(this);
 }

@@ -38,6 +38,12 @@ public sealed class Material
 
     public bool Unlit { get; set; }
 
+    /// <summary>
+    /// Opacity falls smoothly to nothing towards the rim of a disc (a blob shadow or a glow);
+    /// meant for the disc primitive, drawn see-through.
+    /// </summary>
+    public bool SoftEdge { get; set; }
+
     public void SetColor(string name, Color value) => SetColor(Shader.PropertyToID(name), value);
 
     public void SetColor(int id, Color value) => _colors.Set(id, value);

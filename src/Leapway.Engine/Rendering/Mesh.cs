@@ -39,6 +39,7 @@ public sealed class Mesh
     public static Mesh Capsule { get; } = Single("Capsule", PrimitiveKind.Capsule);
     public static Mesh Plane { get; } = Single("Plane", PrimitiveKind.Plane);
     public static Mesh Wedge { get; } = Single("Wedge", PrimitiveKind.Wedge);
+    public static Mesh Disc { get; } = Single("Disc", PrimitiveKind.Disc);
 
     public string Name { get; }
 
@@ -67,7 +68,7 @@ public sealed class Mesh
     public static Bounds PrimitiveBounds(PrimitiveKind kind) => kind switch
     {
         PrimitiveKind.Capsule => new Bounds(Vector3.Zero, new Vector3(1f, 2f, 1f)),
-        PrimitiveKind.Plane => new Bounds(Vector3.Zero, new Vector3(1f, 0f, 1f)),
+        PrimitiveKind.Plane or PrimitiveKind.Disc => new Bounds(Vector3.Zero, new Vector3(1f, 0f, 1f)),
         _ => new Bounds(Vector3.Zero, Vector3.One),
     };
 

@@ -125,9 +125,9 @@ public sealed class MeshRenderer : Behaviour
 
     public Color GetEffectiveColor(int slot) => GetEffectiveColor(slot, Shader.BaseColorId);
 
-    protected internal override void Awake() => RenderRegistry.Of(Runtime).MeshRenderers.Add(this);
+    protected internal override void Awake() => Runtime.RenderRegistry.MeshRenderers.Add(this);
 
-    protected internal override void OnDestroy() => RenderRegistry.Of(Runtime).MeshRenderers.Remove(this);
+    protected internal override void OnDestroy() => Runtime.RenderRegistry.MeshRenderers.Remove(this);
 
     protected internal override void OnCloned(Component source)
     {

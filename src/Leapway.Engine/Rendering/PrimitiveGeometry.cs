@@ -13,6 +13,7 @@ public sealed class PrimitiveGeometry
     internal const int RoundSlices = 10;
     internal const int CylinderSlices = 12;
     internal const int CapsuleCapRings = 3;
+    internal const int DiscSlices = 16;
 
     internal PrimitiveGeometry(Vector3[] positions, Vector3[] normals, ushort[] indices)
     {
@@ -56,6 +57,9 @@ public sealed class PrimitiveGeometry
                 break;
             case PrimitiveKind.Cylinder:
                 BuildCylinder(b);
+                break;
+            case PrimitiveKind.Disc:
+                BuildDisc(b);
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(kind), kind, "Unknown primitive.");
@@ -111,6 +115,16 @@ public sealed class PrimitiveGeometry
         {
             var n = new Vector3(MathF.Sign(x), 0f, 0f);
             b.AddTriangle(new Vector3(x, -0.5f, -0.5f), new Vector3(x, -0.5f, 0.5f), new Vector3(x, 0.5f, 0.5f), n);
+        }
+    }
+
+    private static void BuildDisc(GeometryBuilder b)
+    {
+        for (var s = 0; s < DiscSlices; s++)
+        {
+            var a0 = MathF.Tau * s / DiscSlices;
+            var a1 = MathF.Tau * (s + 1) / DiscSlices;
+            b.AddTriangle(Vector3.Zero, new Vector3(MathF.Cos(a1), 0f, MathF.Sin(a1)) * 0.5f, new Vector3(MathF.Cos(a0), 0f, MathF.Sin(a0)) * 0.5f, Vector3.UnitY);
         }
     }
 

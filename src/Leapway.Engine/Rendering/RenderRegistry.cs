@@ -14,12 +14,24 @@ public sealed class RenderRegistry
     internal List<MeshRenderer> MeshRenderers { get; } = [];
     internal List<TextMesh> TextMeshes { get; } = [];
     internal List<ParticleSystem> ParticleSystems { get; } = [];
+    internal List<ShadowCatcher> ShadowCatchers { get; } = [];
 
-    /// <summary>The registry of a runtime, made on first use.</summary>
+    /// <summary>The registry of a runtime (its <see cref="EngineRuntime.RenderRegistry"/>).</summary>
     public static RenderRegistry Of(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        return runtime.GetOrAddState(static () => new RenderRegistry());
+        return runtime.RenderRegistry;
+    }
+
+    /// <summary>Forgets every drawable; the runtime's last step when it is disposed.</summary>
+    internal void Clear()
+    {
+        Cameras.Clear();
+        Lights.Clear();
+        MeshRenderers.Clear();
+        TextMeshes.Clear();
+        ParticleSystems.Clear();
+        ShadowCatchers.Clear();
     }
 
     /// <summary>

@@ -26,7 +26,7 @@ public sealed class RenderSettings
     public static RenderSettings Of(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        return runtime.GetOrAddState(static () => new RenderSettings());
+        return runtime.RenderSettings;
     }
 
     /// <summary>How far a camera with this far clip can see anything: the nearer of the clip and the fog's end.</summary>

@@ -17,7 +17,7 @@ public sealed class TextMesh : Behaviour
     /// <summary>Height of a line in world units (before the object's scale).</summary>
     public float CharacterSize { get; set; } = 1f;
 
-    protected internal override void Awake() => RenderRegistry.Of(Runtime).TextMeshes.Add(this);
+    protected internal override void Awake() => Runtime.RenderRegistry.TextMeshes.Add(this);
 
-    protected internal override void OnDestroy() => RenderRegistry.Of(Runtime).TextMeshes.Remove(this);
+    protected internal override void OnDestroy() => Runtime.RenderRegistry.TextMeshes.Remove(this);
 }

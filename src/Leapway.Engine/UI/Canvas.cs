@@ -37,7 +37,7 @@ public sealed class Canvas : Behaviour
     {
         get
         {
-            var screen = Runtime.Ui.Screen;
+            var screen = Runtime.UI.Screen;
             return ScaleFactorFor(screen.Width, screen.Height);
         }
     }
@@ -58,7 +58,7 @@ public sealed class Canvas : Behaviour
         }
     }
 
-    protected internal override void OnEnable() => Runtime.Ui.RegisterCanvas(this);
+    protected internal override void OnEnable() => Runtime.UI.RegisterCanvas(this);
 
-    protected internal override void OnDisable() => Runtime.Ui.UnregisterCanvas(this);
+    protected internal override void OnDisable() => Runtime.UI.UnregisterCanvas(this);
 }

@@ -47,7 +47,7 @@ internal sealed class PointerDispatcher
     /// </summary>
     public static bool NeedsTree(InputState input) => input.PointerPressedThisFrame || input.PointerReleasedThisFrame;
 
-    public void Process(InputState input, UiTree tree, float dragThreshold)
+    public void Process(InputState input, UITree tree, float dragThreshold)
     {
         var pos = input.PointerPosition;
         if (input.PointerReleasedBeforePress)
@@ -73,7 +73,7 @@ internal sealed class PointerDispatcher
         }
     }
 
-    private void Press(Vector2 pos, UiTree tree)
+    private void Press(Vector2 pos, UITree tree)
     {
         var target = HitObject(pos, tree);
         _pressed = true;
@@ -114,7 +114,7 @@ internal sealed class PointerDispatcher
         PointerHandlers.Send<IDragHandler>(_dragObject, _data, static (h, d) => h.OnDrag(d), _log);
     }
 
-    private void Release(Vector2 pos, UiTree tree)
+    private void Release(Vector2 pos, UITree tree)
     {
         _data.Position = pos;
         _data.Delta = Vector2.Zero;
@@ -132,7 +132,7 @@ internal sealed class PointerDispatcher
         Reset();
     }
 
-    private static GameObject? HitObject(Vector2 pos, UiTree tree)
+    private static GameObject? HitObject(Vector2 pos, UITree tree)
     {
         var hit = tree.Raycast(pos);
         if (hit < 0)

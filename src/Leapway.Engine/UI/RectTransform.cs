@@ -45,27 +45,27 @@ public sealed class RectTransform : Component
     /// <summary>The rectangle on the screen in pixels (bottom-left origin), through the parent chain.</summary>
     public Rect GetScreenRect()
     {
-        UiLayout.Resolve(GameObject, out var rect, out _);
+        UILayout.Resolve(GameObject, out var rect, out _);
         return rect;
     }
 
     /// <summary>The size in reference units of the canvas (pixels ÷ scale).</summary>
     public Vector2 GetSize()
     {
-        UiLayout.Resolve(GameObject, out var rect, out var scale);
+        UILayout.Resolve(GameObject, out var rect, out var scale);
         return new Vector2(scale.X == 0f ? 0f : rect.Width / scale.X, scale.Y == 0f ? 0f : rect.Height / scale.Y);
     }
 
     /// <summary>Pixels per reference unit at this element (canvas scale times the local scales above).</summary>
     public Vector2 GetScale()
     {
-        UiLayout.Resolve(GameObject, out _, out var scale);
+        UILayout.Resolve(GameObject, out _, out var scale);
         return scale;
     }
 }
 
 /// <summary>The layout arithmetic of rect transforms, shared by the UI tree and single look-ups.</summary>
-internal static class UiLayout
+internal static class UILayout
 {
     /// <summary>The rectangle of a child placed in a parent's rectangle; <paramref name="scale"/> grows by the child's local scale.</summary>
     public static Rect Place(RectTransform rt, Rect parent, ref Vector2 scale)
@@ -91,7 +91,7 @@ internal static class UiLayout
         var parent = go.Transform.Parent;
         if (parent is null || (canvas is not null && canvas.IsRootCanvas))
         {
-            var screen = go.Runtime.Ui.Screen;
+            var screen = go.Runtime.UI.Screen;
             rect = new Rect(0f, 0f, screen.Width, screen.Height);
             var s = canvas?.ScaleFactorFor(screen.Width, screen.Height) ?? 1f;
             scale = new Vector2(s, s);

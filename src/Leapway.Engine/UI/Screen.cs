@@ -7,6 +7,7 @@ namespace Leapway.Engine.UI;
 public sealed class Screen
 {
     private Rect? _safeAreaOverride;
+    private SafeAreaInsets _insets;
 
     /// <summary>Width in pixels; a headless run starts with the desktop window's 540 × 960.</summary>
     public int Width { get; private set; } = 540;
@@ -17,7 +18,7 @@ public sealed class Screen
     public float DpiScale { get; private set; } = 1f;
 
     /// <summary>The part of the screen free of notches and bars; the whole screen unless set.</summary>
-    public Rect SafeArea => _safeAreaOverride ?? new Rect(0f, 0f, Width, Height);
+    public Rect SafeArea => _safeAreaOverride ?? _insets.Apply(Width, Height);
 
     /// <summary>Grows whenever the size, DPI scale or safe area changes.</summary>
     public int Version { get; private set; }
@@ -45,5 +46,29 @@ public sealed class Screen
     {
         _safeAreaOverride = safeArea;
         Version++;
+    }
+
+    /// <summary>
+    /// Keeps the safe area this far inside the edges whatever the size, as a notch and rounded
+    /// corners would (a development aid on desktop); an explicit <see cref="SetSafeArea"/> wins.
+    /// </summary>
+    public void SetSafeAreaInsets(SafeAreaInsets insets)
+    {
+        _insets = insets;
+        Version++;
+    }
+}
+
+/// <summary>Pixels kept free at each edge of the screen.</summary>
+public readonly record struct SafeAreaInsets(float Left, float Top, float Right, float Bottom)
+{
+    /// <summary>The screen minus the insets; insets too large for the screen leave a rectangle of no size.</summary>
+    public Rect Apply(int width, int height)
+    {
+        var x = MathF.Min(MathF.Max(Left, 0f), width);
+        var y = MathF.Min(MathF.Max(Bottom, 0f), height);
+        var w = MathF.Max(0f, width - x - MathF.Max(Right, 0f));
+        var h = MathF.Max(0f, height - y - MathF.Max(Top, 0f));
+        return new Rect(x, y, w, h);
     }
 }

@@ -162,7 +162,7 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
         }
         else
         {
-            UiLayout.Resolve(parent.GameObject, out _, out scale);
+            UILayout.Resolve(parent.GameObject, out _, out scale);
         }
         return view.Width > 0f || view.Height > 0f;
     }

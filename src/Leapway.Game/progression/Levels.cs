@@ -95,7 +95,11 @@ public class Levels : SingletonComponent<Levels>
 
     public Level AdvanceLevel() => AdvanceLevelLinear();
 
-    /// <summary>Moves to the next level, starting again at the first after the last.</summary>
+    /// <summary>
+    /// Moves to the next level, starting again at the first after the last. The index, its
+    /// maximum and the advance counter are written together and flushed once, so a crash in the
+    /// middle can never leave them disagreeing.
+    /// </summary>
     public Level AdvanceLevelLinear()
     {
         var next = LevelIndex + 1;
@@ -105,8 +109,10 @@ public class Levels : SingletonComponent<Levels>
             next = 0;
         }
         CheckIndex(levels, next);
-        LevelIndex = next;
-        LevelsAfterMysteryBox++;
+        Store.SetInt(LEVEL_INDEX_KEY, next);
+        Store.SetInt(LAST_LEVEL_INDEX_KEY, Math.Max(next, LastLevelIndex));
+        Store.SetInt(LEVELS_AFTER_MYSTERY_BOX_KEY, LevelsAfterMysteryBox + 1);
+        Store.Flush();
         return levels.levels[next];
     }
 

@@ -1,44 +1,228 @@
+using System.Globalization;
 using Leapway.Engine.Input;
+using Scripts.Ads;
 
 /// <summary>
-/// Leaving the run, and the desktop debug keys. Every way out loads the boot scene, which loads
-/// the game scene again for the level that the progression holds by then.
+/// Leaving the run, and the desktop debug keys. Every way out loads the boot scene through the
+/// fading scene loader; the boot scene then loads the game scene again for the level that the
+/// progression holds by then. A run is left once: the first transition wins and a later one (a
+/// double click on Continue, Continue then a debug key, a skip during the fade) is logged and
+/// ignored, so the level never advances twice.
 /// </summary>
-/// <remarks>
-/// For now the transitions load directly through the engine's scene director: the fading scene
-/// loader, the interstitial rule, the rewarded skip and their analytics come with the scene loader.
-/// </remarks>
 public partial class Game
 {
     private const int GAME_CHALLENGE_LEVEL_INDEX = 0;
     private const int INTERSTITIAL_START_WITH = 5;
     private const float SlowMotionMult = 0.1f;
 
-    // Provisional: advances and loads; the interstitial rule joins with the scene loader.
+    private string? _leavingBy;
+    private bool _advertAnswered;
+
+    /// <summary>The way this run is being left, once a transition has been accepted.</summary>
+    public string? LeavingBy => _leavingBy;
+
     public void MoveToNextLevel()
     {
-        Levels.Instance?.AdvanceLevelLinear();
-        LoadChallengeScene();
-    }
-
-    // Provisional: announces the skip, advances and loads; the rewarded video joins with the scene loader.
-    public void SkipLevel()
-    {
-        GameEvents.Instance?.onLevelSkipped.Invoke(Levels.LevelIndex);
-        Levels.Instance?.AdvanceLevelLinear();
-        LoadChallengeScene();
+        if (BeginLeaving(nameof(MoveToNextLevel)))
+        {
+            WhenLoaderIdle(NextLevelNow);
+        }
     }
 
     /// <summary>Plays the same level again.</summary>
     public void ReloadThisLevel()
     {
+        if (BeginLeaving(nameof(ReloadThisLevel)))
+        {
+            WhenLoaderIdle(ReloadNow);
+        }
+    }
+
+    /// <summary>Moves on past this level: through a rewarded video, or at once once adverts are removed.</summary>
+    public void SkipLevel()
+    {
+        if (BeginLeaving(nameof(SkipLevel)))
+        {
+            WhenLoaderIdle(SkipNow);
+        }
+    }
+
+    public void LoadGameScene()
+    {
+        if (BeginLeaving(nameof(LoadGameScene)))
+        {
+            WhenLoaderIdle(LoadChallengeScene);
+        }
+    }
+
+    private void NextLevelNow()
+    {
+        var i = Levels.LevelIndex;
+        Levels.Instance?.AdvanceLevelLinear();
+        if (IsInterstitialDue(i) && !Settings.Instance.noAds && i >= INTERSTITIAL_START_WITH)
+        {
+            Interstitial_Show();
+        }
+        else
+        {
+            LoadChallengeScene();
+        }
+    }
+
+    private void ReloadNow()
+    {
         GameEvents.Instance?.onLevelRestarted.Invoke(Levels.LevelIndex);
         LoadChallengeScene();
     }
 
-    public void LoadGameScene() => LoadChallengeScene();
+    private void SkipNow()
+    {
+        GameEvents.Instance?.onLevelSkipped.Invoke(Levels.LevelIndex);
+        if (!Settings.Instance.noAds)
+        {
+            RV_Show();
+            return;
+        }
+        Levels.Instance?.AdvanceLevelLinear();
+        LoadChallengeScene();
+    }
 
-    /// <summary>Debug keys on the frame they go down: F1 completes, F2 fails, F6 toggles slow motion, F7 starts the frenzy.</summary>
+    public void Interstitial_Show()
+    {
+        if (AdManager.Instance is { } ads)
+        {
+            ads.ShowVideoAd(Interstitial_Success);
+        }
+        else
+        {
+            Interstitial_Success();
+        }
+    }
+
+    public void Interstitial_Success()
+    {
+        if (!TakeAdvertAnswer())
+        {
+            return;
+        }
+        // The index is already the advanced one.
+        AnalyticsManager.SendEvent("IN_" + Levels.LevelIndex.ToString("D3", CultureInfo.InvariantCulture));
+        LoadChallengeScene();
+    }
+
+    public void RV_Show()
+    {
+        if (hudCanvasGroup is not null)
+        {
+            hudCanvasGroup.Interactable = false;
+        }
+        if (AdManager.Instance is { } ads)
+        {
+            ads.ShowRewardedAd(RV_Success, RV_Failed, AdManager.RV_SKIP, Levels.LevelIndex + 1);
+        }
+        else
+        {
+            // A skip always moves on, whether or not a video could be shown.
+            RV_Failed();
+        }
+    }
+
+    public void RV_Success() => AdvanceAfterVideo();
+
+    public void RV_Failed() => AdvanceAfterVideo();
+
+    /// <summary>
+    /// Whether an interstitial follows the level with index <paramref name="levelIndex"/>, by the
+    /// remote list [start S (a level number), period P]: from S on, every P-th level; P 0 means S
+    /// alone, a negative P counts like its magnitude.
+    /// </summary>
+    internal static bool IsInterstitialDue(int start, int period, int levelIndex)
+    {
+        long n = levelIndex + 1L;
+        if (n < start)
+        {
+            return false;
+        }
+        var p = Math.Abs((long)period);
+        return p == 0 ? n == start : (n - start) % p == 0;
+    }
+
+    private bool IsInterstitialDue(int levelIndex)
+    {
+        try
+        {
+            var list = RemoteConfig.Instance?.GetIntList(RemoteConfig.k_interstitial_ads_levels);
+            if (list is { Count: >= 2 })
+            {
+                return IsInterstitialDue(list[0], list[1], levelIndex);
+            }
+            Runtime.Log.Error($"The remote list \"{RemoteConfig.k_interstitial_ads_levels}\" needs a start and a period; no interstitial this time.");
+        }
+        catch (Exception e) when (e is KeyNotFoundException or ArgumentException or System.Text.Json.JsonException)
+        {
+            // The level has already advanced: a broken rule must not also stop the way on.
+            Runtime.Log.Error($"The interstitial rule could not be read ({e.Message}); no interstitial this time.");
+        }
+        return false;
+    }
+
+    private void AdvanceAfterVideo()
+    {
+        if (!TakeAdvertAnswer())
+        {
+            return;
+        }
+        Levels.Instance?.AdvanceLevelLinear();
+        LoadChallengeScene();
+    }
+
+    private bool BeginLeaving(string how)
+    {
+        if (_leavingBy is not null)
+        {
+            Runtime.Log.Info($"{how} ignored: this run is already being left by {_leavingBy}.");
+            return false;
+        }
+        _leavingBy = how;
+        return true;
+    }
+
+    // The reveal of the load that brought this run in may still run; its guard would drop the
+    // request while the level had already moved on, so the way out waits for the loader instead.
+    private void WhenLoaderIdle(Action leave)
+    {
+        if (SceneManager.IsLoading)
+        {
+            StartRoutine(LeaveWhenLoaderIdleCo(leave));
+        }
+        else
+        {
+            leave();
+        }
+    }
+
+    private System.Collections.IEnumerator LeaveWhenLoaderIdleCo(Action leave)
+    {
+        while (SceneManager.IsLoading)
+        {
+            yield return null;
+        }
+        leave();
+    }
+
+    // An advert answers once; a second answer (a network that reports both outcomes) is ignored.
+    private bool TakeAdvertAnswer()
+    {
+        if (_advertAnswered)
+        {
+            Runtime.Log.Info("A second answer of the same advert is ignored.");
+            return false;
+        }
+        _advertAnswered = true;
+        return true;
+    }
+
+    /// <summary>Debug keys on the frame they go down: F1 completes, F2 fails, F3 restarts, F4 moves on, F6 toggles slow motion, F7 starts the frenzy.</summary>
     private void TestDebugKeys()
     {
         var input = Runtime.Input;
@@ -50,6 +234,14 @@ public partial class Game
         {
             FailGame(0f);
         }
+        if (input.WasKeyPressed(Key.F3))
+        {
+            ReloadThisLevel();
+        }
+        if (input.WasKeyPressed(Key.F4))
+        {
+            MoveToNextLevel();
+        }
         if (input.WasKeyPressed(Key.F6) && SpeedController.Instance is { } speed)
         {
             speed.SetMult(speed.GetMult() < 1f ? 1f : SlowMotionMult);
@@ -60,19 +252,21 @@ public partial class Game
         }
     }
 
-    // Provisional: a direct load of the boot scene; a load already under way is left to finish.
     private void LoadChallengeScene()
     {
         var scenes = Runtime.Scenes;
-        if (scenes.IsLoading)
-        {
-            return;
-        }
         if (GAME_CHALLENGE_LEVEL_INDEX >= scenes.BuildCount)
         {
             Runtime.Log.Error($"The scene {GAME_CHALLENGE_LEVEL_INDEX} is not in the build list; the run cannot be left.");
             return;
         }
+        if (SceneManager.Instance is { } loader)
+        {
+            loader.LoadScene(GAME_CHALLENGE_LEVEL_INDEX);
+            return;
+        }
+        // Without a loader the way on is still open, only without the fade.
+        Runtime.Log.Warning("No scene loader: loading the boot scene directly.");
         scenes.LoadAsync(GAME_CHALLENGE_LEVEL_INDEX);
     }
 }

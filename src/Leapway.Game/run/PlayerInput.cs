@@ -134,7 +134,7 @@ public partial class PlayerInput : Behaviour
         {
             return;
         }
-        var width = Runtime.Ui.Screen.Width;
+        var width = Runtime.UI.Screen.Width;
         if (width <= 0)
         {
             return;

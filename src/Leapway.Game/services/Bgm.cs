@@ -12,6 +12,12 @@ public class Bgm : SingletonComponent<Bgm>
     public AudioSource? audioSource;
     public float fadeTime;
 
+    // Fade-outs of stop() that have not reached their end; the source stops when each one does.
+    private int _stopsPending;
+
+    /// <summary>True while a stop's fade-out runs: the source will stop at its end.</summary>
+    public bool IsStopping => _stopsPending > 0;
+
     public static void Play(AudioClip? clip) => Instance?.play(clip);
 
     protected override void Awake()
@@ -71,7 +77,24 @@ public class Bgm : SingletonComponent<Bgm>
         {
             return;
         }
-        StartRoutine(fadeTo(0f, fadeTime, StopSource));
+        _stopsPending++;
+        StartRoutine(StopCo());
+    }
+
+    private System.Collections.IEnumerator StopCo()
+    {
+        try
+        {
+            var fade = fadeTo(0f, fadeTime, StopSource);
+            while (fade.MoveNext())
+            {
+                yield return fade.Current;
+            }
+        }
+        finally
+        {
+            _stopsPending--;
+        }
     }
 
     /// <summary>Moves the volume from its value at the first step to <paramref name="to"/> over <paramref name="t"/> seconds of game time.</summary>

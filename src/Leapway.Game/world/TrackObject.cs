@@ -78,10 +78,21 @@ public class TrackObject : Behaviour
         {
             GameObject.SetActive(false);
             Game.Instance?.addCoin();
+            AnnounceTriggered();
             return;
         }
         var player = other.GetComponentInParent<PlayerInput>() ?? Game.Instance?.playerInput;
         player?.psgHit?.Play();
         Game.Instance?.damagePlayer();
+        AnnounceTriggered();
+    }
+
+    // Effects (a coin's pop) hang on this; the run itself does not listen.
+    private void AnnounceTriggered()
+    {
+        if (GameEvents.HasInstance)
+        {
+            GameEvents.Instance!.onTrackObjectTrigered.Invoke(this);
+        }
     }
 }

@@ -85,7 +85,7 @@ public class AudioContentTests
     }
 
     [Fact]
-    public void BgmTemplate_Created_LoopsTheLevelMusicThroughTheMusicGroup()
+    public void BgmTemplate_Created_HoldsTheLevelMusicSilentThroughTheMusicGroupAndSurvivesLoads()
     {
         using var runtime = new EngineRuntime();
         AudioContent.Install(runtime);
@@ -97,7 +97,9 @@ public class AudioContentTests
         var source = bgm.audioSource;
         Assert.Same(AudioContent.LevelMusic, source.Clip);
         Assert.True(source.Loop);
-        Assert.True(source.IsPlaying);
+        // The game scene starts it; the player made at boot stays silent.
+        Assert.False(source.IsPlaying);
+        Assert.True(bgm.GameObject.SurvivesSceneLoads);
         Assert.Same(runtime.Audio.Mixer.Music, source.OutputGroup);
         Assert.Same(runtime.Audio.Mixer.Music, bgm.audioMixerGroup);
     }

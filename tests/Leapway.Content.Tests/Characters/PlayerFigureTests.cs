@@ -1,6 +1,6 @@
 using System.Numerics;
 using Leapway.Content.Characters;
-using Leapway.Content.Levels;
+using Leapway.Content.LevelFiles;
 using Leapway.Engine;
 using Leapway.Engine.Animation;
 using Leapway.Engine.Core;

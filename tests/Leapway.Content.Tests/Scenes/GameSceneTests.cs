@@ -1,6 +1,6 @@
 using System.Numerics;
 using Leapway.Content.Catalogue;
-using Leapway.Content.Levels;
+using Leapway.Content.LevelFiles;
 using Leapway.Engine.Diagnostics;
 using Leapway.Engine.Physics;
 using Leapway.Engine.Rendering;
@@ -84,21 +84,22 @@ public class GameSceneTests
         using var scene = new SceneFixture();
         scene.LoadLevel(LevelFileLoader.LevelNames.Count + 3);
 
-        Assert.True(scene.Sink.Contains(LogLevel.Error, "outside the catalogue"), scene.LogText());
+        Assert.True(scene.LogSink.Contains(LogLevel.Error, "outside the catalogue"), scene.LogText());
         Assert.Equal(LevelFileLoader.LevelNames[0], CurrentLevelOf(scene).FileName);
         Assert.NotNull(Game.Instance!.track);
     }
 
     [Fact]
-    public void BootScene_AfterHalfASecondOfRealTime_LoadsTheGameScene()
+    public void BootScene_AfterHalfASecondOfRealTimeAndTheFade_LoadsTheGameScene()
     {
         using var scene = new SceneFixture();
         scene.Runtime.Scenes.LoadNow(GameContent.BootScene);
         scene.Runtime.Clock.TimeScale = 0f;
 
-        scene.Frames(25);
+        scene.Frames(55); // half a second of waiting, then the cover fades in over half a second
         Assert.Equal(GameContent.BootScene, scene.Runtime.Scenes.ActiveSceneIndex);
-        scene.Frames(10);
+        Assert.InRange(SceneManager.Instance!.canvasGroup!.Alpha, 0.05f, 0.95f);
+        scene.Frames(15);
         Assert.Equal(GameContent.GameScene, scene.Runtime.Scenes.ActiveSceneIndex);
     }
 

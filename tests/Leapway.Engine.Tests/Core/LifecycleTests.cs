@@ -181,8 +181,28 @@ public sealed class LifecycleTests
         Assert.Same(child, holder.Target);
     }
 
+    [Fact]
+    public void Instantiate_CopyGetsEventsOfItsOwn_SoACopysClickFiresOnlyItsListeners()
+    {
+        using var t = new TestRuntime();
+        var original = new GameObject("button");
+        var button = original.AddComponent<Leapway.Engine.UI.Button>();
+        var clicks = new List<string>();
+        button.OnClick.AddListener(() => clicks.Add("original"));
+
+        var copy = t.Runtime.Instantiate(original).GetComponent<Leapway.Engine.UI.Button>()!;
+        copy.OnClick.AddListener(() => clicks.Add("copy"));
+        copy.OnClick.Invoke();
+        var source = new GameObject("holder").AddComponent<Holder>();
+        var holder = t.Runtime.Instantiate(source.GameObject).GetComponent<Holder>()!;
+
+        Assert.Equal(["copy"], clicks);
+        Assert.NotSame(source.Changed, holder.Changed);
+    }
+
     private sealed class Holder : Behaviour
     {
+        public GameEvent<int> Changed = new();
         public GameObject? Target;
         public GameObject? Outside;
         public List<Transform> Items = [];

@@ -9,7 +9,7 @@ public sealed class VisibilityCullerTests
     private static List<MeshRenderer> Collect(EngineRuntime runtime, Camera camera)
     {
         var visible = new List<MeshRenderer>();
-        new VisibilityCuller().Collect(camera, RenderSettings.Of(runtime), RenderRegistry.Of(runtime).MeshRenderers, visible);
+        new VisibilityCuller().Collect(camera, runtime.RenderSettings, runtime.RenderRegistry.MeshRenderers, visible);
         return visible;
     }
 
@@ -32,7 +32,7 @@ public sealed class VisibilityCullerTests
     public void Collect_BeyondFogEndOrFarClip_IsCulled(float distance, bool fog, float farClip, bool drawn)
     {
         using var t = new TestRuntime();
-        var settings = RenderSettings.Of(t.Runtime);
+        var settings = t.Runtime.RenderSettings;
         settings.FogEnabled = fog;
         settings.FogStartDistance = 10f;
         settings.FogEndDistance = 40f;
@@ -59,7 +59,7 @@ public sealed class VisibilityCullerTests
     public void Collect_LongObjectReachingIntoView_IsKept()
     {
         using var t = new TestRuntime();
-        RenderSettings.Of(t.Runtime).FogEnabled = true;
+        t.Runtime.RenderSettings.FogEnabled = true;
         var camera = new GameObject("cam").AddComponent<Camera>();
         // A track 300 long whose centre lies far beyond the fog but starts under the camera.
         var floor = Box(new Vector3(0f, -1f, 150f));

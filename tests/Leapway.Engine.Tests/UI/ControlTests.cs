@@ -9,7 +9,7 @@ public sealed class ControlTests
     [Fact]
     public void Toggle_SetWithoutNotify_ChangesValueSilently()
     {
-        using var ui = new UiFixture();
+        using var ui = new UIFixture();
         var toggle = ui.Element("t", new Vector2(270, 480), new Vector2(100, 100)).AddComponent<Toggle>();
         var heard = new List<bool>();
         toggle.OnValueChanged.AddListener(heard.Add);
@@ -29,7 +29,7 @@ public sealed class ControlTests
     [InlineData(true, false, 0)]
     public void Button_Click_RaisesOnlyWhenInteractable(bool buttonInteractable, bool groupInteractable, int expectedClicks)
     {
-        using var ui = new UiFixture();
+        using var ui = new UIFixture();
         var go = ui.Element("b", new Vector2(270, 480), new Vector2(100, 100));
         var image = go.AddComponent<Image>();
         var button = go.AddComponent<Button>();
@@ -47,7 +47,7 @@ public sealed class ControlTests
     [Fact]
     public void Button_WhilePressed_TintsItsImage()
     {
-        using var ui = new UiFixture();
+        using var ui = new UIFixture();
         var go = ui.Element("b", new Vector2(270, 480), new Vector2(100, 100));
         var image = go.AddComponent<Image>();
         var button = go.AddComponent<Button>();

@@ -38,7 +38,7 @@ public sealed class LayoutTests
     [MemberData(nameof(Placements))]
     public void RectTransform_Placement_ResolvesScreenRect(string which, Rect expected)
     {
-        using var ui = new UiFixture();
+        using var ui = new UIFixture();
         var go = new GameObject(ui.Runtime, which);
         go.Transform.SetParent(ui.CanvasObject.Transform, false);
         var rt = go.AddComponent<RectTransform>();
@@ -77,9 +77,9 @@ public sealed class LayoutTests
     }
 
     [Fact]
-    public void UiTree_NestedFaders_MultiplyAlphaAndDrawInHierarchyOrder()
+    public void UITree_NestedFaders_MultiplyAlphaAndDrawInHierarchyOrder()
     {
-        using var ui = new UiFixture();
+        using var ui = new UIFixture();
         ui.CanvasObject.AddComponent<CanvasGroup>().Alpha = 0.5f;
         var panel = ui.Element("panel", new Vector2(270, 480), new Vector2(200, 200));
         panel.AddComponent<CanvasGroup>().Alpha = 0.5f;
@@ -87,7 +87,7 @@ public sealed class LayoutTests
         ui.Element("front", new Vector2(270, 480), new Vector2(50, 50), panel);
         ui.Element("sibling", new Vector2(100, 100), new Vector2(50, 50));
 
-        var tree = ui.Runtime.Ui.BuildTree();
+        var tree = ui.Runtime.UI.BuildTree();
 
         var names = new List<string>();
         var alphas = new List<float>();
@@ -101,9 +101,9 @@ public sealed class LayoutTests
     }
 
     [Fact]
-    public void UiTree_ResizedScreen_KeepsStretchedPanelWhole()
+    public void UITree_ResizedScreen_KeepsStretchedPanelWhole()
     {
-        using var ui = new UiFixture();
+        using var ui = new UIFixture();
         var panel = new GameObject(ui.Runtime, "panel");
         panel.Transform.SetParent(ui.CanvasObject.Transform, false);
         var rt = panel.AddComponent<RectTransform>().Stretch();
@@ -112,6 +112,6 @@ public sealed class LayoutTests
         ui.Test.Frames(1);
 
         Assert.Equal(new Rect(0, 0, 800, 600), rt.GetScreenRect());
-        Assert.Equal(new Rect(0, 0, 800, 600), ui.Runtime.Ui.Screen.SafeArea);
+        Assert.Equal(new Rect(0, 0, 800, 600), ui.Runtime.UI.Screen.SafeArea);
     }
 }

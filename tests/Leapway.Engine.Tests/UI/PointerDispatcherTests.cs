@@ -34,7 +34,7 @@ public sealed class PointerDispatcherTests
     [MemberData(nameof(Cases))]
     public void Dispatcher_PointerScript_SendsExpectedEvents(string scene, string script, string[] expected)
     {
-        using var ui = new UiFixture();
+        using var ui = new UIFixture();
         var a = ui.Element("a", new Vector2(270, 480), new Vector2(100, 100));
         switch (scene)
         {
@@ -67,7 +67,7 @@ public sealed class PointerDispatcherTests
                 break;
             case "disabledDispatcher":
                 ui.Logged(a);
-                ui.Runtime.Ui.PointerEventsEnabled = false;
+                ui.Runtime.UI.PointerEventsEnabled = false;
                 break;
             case "twoHandlers":
                 ui.Logged(a);
@@ -86,12 +86,12 @@ public sealed class PointerDispatcherTests
     [Fact]
     public void Dispatcher_DisabledMidPress_ForgetsThePress()
     {
-        using var ui = new UiFixture();
+        using var ui = new UIFixture();
         ui.Logged(ui.Element("a", new Vector2(270, 480), new Vector2(100, 100)));
         ui.Play("d 270 480");
-        ui.Runtime.Ui.PointerEventsEnabled = false;
+        ui.Runtime.UI.PointerEventsEnabled = false;
         ui.Play("m 300 480");
-        ui.Runtime.Ui.PointerEventsEnabled = true;
+        ui.Runtime.UI.PointerEventsEnabled = true;
         ui.Play("u 300 480 | d 270 480 | u 270 480");
 
         Assert.Equal(["a:Down", "a:Down", "a:Up", "a:Click"], ui.Events);
@@ -100,8 +100,8 @@ public sealed class PointerDispatcherTests
     [Fact]
     public void Dispatcher_HighDpiScreen_ScalesDragThreshold()
     {
-        using var ui = new UiFixture();
-        ui.Runtime.Ui.Screen.SetSize(540, 960, dpiScale: 2f);
+        using var ui = new UIFixture();
+        ui.Runtime.UI.Screen.SetSize(540, 960, dpiScale: 2f);
         ui.Logged(ui.Element("a", new Vector2(270, 480), new Vector2(100, 100)));
 
         // 15 px is past 10 points on an ordinary screen but within them at twice the density.
@@ -113,7 +113,7 @@ public sealed class PointerDispatcherTests
     [Fact]
     public void Dispatcher_ThrowingHandler_IsLoggedAndOthersStillRun()
     {
-        using var ui = new UiFixture();
+        using var ui = new UIFixture();
         var a = ui.Element("a", new Vector2(270, 480), new Vector2(100, 100));
         a.AddComponent<Button>().OnClick.AddListener(() => throw new InvalidOperationException("boom"));
         ui.Logged(a);
@@ -127,7 +127,7 @@ public sealed class PointerDispatcherTests
     [Fact]
     public void Dispatcher_LaterCanvasByOrder_IsHitFirst()
     {
-        using var ui = new UiFixture();
+        using var ui = new UIFixture();
         ui.Logged(ui.Element("a", new Vector2(270, 480), new Vector2(100, 100)));
         var top = new GameObject(ui.Runtime, "top");
         top.AddComponent<Canvas>().SortOrder = -1;

@@ -7,7 +7,7 @@ namespace Leapway.Engine.Tests.UI;
 public sealed class ScrollSnapTests
 {
     /// <summary>A full-screen horizontal pager of three pages (each 540 px wide).</summary>
-    private static (ScrollSnap snap, ScrollRect scroll, List<int> pages) Build(UiFixture ui)
+    private static (ScrollSnap snap, ScrollRect scroll, List<int> pages) Build(UIFixture ui)
     {
         var view = new GameObject(ui.Runtime, "pager");
         view.Transform.SetParent(ui.CanvasObject.Transform, false);
@@ -34,7 +34,7 @@ public sealed class ScrollSnapTests
     [Fact]
     public void ScrollSnap_ChangePage_RaisesEventAndGlidesThere()
     {
-        using var ui = new UiFixture();
+        using var ui = new UIFixture();
         var (snap, scroll, pages) = Build(ui);
 
         snap.ChangePage(2);
@@ -55,7 +55,7 @@ public sealed class ScrollSnapTests
     [InlineData("d 100 480 | m 300 480 | u 300 480", 0, new int[0])]
     public void ScrollSnap_Drag_SnapsToPage(string script, int expectedPage, int[] expectedEvents)
     {
-        using var ui = new UiFixture();
+        using var ui = new UIFixture();
         var (snap, scroll, pages) = Build(ui);
 
         ui.Play(script);

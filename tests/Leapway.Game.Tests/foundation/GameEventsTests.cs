@@ -1,7 +1,7 @@
 using System.Reflection;
 using Leapway.Engine.Core;
 
-namespace Leapway.Game.Tests.Foundation;
+namespace Leapway.GameTests.Foundation;
 
 public class GameEventsTests
 {

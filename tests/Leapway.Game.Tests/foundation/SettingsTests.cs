@@ -1,7 +1,7 @@
 using Leapway.Engine.Diagnostics;
 using Leapway.Engine.Storage;
 
-namespace Leapway.Game.Tests.Foundation;
+namespace Leapway.GameTests.Foundation;
 
 public class SettingsTests
 {

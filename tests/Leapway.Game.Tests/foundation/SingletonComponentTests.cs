@@ -2,7 +2,7 @@ using Leapway.Engine.Core;
 using Leapway.Engine.Diagnostics;
 using Leapway.Engine.Scenes;
 
-namespace Leapway.Game.Tests.Foundation;
+namespace Leapway.GameTests.Foundation;
 
 public sealed class ProbeSingleton : SingletonComponent<ProbeSingleton>
 {

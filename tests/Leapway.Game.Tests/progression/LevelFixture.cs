@@ -1,4 +1,4 @@
-namespace Leapway.Game.Tests.Progression;
+namespace Leapway.GameTests.Progression;
 
 internal static class LevelFixture
 {

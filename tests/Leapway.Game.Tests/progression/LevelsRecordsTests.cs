@@ -1,8 +1,8 @@
 using Leapway.Engine.Diagnostics;
 using Leapway.Engine.Storage;
-using static Leapway.Game.Tests.Progression.LevelFixture;
+using static Leapway.GameTests.Progression.LevelFixture;
 
-namespace Leapway.Game.Tests.Progression;
+namespace Leapway.GameTests.Progression;
 
 public class LevelsRecordsTests
 {

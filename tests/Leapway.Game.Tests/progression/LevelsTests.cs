@@ -1,7 +1,7 @@
 using Leapway.Engine.Diagnostics;
-using static Leapway.Game.Tests.Progression.LevelFixture;
+using static Leapway.GameTests.Progression.LevelFixture;
 
-namespace Leapway.Game.Tests.Progression;
+namespace Leapway.GameTests.Progression;
 
 public class LevelsTests
 {
@@ -63,6 +63,8 @@ public class LevelsTests
         Assert.Equal(expected, Levels.LevelIndex);
         Assert.True(Levels.LastLevelIndex >= Math.Max(from, expected));
         Assert.Equal(4, Levels.LevelsAfterMysteryBox);
+        // All three land in one save: a crash cannot keep the new index without its counter.
+        Assert.Equal(1, t.Store.FlushCount);
     }
 
     [Theory]

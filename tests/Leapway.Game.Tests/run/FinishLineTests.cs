@@ -2,7 +2,7 @@ using System.Numerics;
 using Leapway.Engine.Core;
 using Leapway.Engine.Physics;
 
-namespace Leapway.Game.Tests.Run;
+namespace Leapway.GameTests.Run;
 
 public class FinishLineTests
 {
@@ -31,7 +31,7 @@ public class FinishLineTests
     public void FinishLine_PlayerEnters_EndsOrRaisesThePads(FinishLine.CompleteType type, string sounds, string outcome)
     {
         using var t = new GameTestRuntime();
-        var scene = GameScene.Build(t, extra: _ =>
+        var scene = RunRig.Build(t, extra: _ =>
         {
             t.Spawn<JumpPad>("Pad1");
             t.Spawn<JumpPad>("Pad2");
@@ -59,7 +59,7 @@ public class FinishLineTests
     public void FinishLine_ColliderNotTaggedPlayer_TriggersNothing()
     {
         using var t = new GameTestRuntime();
-        var scene = GameScene.Build(t);
+        var scene = RunRig.Build(t);
         scene.Player.GameObject.Tag = "Untagged";
 
         SpawnLine(t, scene.Player.Transform.Position, FinishLine.CompleteType.Complete);
@@ -73,7 +73,7 @@ public class FinishLineTests
     public void FailLine_WithoutSplash_WarnsAndStillFails()
     {
         using var t = new GameTestRuntime();
-        var scene = GameScene.Build(t);
+        var scene = RunRig.Build(t);
 
         SpawnLine(t, scene.Player.Transform.Position, FinishLine.CompleteType.Fail);
         t.Frames(1, Step);

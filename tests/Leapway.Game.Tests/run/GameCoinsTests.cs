@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Leapway.Game.Tests.Run;
+namespace Leapway.GameTests.Run;
 
 public class GameCoinsTests
 {
@@ -27,7 +27,7 @@ public class GameCoinsTests
     {
         _ = name;
         using var t = new GameTestRuntime();
-        var scene = GameScene.Build(t, coins);
+        var scene = RunRig.Build(t, coins);
 
         foreach (var step in steps.Split(' '))
         {
@@ -50,7 +50,7 @@ public class GameCoinsTests
     public void Pitch_EightyPickUps_ReachesThreeUncapped()
     {
         using var t = new GameTestRuntime();
-        var scene = GameScene.Build(t, 100);
+        var scene = RunRig.Build(t, 100);
 
         for (var i = 0; i < 80; i++)
         {
@@ -64,7 +64,7 @@ public class GameCoinsTests
     public void DamagePlayer_WithCoins_HubHearsTheHitBeforeTheHitSound()
     {
         using var t = new GameTestRuntime();
-        var scene = GameScene.Build(t);
+        var scene = RunRig.Build(t);
         scene.Game.addCoin();
         scene.Sounds.Clear();
         scene.Hub.onHit.AddListener(() => scene.Sounds.Add(Sfx.SfxID.Error, null));
@@ -78,7 +78,7 @@ public class GameCoinsTests
     public void Pulse_PickUp_SwellsByAFifthAtMidTimeAndEndsExactlyAtOne()
     {
         using var t = new GameTestRuntime();
-        var scene = GameScene.Build(t);
+        var scene = RunRig.Build(t);
         var player = scene.Player.Transform;
 
         scene.Game.addCoin();
@@ -93,8 +93,8 @@ public class GameCoinsTests
     public void CoinTrigger_PlayerEntersOnce_CollectsAndDeactivatesTheCoin()
     {
         using var t = new GameTestRuntime();
-        var scene = GameScene.Build(t, 4);
-        var coin = GameScene.SpawnTrackObject(t, TrackObject.TrackObjectTypes.Coin, scene.Player.Transform.Position);
+        var scene = RunRig.Build(t, 4);
+        var coin = RunRig.SpawnTrackObject(t, TrackObject.TrackObjectTypes.Coin, scene.Player.Transform.Position);
 
         t.Frames(5, 0.02f);
 

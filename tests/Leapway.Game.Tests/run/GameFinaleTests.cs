@@ -3,7 +3,7 @@ using Leapway.Engine.Input;
 using Leapway.Engine.Particles;
 using Leapway.Engine.UI;
 
-namespace Leapway.Game.Tests.Run;
+namespace Leapway.GameTests.Run;
 
 public class GameFinaleTests
 {
@@ -16,7 +16,7 @@ public class GameFinaleTests
     {
         using var t = new GameTestRuntime();
         SpeedController? speed = null;
-        var scene = GameScene.Build(t, extra: s =>
+        var scene = RunRig.Build(t, extra: s =>
         {
             speed = t.Spawn<SpeedController>("SpeedController");
             s.Game.hudCanvasGroup = t.Spawn<CanvasGroup>("Hud");
@@ -36,7 +36,7 @@ public class GameFinaleTests
         }
 
         Assert.Equal(1, scene.CountEvent("main track finished"));
-        Assert.Equal((2, global::Game.State.Ramp), (rampEnds, scene.Game.CurrentState));
+        Assert.Equal((2, Game.State.Ramp), (rampEnds, scene.Game.CurrentState));
     }
 
     [Fact]
@@ -44,7 +44,7 @@ public class GameFinaleTests
     {
         using var t = new GameTestRuntime();
         SpeedController? speed = null;
-        var scene = GameScene.Build(t, extra: s =>
+        var scene = RunRig.Build(t, extra: s =>
         {
             speed = t.Spawn<SpeedController>("SpeedController");
             s.Game.playerSparkles = t.Spawn<ParticleSystem>("Sparkles", p => p.RateOverTime = 12f);
@@ -68,7 +68,7 @@ public class GameFinaleTests
     {
         using var t = new GameTestRuntime();
         SpeedController? speed = null;
-        var scene = GameScene.Build(t, extra: _ => speed = t.Spawn<SpeedController>("SpeedController"));
+        var scene = RunRig.Build(t, extra: _ => speed = t.Spawn<SpeedController>("SpeedController"));
 
         scene.Game.OnBoostChanged(null, isOn);
         t.Runtime.Clock.TimeScale = 0.5f;
@@ -83,7 +83,7 @@ public class GameFinaleTests
     public void DebugKeyF7_Frenzy_ClearsTheCountShowsTheStarsAndPlaysTheTransformSound()
     {
         using var t = new GameTestRuntime();
-        var scene = GameScene.Build(t, extra: s =>
+        var scene = RunRig.Build(t, extra: s =>
         {
             s.Game.playerStars = t.Spawn<ParticleSystem>("Stars");
             s.Game.playerStars.GameObject.SetActive(false);
@@ -107,7 +107,7 @@ public class GameFinaleTests
     {
         using var t = new GameTestRuntime();
         SpeedController? speed = null;
-        GameScene.Build(t, extra: _ => speed = t.Spawn<SpeedController>("SpeedController"));
+        RunRig.Build(t, extra: _ => speed = t.Spawn<SpeedController>("SpeedController"));
         var input = new ScriptedInput();
         t.Runtime.InputSource = input;
         var seen = new List<float>();
@@ -130,7 +130,7 @@ public class GameFinaleTests
     {
         using var t = new GameTestRuntime(seed: seed);
         var pads = new List<JumpPad>();
-        var scene = GameScene.Build(t, extra: _ =>
+        var scene = RunRig.Build(t, extra: _ =>
         {
             for (var i = 0; i < 3; i++)
             {
@@ -177,7 +177,7 @@ public class GameFinaleTests
     {
         using var t = new GameTestRuntime();
         JumpPad? pad = null;
-        var scene = GameScene.Build(t, extra: _ => pad = t.Spawn<JumpPad>("Pad"));
+        var scene = RunRig.Build(t, extra: _ => pad = t.Spawn<JumpPad>("Pad"));
         scene.Game.StartPads(0f);
         t.Frames(20, Frame);
 

@@ -1,14 +1,14 @@
 using System.Numerics;
 using Leapway.Engine.Input;
 
-namespace Leapway.Game.Tests.Run;
+namespace Leapway.GameTests.Run;
 
 public class GameOutcomeTests
 {
     // An exact binary fraction, so game time adds up without rounding.
     private const float Frame = 0.125f;
 
-    public static TheoryData<string, Action<global::Game>, double, double, double> Timings => new()
+    public static TheoryData<string, Action<Game>, double, double, double> Timings => new()
     {
         // name, call, outcome announced, camera released, panel opened (seconds after the call)
         { "complete, t = 2", g => g.CompleteGame(2f), 1.0, 2.5, 3.5 },
@@ -20,11 +20,11 @@ public class GameOutcomeTests
 
     [Theory]
     [MemberData(nameof(Timings))]
-    public void Outcome_OnTheManualClock_AnnouncesReleasesAndOpensThePanelOnTime(string name, Action<global::Game> call, double announced, double released, double panel)
+    public void Outcome_OnTheManualClock_AnnouncesReleasesAndOpensThePanelOnTime(string name, Action<Game> call, double announced, double released, double panel)
     {
         _ = name;
         using var t = new GameTestRuntime();
-        var scene = GameScene.Build(t);
+        var scene = RunRig.Build(t);
         var start = t.Runtime.Clock.TimeAsDouble;
         var times = new Dictionary<string, double>();
 
@@ -45,7 +45,7 @@ public class GameOutcomeTests
     public void CompleteGame_Twice_ReplaysTheSoundButAnnouncesAndOpensOnce()
     {
         using var t = new GameTestRuntime();
-        var scene = GameScene.Build(t);
+        var scene = RunRig.Build(t);
 
         scene.Game.CompleteGame(2f);
         t.Frames(8, Frame);
@@ -59,7 +59,7 @@ public class GameOutcomeTests
     public void FailGame_Twice_AnnouncesTwiceAndOpensThePanelOnce()
     {
         using var t = new GameTestRuntime();
-        var scene = GameScene.Build(t);
+        var scene = RunRig.Build(t);
 
         scene.Game.FailGame(0f);
         scene.Game.FailGame(0f);
@@ -72,8 +72,8 @@ public class GameOutcomeTests
     public void CompleteGame_CameraSwing_FollowsTheBezierCurveAndEndsInFront()
     {
         using var t = new GameTestRuntime();
-        var scene = GameScene.Build(t);
-        var a = GameScene.CameraOffset;
+        var scene = RunRig.Build(t);
+        var a = RunRig.CameraOffset;
         var c = new Vector3(0f, 4.7f, 11.59f);
         var b = new Vector3(c.Length(), 0f, 0f);
 
@@ -93,7 +93,7 @@ public class GameOutcomeTests
     public void FailAfterComplete_BothRoutinesRunToTheirPanels()
     {
         using var t = new GameTestRuntime();
-        var scene = GameScene.Build(t);
+        var scene = RunRig.Build(t);
 
         scene.Game.CompleteGame(2f);
         scene.Game.FailGame(0f);
@@ -115,7 +115,7 @@ public class GameOutcomeTests
     public void DebugKey_WithOrWithoutLeftShift_EndsTheRunOnlyWithoutIt(Key key, bool shift, string sound)
     {
         using var t = new GameTestRuntime();
-        var scene = GameScene.Build(t);
+        var scene = RunRig.Build(t);
         var input = new ScriptedInput();
         t.Runtime.InputSource = input;
         t.Runtime.Input.SetKeyHeld(Key.LeftShift, shift);

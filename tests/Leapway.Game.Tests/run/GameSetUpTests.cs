@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Leapway.Game.Tests.Run;
+namespace Leapway.GameTests.Run;
 
 public class GameSetUpTests
 {
@@ -9,10 +9,10 @@ public class GameSetUpTests
     {
         using var t = new GameTestRuntime();
         t.Store.SetInt("_challengeLevelIndex", 3);
-        var scene = GameScene.Build(t, coins: 3, extra: s =>
+        var scene = RunRig.Build(t, coins: 3, extra: s =>
         {
-            GameScene.SpawnTrackObject(t, TrackObject.TrackObjectTypes.Lava, new Vector3(0f, 1f, 40f));
-            GameScene.SpawnTrackObject(t, TrackObject.TrackObjectTypes.Coin, new Vector3(0f, 1f, 41f)).GameObject.SetActive(false);
+            RunRig.SpawnTrackObject(t, TrackObject.TrackObjectTypes.Lava, new Vector3(0f, 1f, 40f));
+            RunRig.SpawnTrackObject(t, TrackObject.TrackObjectTypes.Coin, new Vector3(0f, 1f, 41f)).GameObject.SetActive(false);
             s.Player.Transform.Position = new Vector3(0.5f, 1f, 7f);
         }, setUp: false);
 
@@ -33,7 +33,7 @@ public class GameSetUpTests
     {
         using var t = new GameTestRuntime();
         t.Store.SetInt("_challengeLevelIndex", 3);
-        var scene = GameScene.Build(t, setUp: false);
+        var scene = RunRig.Build(t, setUp: false);
 
         t.Frames(2, 0.02f);
 
@@ -47,7 +47,7 @@ public class GameSetUpTests
     {
         using var t = new GameTestRuntime();
         var pads = new List<JumpPad>();
-        var scene = GameScene.Build(t, extra: _ =>
+        var scene = RunRig.Build(t, extra: _ =>
         {
             foreach (var z in new[] { 520f, 505f, 540f })
             {

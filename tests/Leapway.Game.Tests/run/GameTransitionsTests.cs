@@ -1,11 +1,11 @@
 using Leapway.Engine.Scenes;
-using Leapway.Game.Tests.Progression;
+using Leapway.GameTests.Progression;
 
-namespace Leapway.Game.Tests.Run;
+namespace Leapway.GameTests.Run;
 
 public class GameTransitionsTests
 {
-    public static TheoryData<string, Action<global::Game>, int, string> Transitions => new()
+    public static TheoryData<string, Action<Game>, int, string> Transitions => new()
     {
         // name, call, level index after, event raised
         { "next level", g => g.MoveToNextLevel(), 8, "" },
@@ -16,13 +16,13 @@ public class GameTransitionsTests
 
     [Theory]
     [MemberData(nameof(Transitions))]
-    public void Transition_FromLevelSeven_LoadsTheBootSceneWithTheRightLevel(string name, Action<global::Game> call, int index, string raised)
+    public void Transition_FromLevelSeven_LoadsTheBootSceneWithTheRightLevel(string name, Action<Game> call, int index, string raised)
     {
         _ = name;
         using var t = new GameTestRuntime();
         t.Store.SetInt("_challengeLevelIndex", 7);
         t.Runtime.Scenes.Add(new DelegateSceneBuilder("Boot", _ => { }));
-        var scene = GameScene.Build(t, extra: _ => LevelFixture.SpawnLevels(t, 10));
+        var scene = RunRig.Build(t, extra: _ => LevelFixture.SpawnLevels(t, 10));
         scene.Hub.onLevelRestarted.AddListener(i => scene.Events.Add($"restarted {i}"));
         scene.Hub.onLevelSkipped.AddListener(i => scene.Events.Add($"skipped {i}"));
 
@@ -37,7 +37,7 @@ public class GameTransitionsTests
     public void Transition_NoSceneInTheBuildList_LogsAnErrorInsteadOfThrowing()
     {
         using var t = new GameTestRuntime();
-        var scene = GameScene.Build(t);
+        var scene = RunRig.Build(t);
 
         scene.Game.LoadGameScene();
 

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Leapway.Engine.UI;
 
-namespace Leapway.Game.Tests.Run;
+namespace Leapway.GameTests.Run;
 
 public class GestureRecogniserTests
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Leapway.Engine.Core;
 using Leapway.Engine.Physics;
 
-namespace Leapway.Game.Tests.Run;
+namespace Leapway.GameTests.Run;
 
 public class JumpCubeTests
 {
@@ -34,7 +34,7 @@ public class JumpCubeTests
     public void PlainCube_ReachedWithTwelveCoins_LeavesSevenAndLaunches(bool trigger)
     {
         using var t = new GameTestRuntime();
-        var scene = GameScene.Build(t, coins: 20);
+        var scene = RunRig.Build(t, coins: 20);
         for (var i = 0; i < 12; i++)
         {
             scene.Game.addCoin();
@@ -55,7 +55,7 @@ public class JumpCubeTests
     {
         using var t = new GameTestRuntime();
         ConfettiTrigger? confetti = null;
-        var scene = GameScene.Build(t, extra: _ => confetti = t.Spawn<ConfettiTrigger>("Confetti"));
+        var scene = RunRig.Build(t, extra: _ => confetti = t.Spawn<ConfettiTrigger>("Confetti"));
         scene.Game.addCoin();
         scene.Sounds.Clear();
         var player = scene.Player.Transform;
@@ -85,7 +85,7 @@ public class JumpCubeTests
     public void Podium_AfterTheDip_StillCompletesOnceWithThePlayerRidingTheCube()
     {
         using var t = new GameTestRuntime();
-        var scene = GameScene.Build(t);
+        var scene = RunRig.Build(t);
         var podium = SpawnCube(t, scene.Player.Transform.Position, springs: true);
 
         t.Frames(200, Step);
@@ -99,7 +99,7 @@ public class JumpCubeTests
     public void Dip_AnyCase_SinksHalfAUnitAtMidTimeAndReturnsExactly()
     {
         using var t = new GameTestRuntime();
-        var scene = GameScene.Build(t);
+        var scene = RunRig.Build(t);
         var cube = SpawnCube(t, scene.Player.Transform.Position + new Vector3(0f, -0.25f, 0f), springs: false);
         var start = cube.Transform.LocalPosition;
         var lowest = float.MaxValue;
@@ -118,7 +118,7 @@ public class JumpCubeTests
     public void CenterOnJump_PlayerOffCentre_IsMovedToTheCubeWithTheNextStep()
     {
         using var t = new GameTestRuntime();
-        var scene = GameScene.Build(t);
+        var scene = RunRig.Build(t);
         var centre = scene.Player.Transform.Position + new Vector3(0.6f, 0f, 0f);
         SpawnCube(t, centre, springs: false, configure: c =>
         {
@@ -135,7 +135,7 @@ public class JumpCubeTests
     public void Cube_ColliderNotTaggedPlayer_IsIgnored()
     {
         using var t = new GameTestRuntime();
-        var scene = GameScene.Build(t);
+        var scene = RunRig.Build(t);
         scene.Player.GameObject.Tag = "Untagged";
         scene.Game.addCoin();
         scene.Sounds.Clear();

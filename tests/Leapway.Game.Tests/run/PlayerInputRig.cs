@@ -2,7 +2,7 @@ using System.Numerics;
 using Leapway.Engine.Core;
 using Leapway.Engine.Physics;
 
-namespace Leapway.Game.Tests.Run;
+namespace Leapway.GameTests.Run;
 
 /// <summary>
 /// A runner on a physics body (centred capsule, rotation locked, no friction, never asleep), with

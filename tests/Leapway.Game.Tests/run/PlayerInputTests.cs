@@ -1,7 +1,7 @@
 using System.Numerics;
 using Leapway.Engine.Core;
 
-namespace Leapway.Game.Tests.Run;
+namespace Leapway.GameTests.Run;
 
 public class PlayerInputTests
 {

@@ -1,6 +1,6 @@
 using Leapway.Engine.Core;
 
-namespace Leapway.Game.Tests.Run;
+namespace Leapway.GameTests.Run;
 
 public class SpeedControllerTests
 {

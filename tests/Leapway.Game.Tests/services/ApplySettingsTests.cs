@@ -1,6 +1,6 @@
 using Leapway.Engine.Core;
 
-namespace Leapway.Game.Tests.Services;
+namespace Leapway.GameTests.Services;
 
 public class ApplySettingsTests
 {

@@ -1,7 +1,7 @@
 using Leapway.Engine.Audio;
 using Leapway.Engine.Core;
 
-namespace Leapway.Game.Tests.Services;
+namespace Leapway.GameTests.Services;
 
 public class BgmTests
 {

@@ -1,7 +1,7 @@
 using Leapway.Engine.Audio;
 using Leapway.Engine.Platform;
 
-namespace Leapway.Game.Tests.Services;
+namespace Leapway.GameTests.Services;
 
 /// <summary>A runtime with recorded haptics and an <c>Sfx</c> built from the given records.</summary>
 internal sealed class SfxFixture : IDisposable
@@ -13,7 +13,7 @@ internal sealed class SfxFixture : IDisposable
 
     public SfxFixture(IEnumerable<Sfx.SfxSound> sounds, int maxPlayingSourcesPerClip = 5)
     {
-        PlatformServices.Of(_test.Runtime).Haptics = Haptics;
+        _test.Runtime.Platform.Haptics = Haptics;
         Sfx = _test.Spawn<Sfx>("Sfx", s =>
         {
             s.maxPlayingSourcesPerClip = maxPlayingSourcesPerClip;

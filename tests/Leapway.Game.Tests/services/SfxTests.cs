@@ -1,6 +1,6 @@
 using Leapway.Engine.Platform;
 
-namespace Leapway.Game.Tests.Services;
+namespace Leapway.GameTests.Services;
 
 public class SfxTests
 {

@@ -3,7 +3,7 @@ using Leapway.Engine.Core;
 using Leapway.Engine.Input;
 using Leapway.Engine.Platform;
 
-namespace Leapway.Game.Tests.services;
+namespace Leapway.GameTests.Services;
 
 public sealed class TakeScreenshotTests : IDisposable
 {
@@ -37,7 +37,7 @@ public sealed class TakeScreenshotTests : IDisposable
     {
         using var runtime = new EngineRuntime(new EngineOptions { Seed = 1 });
         var capture = new CaptureLog();
-        PlatformServices.Of(runtime).ScreenCapture = capture;
+        runtime.Platform.ScreenCapture = capture;
         var folder = Path.Combine(_pictures, AppIdentity.Current.ProductName);
         Directory.CreateDirectory(folder);
         File.WriteAllBytes(Path.Combine(folder, "screenshot2.png"), [0]);

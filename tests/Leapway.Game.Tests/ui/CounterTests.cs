@@ -2,7 +2,7 @@ using Leapway.Engine.Core;
 using Leapway.Engine.Diagnostics;
 using Leapway.Engine.UI;
 
-namespace Leapway.Game.Tests.Ui;
+namespace Leapway.GameTests.UI;
 
 public class CounterTests
 {
@@ -11,7 +11,7 @@ public class CounterTests
         public SpringsScene(string format = "{0}")
         {
             Hub = T.Spawn<GameEvents>("GameEvents");
-            Game = T.Spawn<global::Game>("Game");
+            Game = T.Spawn<Game>("Game");
             Text = T.Spawn<Text>("Springs label");
             using (T.Runtime.BeginBuild())
             {
@@ -27,7 +27,7 @@ public class CounterTests
 
         public GameEvents Hub { get; }
 
-        public global::Game Game { get; }
+        public Game Game { get; }
 
         public Text Text { get; }
 

@@ -2,7 +2,7 @@ using Leapway.Engine.Animation;
 using Leapway.Engine.Core;
 using Leapway.Engine.UI;
 
-namespace Leapway.Game.Tests.Ui;
+namespace Leapway.GameTests.UI;
 
 public class PanelButtonsTests
 {

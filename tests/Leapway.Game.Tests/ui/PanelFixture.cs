@@ -3,7 +3,7 @@ using Leapway.Engine.Core;
 using Leapway.Engine.Platform;
 using Leapway.Engine.UI;
 
-namespace Leapway.Game.Tests.Ui;
+namespace Leapway.GameTests.UI;
 
 /// <summary>
 /// A panel manager with an overlay and named panels whose state machines carry the "visible"
@@ -20,7 +20,7 @@ internal sealed class PanelFixture : IDisposable
     public PanelFixture(float timeScale = 1f, bool animateOverlay = true, params string[] names)
     {
         _t.Runtime.Clock.TimeScale = timeScale;
-        PlatformServices.Of(_t.Runtime).Haptics = Haptics;
+        _t.Runtime.Platform.Haptics = Haptics;
         var controller = VisibleController();
         using (_t.Runtime.BeginBuild())
         {

@@ -2,7 +2,7 @@ using Leapway.Engine.Core;
 using Leapway.Engine.Platform;
 using Leapway.Engine.UI;
 
-namespace Leapway.Game.Tests.Ui;
+namespace Leapway.GameTests.UI;
 
 public class PanelManagerTests
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Leapway.Engine.Core;
 using Leapway.Engine.Rendering;
 
-namespace Leapway.Game.Tests.World;
+namespace Leapway.GameTests.World;
 
 public class CameraControllerTests
 {

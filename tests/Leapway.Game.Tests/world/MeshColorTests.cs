@@ -1,7 +1,7 @@
 using Leapway.Engine.Core;
 using Leapway.Engine.Rendering;
 
-namespace Leapway.Game.Tests.World;
+namespace Leapway.GameTests.World;
 
 public class MeshColorTests
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Leapway.Game.Tests.Run;
+using Leapway.GameTests.Run;
 
-namespace Leapway.Game.Tests.World;
+namespace Leapway.GameTests.World;
 
 public class TrackObjectTests
 {
@@ -11,13 +11,13 @@ public class TrackObjectTests
     public void Block_PlayerEntersTwice_DamagesOnEveryEntryAndStaysActive()
     {
         using var t = new GameTestRuntime();
-        var scene = GameScene.Build(t);
+        var scene = RunRig.Build(t);
         scene.Game.addCoin();
         scene.Game.addCoin();
         scene.Sounds.Clear();
         var player = scene.Player.Transform;
         var home = player.Position;
-        var block = GameScene.SpawnTrackObject(t, TrackObject.TrackObjectTypes.Lava, home + new Vector3(0f, 0f, 10f));
+        var block = RunRig.SpawnTrackObject(t, TrackObject.TrackObjectTypes.Lava, home + new Vector3(0f, 0f, 10f));
 
         for (var i = 0; i < 2; i++)
         {
@@ -38,10 +38,10 @@ public class TrackObjectTests
     public void TrackObject_ColliderNotTaggedPlayer_TriggersNothing(TrackObject.TrackObjectTypes type)
     {
         using var t = new GameTestRuntime();
-        var scene = GameScene.Build(t);
+        var scene = RunRig.Build(t);
         scene.Player.GameObject.Tag = "Untagged";
 
-        var o = GameScene.SpawnTrackObject(t, type, scene.Player.Transform.Position);
+        var o = RunRig.SpawnTrackObject(t, type, scene.Player.Transform.Position);
         t.Frames(3, Step);
 
         Assert.Equal(("", 0), (scene.SoundLine(), scene.CountEvent("hit")));
@@ -53,7 +53,7 @@ public class TrackObjectTests
     {
         using var t = new GameTestRuntime();
         var edge = new Leapway.Engine.Core.GameObject(t.Runtime, "Edge").Transform;
-        var block = GameScene.SpawnTrackObject(t, TrackObject.TrackObjectTypes.BlockLeft, new Vector3(1f, 0f, 0f));
+        var block = RunRig.SpawnTrackObject(t, TrackObject.TrackObjectTypes.BlockLeft, new Vector3(1f, 0f, 0f));
         block.SetTarget(edge);
         edge.Position = new Vector3(2f, 5f, 5f);
         t.Frames(1, Step);

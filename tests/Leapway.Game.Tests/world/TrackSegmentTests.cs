@@ -1,8 +1,8 @@
 using System.Numerics;
 using Leapway.Engine.Core;
-using Leapway.Game.Tests.Run;
+using Leapway.GameTests.Run;
 
-namespace Leapway.Game.Tests.World;
+namespace Leapway.GameTests.World;
 
 public class TrackSegmentTests
 {
@@ -43,9 +43,9 @@ public class TrackSegmentTests
             track.Left.Position = new Vector3(-1.5f, 0f, 0f);
             track.Right = new GameObject(t.Runtime, "Right").Transform;
             track.Right.Position = new Vector3(1.5f, 0f, 0f);
-            track.LeftBlock = GameScene.SpawnTrackObject(t, TrackObject.TrackObjectTypes.BlockLeft, new Vector3(-1.2f, 0.5f, 30f));
-            track.RightBlock = GameScene.SpawnTrackObject(t, TrackObject.TrackObjectTypes.BlockRight, new Vector3(1.1f, 0.5f, 40f));
-            track.Lava = GameScene.SpawnTrackObject(t, TrackObject.TrackObjectTypes.Lava, new Vector3(0.3f, 0f, 50f));
+            track.LeftBlock = RunRig.SpawnTrackObject(t, TrackObject.TrackObjectTypes.BlockLeft, new Vector3(-1.2f, 0.5f, 30f));
+            track.RightBlock = RunRig.SpawnTrackObject(t, TrackObject.TrackObjectTypes.BlockRight, new Vector3(1.1f, 0.5f, 40f));
+            track.Lava = RunRig.SpawnTrackObject(t, TrackObject.TrackObjectTypes.Lava, new Vector3(0.3f, 0f, 50f));
             track.Segment = t.Spawn<TrackSegment>("Track", s =>
             {
                 s.mid = track.Mid;

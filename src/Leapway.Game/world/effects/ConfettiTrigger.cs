@@ -5,8 +5,23 @@ public class ConfettiTrigger : Behaviour
 {
     public List<GameObject> confetties = [];
 
-    // Subscribed for the scene's whole life: the hub dies with the scene, so no unsubscribe is needed.
-    protected override void Start() => GameEvents.Instance?.onLevelCompleted.AddListener(OnRamp);
+    private Action<int>? _onRamp;
+
+    // The hub outlives the scene: a trigger that stayed subscribed would burst once more per level
+    // played and keep every old scene reachable.
+    protected override void OnEnable()
+    {
+        _onRamp ??= OnRamp;
+        GameEvents.Instance?.onLevelCompleted.AddListener(_onRamp);
+    }
+
+    protected override void OnDisable()
+    {
+        if (GameEvents.HasInstance && _onRamp is not null)
+        {
+            GameEvents.Instance?.onLevelCompleted.RemoveListener(_onRamp);
+        }
+    }
 
     public void OnRamp(int index)
     {

@@ -12,11 +12,22 @@ public class UIDamageOverlay : Behaviour
 
     private float _targetPos;
     private CanvasGroup? _cg;
+    private Action? _onHit;
 
-    protected override void Start()
+    // The hub outlives the scene, so the overlay leaves it when it goes.
+    protected override void OnEnable()
     {
-        _cg = GetComponent<CanvasGroup>();
-        GameEvents.Instance?.onHit.AddListener(OnHit);
+        _cg ??= GetComponent<CanvasGroup>();
+        _onHit ??= OnHit;
+        GameEvents.Instance?.onHit.AddListener(_onHit);
+    }
+
+    protected override void OnDisable()
+    {
+        if (GameEvents.HasInstance && _onHit is not null)
+        {
+            GameEvents.Instance?.onHit.RemoveListener(_onHit);
+        }
     }
 
     public void OnHit()

@@ -2,7 +2,7 @@ using System.Numerics;
 using Leapway.Engine.Core;
 using Leapway.Engine.Physics;
 
-namespace Leapway.Game.Tests.World.Effects;
+namespace Leapway.GameTests.World.Effects;
 
 public class DestroyableTests
 {

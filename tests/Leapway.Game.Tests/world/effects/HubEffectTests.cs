@@ -1,7 +1,7 @@
 using Leapway.Engine.Core;
 using Leapway.Engine.UI;
 
-namespace Leapway.Game.Tests.World.Effects;
+namespace Leapway.GameTests.World.Effects;
 
 public class HubEffectTests
 {

@@ -1,0 +1,68 @@
+using System.Numerics;
+using Leapway.Engine.Core;
+
+namespace Leapway.Content.Juice;
+
+/// <summary>
+/// A small, short shake of the camera when the runner is hit. It turns the camera a little after
+/// the follow camera has aimed it; the follow camera aims afresh every frame, so the shake never
+/// builds up into the camera's path. Off when the player asked for reduced motion.
+/// </summary>
+[ExecutionOrder(110)]
+public sealed class CameraShake : Behaviour
+{
+    public float duration = 0.3f;
+    /// <summary>Largest turn at the start of a shake, in degrees.</summary>
+    public float amplitude = 1.4f;
+    public float frequency = 31f;
+
+    private Action? _onHit;
+    private float _left;
+    private float _phase;
+
+    /// <summary>Asked at every hit; true skips the shake. The scene points it at the player's motion setting.</summary>
+    public Func<bool> reducedMotion = static () => false;
+
+    /// <summary>Seconds of shake still to come.</summary>
+    public float Remaining => _left;
+
+    protected override void Awake() => _onHit = OnHit;
+
+    protected override void OnEnable()
+    {
+        // Made here if the scene has none yet; only tearing down must not make one.
+        GameEvents.Instance!.onHit.AddListener(_onHit!);
+    }
+
+    protected override void OnDisable()
+    {
+        if (GameEvents.HasInstance)
+        {
+            GameEvents.Instance!.onHit.RemoveListener(_onHit!);
+        }
+    }
+
+    public void OnHit()
+    {
+        if (!reducedMotion())
+        {
+            _left = duration;
+        }
+    }
+
+    protected override void LateUpdate()
+    {
+        if (_left <= 0f)
+        {
+            return;
+        }
+        var dt = Runtime.Clock.UnscaledDeltaTime;
+        _phase += dt * frequency;
+        var strength = amplitude * (_left / duration);
+        _left = MathF.Max(0f, _left - dt);
+        // Two unrelated sines read as a jolt rather than a wobble.
+        var pitch = strength * MathF.Sin(_phase * 1.7f);
+        var yaw = strength * MathF.Sin(_phase + 1.3f);
+        Transform.Rotation = Quaternion.Normalize(Transform.Rotation * MathUtil.Euler(pitch, yaw, 0f));
+    }
+}

@@ -1,0 +1,132 @@
+using System.Numerics;
+using Leapway.Engine.Core;
+using Leapway.Engine.Particles;
+using Leapway.Engine.Rendering;
+
+namespace Leapway.Content.Juice;
+
+/// <summary>
+/// A collected coin pops instead of vanishing: a copy of its face swells, rises and fades where
+/// it was, with a small burst of sparks in its colour. The pops are made once and reused in
+/// turn, so picking coins up allocates nothing. Effects run on game time.
+/// </summary>
+public sealed class CoinPop : Behaviour
+{
+    public float popTime = 0.28f;
+    public float growTo = 1.9f;
+    public float rise = 0.7f;
+    public int sparks = 8;
+
+    private const float SparkLife = 0.45f;
+
+    private Action<TrackObject>? _onTriggered;
+    private Pop[] _pops = [];
+    private int _next;
+
+    private sealed class Pop
+    {
+        public required GameObject Face;
+        public required MeshRenderer Renderer;
+        public required ParticleSystem Burst;
+        public MaterialPropertyBlock Block { get; } = new();
+        public Vector3 Start;
+        public Vector3 Scale;
+        public Color Color;
+        public float Elapsed;
+    }
+
+    /// <summary>Builds <paramref name="count"/> pops shaped like a coin's face.</summary>
+    public void Prepare(int count, Mesh face, Material material, Vector3 faceScale, Quaternion faceRotation)
+    {
+        _pops = new Pop[count];
+        for (var i = 0; i < count; i++)
+        {
+            var go = new GameObject(Runtime, "CoinPop");
+            go.Transform.SetParent(Transform, false);
+            go.Transform.LocalRotation = faceRotation;
+            var renderer = go.AddComponent<MeshRenderer>();
+            renderer.Mesh = face;
+            renderer.Material = material;
+            var burst = go.AddComponent<ParticleSystem>();
+            burst.PlayOnAwake = false;
+            burst.Loop = false;
+            burst.Duration = 0.4f;
+            burst.RateOverTime = 0f;
+            burst.Bursts = [new ParticleBurst(0f, sparks)];
+            burst.StartLifetime = MinMaxFloat.Between(0.25f, SparkLife);
+            burst.StartSpeed = MinMaxFloat.Between(2.5f, 4.5f);
+            burst.StartSize = MinMaxFloat.Between(0.12f, 0.24f);
+            burst.ColorOverLifetime = ColorGradient.Fade(Color.White, Color.White.WithAlpha(0f));
+            burst.Shape.Kind = ParticleShapeKind.Sphere;
+            burst.Shape.Radius = 0.3f;
+            burst.SimulationSpace = ParticleSimulationSpace.World;
+            burst.MaxParticles = sparks * 2;
+            go.SetActive(false);
+            _pops[i] = new Pop { Face = go, Renderer = renderer, Burst = burst, Scale = faceScale };
+        }
+    }
+
+    protected override void Awake() => _onTriggered = OnTrackObjectTriggered;
+
+    protected override void OnEnable()
+    {
+        // Made here if the scene has none yet; only tearing down must not make one.
+        GameEvents.Instance!.onTrackObjectTrigered.AddListener(_onTriggered!);
+    }
+
+    protected override void OnDisable()
+    {
+        if (GameEvents.HasInstance)
+        {
+            GameEvents.Instance!.onTrackObjectTrigered.RemoveListener(_onTriggered!);
+        }
+    }
+
+    public void OnTrackObjectTriggered(TrackObject item)
+    {
+        if (item.trackObjectType != TrackObject.TrackObjectTypes.Coin || _pops.Length == 0)
+        {
+            return;
+        }
+        var face = item.GetComponentInChildren<MeshRenderer>(includeInactive: true);
+        var pop = _pops[_next];
+        _next = (_next + 1) % _pops.Length;
+        pop.Start = item.Transform.Position;
+        pop.Color = face?.GetEffectiveColor(0) ?? Color.Yellow;
+        pop.Elapsed = 0f;
+        pop.Face.SetActive(true);
+        pop.Burst.StartColor = MinMaxColor.Between(pop.Color, Color.White);
+        Show(pop, 0f);
+        pop.Burst.Play();
+    }
+
+    protected override void Update()
+    {
+        var dt = Runtime.Clock.DeltaTime;
+        for (var i = 0; i < _pops.Length; i++)
+        {
+            var pop = _pops[i];
+            if (!pop.Face.ActiveSelf)
+            {
+                continue;
+            }
+            pop.Elapsed += dt;
+            Show(pop, MathUtil.Clamp01(pop.Elapsed / popTime));
+            // The sparks outlive the face a little; the pop sleeps once they are gone.
+            if (pop.Elapsed > popTime + SparkLife)
+            {
+                pop.Face.SetActive(false);
+            }
+        }
+    }
+
+    private void Show(Pop pop, float k)
+    {
+        var ease = 1f - (1f - k) * (1f - k);
+        pop.Face.Transform.Position = pop.Start + new Vector3(0f, rise * ease, 0f);
+        pop.Face.Transform.LocalScale = pop.Scale * (1f + (growTo - 1f) * ease) * (k >= 1f ? 0f : 1f);
+        pop.Block.SetColor(Shader.BaseColorId, pop.Color.WithAlpha(1f - k));
+        pop.Block.SetColor(Shader.EmissionColorId, pop.Color * (0.5f * (1f - k)));
+        pop.Renderer.SetPropertyBlock(pop.Block);
+    }
+}

@@ -1,0 +1,67 @@
+using Leapway.Engine;
+using Leapway.Engine.Animation;
+using Leapway.Engine.Core;
+using Leapway.Engine.UI;
+
+namespace Leapway.Content.UI;
+
+/// <summary>The pieces of the game screen's UI that the game scene wires to the run.</summary>
+public sealed record GameUIParts(
+    Canvas Canvas,
+    PanelManager Panels,
+    CanvasGroup HudCanvasGroup,
+    TextSprings Springs,
+    LevelName Level,
+    GameObject DamageLayer,
+    UIDamageOverlay DamageOverlay,
+    GestureRecogniser Gestures);
+
+/// <summary>
+/// Builds the game scene's screen-space UI, bottom to top: the invisible gesture area that
+/// takes every drag not over a button, the heads-up display, the red damage layer (never in the
+/// pointer's way), the dark panel overlay and the two result panels, all under one panel manager.
+/// </summary>
+public static class GameUI
+{
+    public static GameUIParts Build(EngineRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        using var build = runtime.BeginBuild();
+        var root = new GameObject(runtime, "GameUi");
+        var canvas = root.AddComponent<Canvas>(c => c.MatchWidthOrHeight = 0.5f);
+
+        var area = UIFactory.FullScreen(runtime, "GestureArea", root);
+        UIFactory.Image(area, UIPalette.Invisible, raycastTarget: true);
+        var gestures = area.GameObject.AddComponent<GestureRecogniser>();
+
+        var hud = Hud.Build(runtime, root);
+
+        var damage = UIFactory.FullScreen(runtime, "DamageOverlay", root);
+        UIFactory.Image(damage, UIPalette.Damage);
+        damage.GameObject.AddComponent<CanvasGroup>(g =>
+        {
+            g.Alpha = 0f;
+            g.Interactable = false;
+            g.BlocksRaycasts = false;
+        });
+        var damageOverlay = damage.GameObject.AddComponent<UIDamageOverlay>();
+
+        var overlayRt = UIFactory.FullScreen(runtime, "PanelOverlay", root);
+        // The overlay takes the touches meant for the game while a panel is open.
+        UIFactory.Image(overlayRt, UIPalette.Overlay, raycastTarget: true);
+        var overlay = overlayRt.GameObject.AddComponent<CanvasGroup>(g => g.Alpha = 0f);
+
+        var controller = PanelAnimation.Create();
+        Animator[] panels =
+        [
+            ResultPanel.Build(runtime, root, ResultPanel.Completed, controller, static () => Game.Instance?.MoveToNextLevel()),
+            ResultPanel.Build(runtime, root, ResultPanel.Failed, controller, static () => Game.Instance?.ReloadThisLevel()),
+        ];
+        var manager = root.AddComponent<PanelManager>(m =>
+        {
+            m.overlay = overlay;
+            m.panels.AddRange(panels);
+        });
+        return new GameUIParts(canvas, manager, hud.Group, hud.Springs, hud.Level, damage.GameObject, damageOverlay, gestures);
+    }
+}

@@ -1,0 +1,73 @@
+using System.Numerics;
+using Leapway.Engine.Input;
+using Raylib_cs;
+
+namespace Leapway.Engine.Native.Input;
+
+/// <summary>
+/// The window's keyboard and mouse (the mouse as the one touch). Needs an open raylib window.
+/// Presses come from raylib's key queue, so a key pressed and released within one frame is
+/// still seen; the pointer is turned from raylib's top-left, y-down coordinates into ours
+/// (bottom left, y up) in the same units the UI draws in.
+/// </summary>
+public sealed class RaylibInputSource : IInputSource
+{
+    public void Poll(InputState state, int frame)
+    {
+        ArgumentNullException.ThrowIfNull(state);
+        var width = Raylib.GetScreenWidth();
+        var height = Raylib.GetScreenHeight();
+        state.SetScreen(width, height, Raylib.GetWindowScaleDPI().X);
+        PollKeys(state);
+        PollPointer(state, height);
+    }
+
+    /// <summary>Whether a gamepad is plugged in (the haptics ask before a rumble).</summary>
+    public static bool IsGamepadAvailable() => Raylib.IsGamepadAvailable(0);
+
+    private static void PollKeys(InputState state)
+    {
+        int code;
+        while ((code = Raylib.GetKeyPressed()) != 0)
+        {
+            var key = RaylibKeyMap.FromCode(code);
+            if (key != Key.None)
+            {
+                state.PressKey(key);
+            }
+        }
+        for (var k = 1; k < InputState.KeyCount; k++)
+        {
+            var key = (Key)k;
+            var rk = RaylibKeyMap.Get(key);
+            if (rk != KeyboardKey.Null)
+            {
+                // A key pressed and let go within the frame stays "pressed", not "held".
+                state.SetKeyHeld(key, Raylib.IsKeyDown(rk));
+            }
+        }
+    }
+
+    private static void PollPointer(InputState state, int height)
+    {
+        var m = Raylib.GetMousePosition();
+        var p = new Vector2(m.X, height - m.Y);
+        var down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        if (Raylib.IsMouseButtonReleased(MouseButton.Left) && state.PointerHeld)
+        {
+            state.PointerUp(p);
+        }
+        if (down && !state.PointerHeld)
+        {
+            state.PointerDown(p);
+        }
+        else if (!down && state.PointerHeld)
+        {
+            state.PointerUp(p);
+        }
+        else
+        {
+            state.MovePointer(p);
+        }
+    }
+}

@@ -1,0 +1,127 @@
+using Leapway.Engine.Platform;
+using Leapway.Engine.Rendering;
+using Raylib_cs;
+
+namespace Leapway.Engine.Native.Platform;
+
+/// <summary>
+/// Runs a runtime in a raylib window: portrait 540×960 by default, resizable, vsync on, ESC
+/// does not close it. Each frame runs the runtime with the real frame time (the clock clamps
+/// long frames), then draws every installed renderer in order between begin and end of
+/// drawing. Closing the window ends the loop cleanly. F12 makes raylib save a screenshot
+/// into the working directory by itself.
+/// </summary>
+/// <remarks>
+/// No display is a clear <see cref="HostStartException"/> rather than a crash inside the native
+/// window code. The renderers are disposed before the window closes, while their GL
+/// resources can still be released.
+/// </remarks>
+public sealed class WindowHost : IHost
+{
+    /// <summary>Called once after the window exists: the place to install renderers, audio output and input.</summary>
+    public Action<EngineRuntime>? OnWindowReady { get; set; }
+
+    /// <summary>Drawn each frame in this order (scene, then UI); a placeholder is drawn while none is installed.</summary>
+    public List<IRenderer> Renderers { get; } = [];
+
+    /// <summary>When set, the last frame (frame limit reached or the game quit) is saved to this PNG.</summary>
+    public string? ScreenshotPath { get; set; }
+
+    public int Run(EngineRuntime runtime, HostOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        ArgumentNullException.ThrowIfNull(options);
+        NativeMemoryTuning.Apply(runtime.Log);
+        DisplayProbe.EnsureDisplay();
+        RaylibTraceLog.Install(runtime.Log);
+        try
+        {
+            OpenWindow(options);
+            try
+            {
+                OnWindowReady?.Invoke(runtime);
+                if (Renderers.Count == 0)
+                {
+                    Renderers.Add(new WindowFallbackRenderer());
+                }
+                return RunFrames(runtime, options);
+            }
+            finally
+            {
+                DisposeRenderers();
+                Raylib.CloseWindow();
+            }
+        }
+        finally
+        {
+            RaylibTraceLog.Uninstall();
+        }
+    }
+
+    private static void OpenWindow(HostOptions options)
+    {
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            throw new HostStartException("The window could not be created (no OpenGL 3.3 context?). Run with --headless, or install Mesa's GL drivers (Debian: libgl1-mesa-dri).");
+        }
+        Raylib.SetExitKey(KeyboardKey.Null);
+        // Vsync paces a real display; a virtual one (CI) ignores it, so cap the rate as well
+        // rather than spin through frames of a millisecond.
+        var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        Raylib.SetTargetFPS(refresh is >= 30 and <= 360 ? refresh : 60);
+    }
+
+    private int RunFrames(EngineRuntime runtime, HostOptions options)
+    {
+        var frames = 0;
+        while (!Raylib.WindowShouldClose() && !runtime.QuitRequested && (options.MaxFrames <= 0 || frames < options.MaxFrames))
+        {
+            runtime.RunFrame(Raylib.GetFrameTime());
+            frames++;
+            Raylib.BeginDrawing();
+            DrawRenderers(runtime);
+            var last = runtime.QuitRequested || frames == options.MaxFrames;
+            if (last && ScreenshotPath is not null)
+            {
+                WindowScreenshot.Capture(ScreenshotPath, runtime.Log);
+            }
+            Raylib.EndDrawing();
+            if (frames == 1)
+            {
+                // Start-up is timed up to this line (the benchmark harness waits for it).
+                runtime.Log.Info("First frame presented.");
+            }
+        }
+        return frames;
+    }
+
+    private void DrawRenderers(EngineRuntime runtime)
+    {
+        for (var i = 0; i < Renderers.Count; i++)
+        {
+            try
+            {
+                Renderers[i].Render(runtime);
+            }
+            catch (Exception e)
+            {
+                // A renderer that fails would fail every frame and flood the log: report it once and drop it.
+                runtime.Log.Exception(e, $"Renderer {Renderers[i].GetType().Name} failed and is removed");
+                Renderers[i].Dispose();
+                Renderers.RemoveAt(i);
+                i--;
+            }
+        }
+    }
+
+    private void DisposeRenderers()
+    {
+        foreach (var renderer in Renderers)
+        {
+            renderer.Dispose();
+        }
+        Renderers.Clear();
+    }
+}

@@ -1,0 +1,143 @@
+using System.Numerics;
+using Leapway.Engine.Rendering;
+using Raylib_cs;
+
+namespace Leapway.Engine.Native.Rendering;
+
+/// <summary>
+/// Draws the main camera's view of the scene in the raylib window: background (colour or sky
+/// gradient), lit meshes with fog, 3D text, then particles. A main camera that is switched off
+/// draws into its own render texture only when it asked for a render, and that picture is shown
+/// every frame. Needs an open window; GPU resources are made on the first frame and released on
+/// <see cref="Dispose"/>.
+/// </summary>
+public sealed class RaylibSceneRenderer : IRenderer
+{
+    private readonly VisibilityCuller _culler = new();
+    private readonly List<MeshRenderer> _visible = [];
+    private RaylibLitShader? _shader;
+    private RaylibMeshPass? _meshes;
+    private RaylibTextPass? _texts;
+    private RaylibParticlePass? _particles;
+    private RenderTexture2D _manualTarget;
+    private Camera? _manualCamera;
+    private bool _disposed;
+
+    /// <summary>Meshes drawn in the last frame, after culling.</summary>
+    public int LastDrawnRenderers { get; private set; }
+
+    public void Render(EngineRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        var registry = runtime.RenderRegistry;
+        var camera = registry.MainCamera;
+        if (camera is null)
+        {
+            // Say so on screen rather than leave a black window that looks like a hang.
+            Raylib.ClearBackground(new Raylib_cs.Color(24, 24, 32, 255));
+            Raylib.DrawText("No camera is rendering", 20, 20, 20, new Raylib_cs.Color(200, 200, 210, 255));
+            return;
+        }
+        EnsureResources(runtime);
+        var width = Raylib.GetRenderWidth();
+        var height = Raylib.GetRenderHeight();
+        camera.PixelWidth = width;
+        camera.PixelHeight = height;
+        var settings = runtime.RenderSettings;
+        if (camera.Enabled)
+        {
+            DrawView(registry, camera, settings, width, height);
+            return;
+        }
+        var stale = _manualCamera != camera || _manualTarget.Texture.Width != width || _manualTarget.Texture.Height != height;
+        if (stale || camera.RenderRequestCount != camera.RenderRequestsServed)
+        {
+            RenderIntoTarget(registry, camera, settings, width, height);
+        }
+        // Render textures are stored upside down.
+        Raylib.DrawTexturePro(_manualTarget.Texture, new Rectangle(0, 0, width, -height), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, new Raylib_cs.Color(255, 255, 255, 255));
+    }
+
+    private void RenderIntoTarget(RenderRegistry registry, Camera camera, RenderSettings settings, int width, int height)
+    {
+        if (_manualTarget.Texture.Width != width || _manualTarget.Texture.Height != height)
+        {
+            if (_manualTarget.Id != 0)
+            {
+                Raylib.UnloadRenderTexture(_manualTarget);
+            }
+            _manualTarget = Raylib.LoadRenderTexture(width, height);
+        }
+        _manualCamera = camera;
+        camera.RenderRequestsServed = camera.RenderRequestCount;
+        _texts!.Prepare(registry.TextMeshes);
+        Raylib.BeginTextureMode(_manualTarget);
+        DrawView(registry, camera, settings, width, height);
+        Raylib.EndTextureMode();
+    }
+
+    private void DrawView(RenderRegistry registry, Camera camera, RenderSettings settings, int width, int height)
+    {
+        _texts!.Prepare(registry.TextMeshes);
+        Raylib.ClearBackground(RaylibSpace.ToRaylib(camera.ClearColor));
+        if (camera.UseSkyGradient)
+        {
+            Raylib.DrawRectangleGradientV(0, 0, width, height, RaylibSpace.ToRaylib(camera.SkyTop), RaylibSpace.ToRaylib(camera.SkyBottom));
+        }
+        _culler.Collect(camera, settings, registry.MeshRenderers, _visible);
+        LastDrawnRenderers = _visible.Count;
+        var t = camera.Transform;
+        var eye = RaylibSpace.Mirror(t.Position);
+        var view = new Camera3D
+        {
+            Position = eye,
+            Target = RaylibSpace.Mirror(t.Position + t.Forward),
+            Up = RaylibSpace.Mirror(t.Up),
+            FovY = camera.FieldOfView,
+            Projection = CameraProjection.Perspective,
+        };
+        Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
+        Raylib.BeginMode3D(view);
+        _shader!.SetView(settings, registry.MainLight, eye);
+        _meshes!.Draw(_visible, t.Position);
+        _texts.Draw(registry.TextMeshes, camera, settings);
+        _particles!.Draw(registry.ParticleSystems, camera, settings);
+        Raylib.EndMode3D();
+        _visible.Clear();
+    }
+
+    private void EnsureResources(EngineRuntime runtime)
+    {
+        if (_shader is not null)
+        {
+            return;
+        }
+        _shader = new RaylibLitShader();
+        if (!_shader.IsValid)
+        {
+            runtime.Log.Error("The lit shader did not compile; meshes are drawn flat with the default shader.");
+        }
+        _meshes = new RaylibMeshPass(_shader);
+        // 3D texts share the UI's default font, so pad numbers match the rest of the game.
+        _texts = new RaylibTextPass(runtime.UI.Fonts.TryResolve(null, out _, out var fontPath) ? fontPath : null);
+        _particles = new RaylibParticlePass();
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+        _disposed = true;
+        if (_manualTarget.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(_manualTarget);
+        }
+        _particles?.Dispose();
+        _texts?.Release();
+        _meshes?.Dispose();
+        _shader?.Dispose();
+    }
+}

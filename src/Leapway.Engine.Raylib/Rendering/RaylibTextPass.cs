@@ -1,0 +1,139 @@
+using System.Numerics;
+using Leapway.Engine.Core;
+using Leapway.Engine.Rendering;
+using Raylib_cs;
+
+namespace Leapway.Engine.Native.Rendering;
+
+/// <summary>
+/// Draws 3D text: each distinct text is drawn once into a render texture (white, tinted when
+/// drawn) and shown as a quad in the text's plane. Render textures are stored upside down, so
+/// the quad samples them with v flipped.
+/// </summary>
+internal sealed class RaylibTextPass : IDisposable
+{
+    private const int FontSize = 64;
+    private const int Padding = 4;
+    // Pad numbers are few; a runaway of distinct texts starts the cache over rather than grow without end.
+    private const int MaxCached = 256;
+
+    private readonly Dictionary<string, RenderTexture2D> _cache = new(StringComparer.Ordinal);
+    private readonly Font? _font;
+
+    /// <param name="fontPath">The TTF the texts are drawn in; none (or a file that will not load) uses raylib's built-in font.</param>
+    public RaylibTextPass(string? fontPath)
+    {
+        if (fontPath is not null && File.Exists(fontPath))
+        {
+            var font = Raylib.LoadFontEx(fontPath, FontSize, null, 0);
+            if (font.Texture.Id != 0)
+            {
+                Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+                _font = font;
+            }
+        }
+    }
+
+    /// <summary>Makes the pictures of new texts; call outside any 3D or texture mode.</summary>
+    public void Prepare(List<TextMesh> texts)
+    {
+        for (var i = 0; i < texts.Count; i++)
+        {
+            var t = texts[i];
+            if (t.IsActiveAndEnabled && !string.IsNullOrEmpty(t.Text) && !_cache.ContainsKey(t.Text))
+            {
+                if (_cache.Count >= MaxCached)
+                {
+                    Dispose();
+                }
+                _cache.Add(t.Text, Bake(t.Text));
+            }
+        }
+    }
+
+    private RenderTexture2D Bake(string text)
+    {
+        var white = new Raylib_cs.Color(255, 255, 255, 255);
+        var width = (_font is { } f ? (int)MathF.Ceiling(Raylib.MeasureTextEx(f, text, FontSize, 0f).X) : Raylib.MeasureText(text, FontSize)) + Padding * 2;
+        var target = Raylib.LoadRenderTexture(width, FontSize + Padding * 2);
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(new Raylib_cs.Color(255, 255, 255, 0));
+        if (_font is { } font)
+        {
+            Raylib.DrawTextEx(font, text, new Vector2(Padding, Padding), FontSize, 0f, white);
+        }
+        else
+        {
+            Raylib.DrawText(text, Padding, Padding, FontSize, white);
+        }
+        Raylib.EndTextureMode();
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        return target;
+    }
+
+    /// <summary>Draws the prepared texts; call inside 3D mode.</summary>
+    public void Draw(List<TextMesh> texts, Camera camera, RenderSettings settings)
+    {
+        var eye = camera.Transform.Position;
+        var reach = settings.VisibleDistance(camera.FarClip);
+        Rlgl.DisableBackfaceCulling();
+        for (var i = 0; i < texts.Count; i++)
+        {
+            var t = texts[i];
+            if (!t.IsActiveAndEnabled || string.IsNullOrEmpty(t.Text) || !_cache.TryGetValue(t.Text, out var picture))
+            {
+                continue;
+            }
+            var distance = Vector3.Distance(t.Transform.Position, eye);
+            if (distance > reach)
+            {
+                continue;
+            }
+            DrawQuad(t, picture.Texture, RaylibSpace.Fogged(settings, t.Color, distance));
+        }
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private static void DrawQuad(TextMesh t, Texture2D texture, Core.Color tint)
+    {
+        var h = t.CharacterSize * 0.5f;
+        var w = h * texture.Width / texture.Height;
+        var tr = t.Transform;
+        var c = RaylibSpace.ToRaylib(tint);
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Corner(tr, -w, h, 0f, 1f);
+        Corner(tr, -w, -h, 0f, 0f);
+        Corner(tr, w, -h, 1f, 0f);
+        Corner(tr, w, h, 1f, 1f);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Corner(Core.Transform t, float x, float y, float u, float v)
+    {
+        var p = RaylibSpace.Mirror(t.TransformPoint(new Vector3(x, y, 0f)));
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+
+    public void Dispose()
+    {
+        foreach (var target in _cache.Values)
+        {
+            Raylib.UnloadRenderTexture(target);
+        }
+        _cache.Clear();
+    }
+
+    /// <summary>Releases the pictures and the font.</summary>
+    public void Release()
+    {
+        Dispose();
+        if (_font is { } font)
+        {
+            Raylib.UnloadFont(font);
+        }
+    }
+}

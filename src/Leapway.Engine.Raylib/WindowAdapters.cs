@@ -1,0 +1,37 @@
+using Leapway.Engine;
+using Leapway.Engine.Native.Audio;
+using Leapway.Engine.Native.Input;
+using Leapway.Engine.Native.Platform;
+using Leapway.Engine.Native.Rendering;
+using Leapway.Engine.Native.UI;
+using Leapway.Engine.Audio;
+using Leapway.Engine.Input;
+using Leapway.Engine.Platform;
+using Leapway.Engine.Rendering;
+using Leapway.Engine.UI;
+
+namespace Leapway.Engine.Native;
+
+/// <summary>
+/// Installs the window's adapters once the window exists: the scene renderer, then the UI
+/// renderer (drawn in that order), the audio output, the input source and the real screen capture and haptics.
+/// </summary>
+public static class WindowAdapters
+{
+    /// <returns>The window's devices as an input source, for the launcher to install or wrap.</returns>
+    public static IInputSource Install(WindowHost host, EngineRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        ArgumentNullException.ThrowIfNull(runtime);
+        host.Renderers.Add(new RaylibSceneRenderer());
+        host.Renderers.Add(new RaylibUIRenderer());
+        runtime.Audio.Output = new RaylibAudioOutput(runtime.Log);
+        var devices = new RaylibInputSource();
+        var services = runtime.Platform;
+        var capture = new RaylibScreenCapture(runtime.Log);
+        services.ScreenCapture = capture;
+        host.Renderers.Add(capture);
+        services.Haptics = new DesktopHaptics(runtime.Log, RaylibInputSource.IsGamepadAvailable);
+        return devices;
+    }
+}

@@ -1,0 +1,135 @@
+using System.Numerics;
+using Leapway.Engine.Core;
+
+namespace Leapway.Engine.Rendering;
+
+/// <summary>
+/// A soft dark disc on the surface below its object, found by a ray cast straight down, that
+/// shrinks and fades as the object rises: jumps and heights read at a glance. The disc is an
+/// object of its own at the scene's root, so it stays flat on the ground while its owner moves,
+/// turns or swells; it shows and hides with its owner. Besides solid colliders it falls on the
+/// tops of <see cref="ShadowCatcher"/>s. An owner that has not moved keeps its
+/// last cast, so still objects cost one ray in all.
+/// </summary>
+[ExecutionOrder(1000)]
+public sealed class BlobShadow : Behaviour
+{
+    // Above the surface, so the disc never fights the floor for the same depth.
+    private const float Lift = 0.03f;
+    // The disc stays this fraction of its size at the top of the fade.
+    private const float SmallestShrink = 0.55f;
+
+    private static readonly Material DiscMaterial = new(Color.Black, "Blob shadow") { Unlit = true, SoftEdge = true };
+
+    private MaterialPropertyBlock _block = new();
+    private GameObject? _disc;
+    private MeshRenderer? _renderer;
+    private int _castVersion = -1;
+
+    /// <summary>Diameter of the disc at height zero, in the owner's local x units.</summary>
+    public float Size { get; set; } = 1f;
+
+    /// <summary>Distance from the owner's origin down to its underside, in its local y units.</summary>
+    public float Bottom { get; set; } = 0.5f;
+
+    /// <summary>Height of the underside above the surface at which the shadow has faded out.</summary>
+    public float FadeHeight { get; set; } = 8f;
+
+    /// <summary>Opacity of the shadow right under an object standing on the surface.</summary>
+    public float Opacity { get; set; } = 0.38f;
+
+    /// <summary>Height of the owner's underside above the surface at the last cast; infinite over nothing.</summary>
+    public float Height { get; private set; } = float.PositiveInfinity;
+
+    /// <summary>Opacity the disc was drawn with at the last cast (0 when hidden).</summary>
+    public float Alpha { get; private set; }
+
+    /// <summary>The disc's object.</summary>
+    public GameObject? Disc => _disc;
+
+    protected internal override void Awake()
+    {
+        // A copied shadow gets a disc of its own rather than sharing the original's.
+        _block = new MaterialPropertyBlock();
+        _disc = new GameObject(Runtime, GameObject.Name + " shadow");
+        _renderer = _disc.AddComponent<MeshRenderer>();
+        _renderer.Mesh = Mesh.Disc;
+        _renderer.Material = DiscMaterial;
+        _disc.SetActive(false);
+    }
+
+    protected internal override void OnEnable() => _castVersion = -1;
+
+    protected internal override void OnDisable() => _disc?.SetActive(false);
+
+    protected internal override void OnDestroy()
+    {
+        if (_disc is { IsAlive: true })
+        {
+            Runtime.Destroy(_disc);
+        }
+    }
+
+    protected internal override void LateUpdate()
+    {
+        var t = Transform;
+        if (_castVersion == t.Version || _disc is null || _renderer is null)
+        {
+            return;
+        }
+        _castVersion = t.Version;
+        var world = t.LocalToWorldMatrix;
+        var scaleX = new Vector3(world.M11, world.M12, world.M13).Length();
+        var scaleY = new Vector3(world.M21, world.M22, world.M23).Length();
+        var origin = t.Position;
+        var bottom = Bottom * scaleY;
+        var reach = bottom + FadeHeight;
+        var surfaceY = float.NegativeInfinity;
+        if (Runtime.Physics.Raycast(origin, -Vector3.UnitY, reach, GameObject, out var hit))
+        {
+            surfaceY = hit.Point.Y;
+        }
+        surfaceY = HighestCatcherBelow(origin, surfaceY);
+        if (origin.Y - surfaceY > reach)
+        {
+            // Nothing below yet (the ground may still be taking its size): look again next frame.
+            _castVersion = -1;
+            Hide();
+            return;
+        }
+        Height = MathF.Max(0f, origin.Y - bottom - surfaceY);
+        var fade = 1f - MathUtil.Clamp01(Height / FadeHeight);
+        Alpha = Opacity * fade;
+        var size = Size * scaleX * (SmallestShrink + (1f - SmallestShrink) * fade);
+        if (Alpha <= 0.005f || size <= 0.001f)
+        {
+            Hide();
+            return;
+        }
+        _disc.Transform.Position = new Vector3(origin.X, surfaceY + Lift, origin.Z);
+        _disc.Transform.LocalScale = new Vector3(size, 1f, size);
+        _block.SetColor(Shader.BaseColorId, new Color(0f, 0f, 0f, Alpha));
+        _renderer.SetPropertyBlock(_block);
+        _disc.SetActive(true);
+    }
+
+    private float HighestCatcherBelow(Vector3 origin, float surfaceY)
+    {
+        var catchers = Runtime.RenderRegistry.ShadowCatchers;
+        for (var i = 0; i < catchers.Count; i++)
+        {
+            if (catchers[i].TryTopBelow(origin, out var top) && top > surfaceY && !catchers[i].IsPartOf(GameObject))
+            {
+                surfaceY = top;
+            }
+        }
+        return surfaceY;
+    }
+
+    private void Hide()
+    {
+        Height = float.PositiveInfinity;
+        Alpha = 0f;
+        _disc!.SetActive(false);
+    }
+}

@@ -1,0 +1,144 @@
+using System.Collections;
+using System.Globalization;
+using Leapway.Engine;
+using Leapway.Engine.Core;
+
+/// <summary>
+/// Reports the player's progress to the two outside analytics services and writes each report
+/// to the debug log. It lives across scene loads and listens to the hub's level and item events,
+/// re-subscribing after every load so that a new hub is heard and no handler is doubled.
+/// </summary>
+[ExecutionOrder(-201)]
+public partial class AnalyticsManager : SingletonComponent<AnalyticsManager>
+{
+    private const string EVENT_LEVEL_START = "level_begin";
+    private const string EVENT_LEVEL_COMPLETE = "level_finish";
+    private const string EVENT_LEVEL_FAILED = "level_fail";
+    private const string EVENT_LEVEL_RESTART = "level_restart";
+    private const string EVENT_LEVEL_SKIP = "level_skip";
+    private const string EVENT_TUTORIAL_START = "tutorial_started";
+    private const string EVENT_TUTORIAL_END = "tutorial_ended";
+    private const string EVENT_BONUS_START = "bonus_begin";
+    private const string EVENT_BONUS_COMPLETE = "bonus_finish";
+    private const string PARAM_LEVEL_NAME = "level_name";
+    private const string PARAM_ITEM_NAME = "index";
+    private const string PARAM_TYPE_NAME = "type";
+    private const string SHOP_ITEM_UNLOCKED = "Shop_ItemUnlocked";
+    private const string SHOP_ITEM_UNLOCKED_FMT = "Shop_ItemUnlocked_{1}_{0}";
+    private const string LOG_PREFIX = "<color=cyan>[VEXA ANALYTICS]</color> ";
+
+    private Action<int>? _onLevelStarted;
+    private Action<int>? _onLevelCompleted;
+    private Action<int>? _onLevelFailed;
+    private Action<int>? _onLevelSkip;
+    private Action<int>? _onLevelRestart;
+    private Action<ItemsManager.ItemType, int>? _onItemUnlocked;
+    private Action<int>? _onSceneLoaded;
+
+    private static AnalyticsServices Services => AnalyticsServices.Of(EngineRuntime.Current);
+
+    public static void SendEvent(string eventName)
+    {
+        EngineRuntime.Current.Log.Info(LOG_PREFIX + eventName);
+        SendAppEvent(eventName, null);
+        SendEngineEvent(s => s.CustomEvent(eventName, null));
+    }
+
+    public static void SendEvent(string eventName, string key, string value)
+    {
+        EngineRuntime.Current.Log.Info(LOG_PREFIX + eventName + " " + value);
+        var parameters = new Dictionary<string, object> { [key] = value };
+        SendAppEvent(eventName, parameters);
+        SendEngineEvent(s => s.CustomEvent(eventName, parameters));
+    }
+
+    public void LogScreen(string name)
+    {
+        var number = Levels.LevelIndex + 1;
+        var eventName = string.Format(CultureInfo.InvariantCulture, "SCREEN_{1}_{0,0:D3}", number, name);
+        Runtime.Log.Info(LOG_PREFIX + eventName);
+        SendEngineEvent(s => s.ScreenVisit(name));
+        SendAppEvent(eventName, LevelParameters(number));
+    }
+
+    public void OnLevelStarted(int levelIndex)
+    {
+        var n = levelIndex + 1;
+        Runtime.Log.InfoFormat(LOG_PREFIX + "{0} {1}", EVENT_LEVEL_START, n);
+        SendAppEvent(EVENT_LEVEL_START, LevelParameters(n));
+    }
+
+    public void OnLevelCompleted(int levelIndex)
+    {
+        var n = levelIndex + 1;
+        Runtime.Log.InfoFormat(LOG_PREFIX + "{0} LEVEL {1}", EVENT_LEVEL_COMPLETE, n);
+        SendAppEvent(EVENT_LEVEL_COMPLETE, LevelParameters(n));
+    }
+
+    public void OnLevelFailed(int levelIndex)
+    {
+        var n = levelIndex + 1;
+        Runtime.Log.InfoFormat(LOG_PREFIX + "LEVEL FAILED {0}", n);
+        SendEngineEvent(s => s.LevelFail(n));
+        SendAppEvent(EVENT_LEVEL_FAILED, LevelParameters(n));
+    }
+
+    public void OnLevelSkip(int levelIndex)
+    {
+        var n = levelIndex + 1;
+        Runtime.Log.InfoFormat(LOG_PREFIX + "LEVEL SKIPPED {0}", n);
+        SendEngineEvent(s => s.LevelSkip(n));
+        SendAppEvent(EVENT_LEVEL_SKIP, LevelParameters(n));
+    }
+
+    public void OnLevelRestart(int levelIndex)
+    {
+        var n = levelIndex + 1;
+        Runtime.Log.InfoFormat(LOG_PREFIX + "LEVEL RESTARTED {0}", n);
+        SendEngineEvent(s => s.LevelQuit(n));
+        SendAppEvent(EVENT_LEVEL_RESTART, LevelParameters(n));
+    }
+
+    public void OnItemUnlocked(ItemsManager.ItemType type, int index)
+    {
+        var eventName = string.Format(CultureInfo.InvariantCulture, SHOP_ITEM_UNLOCKED_FMT, Levels.LevelIndex + 1, index);
+        Runtime.Log.Info(LOG_PREFIX + eventName);
+        var empty = new Dictionary<string, object>();
+        SendEngineEvent(s => s.CustomEvent(eventName, empty));
+        SendAppEvent(eventName, empty);
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _onSceneLoaded ??= OnSceneLoaded;
+        Runtime.Scenes.SceneLoaded.AddListener(_onSceneLoaded);
+    }
+
+    protected override void Start() => StartRoutine(StartCo());
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (_onSceneLoaded is not null)
+        {
+            Runtime.Scenes.SceneLoaded.RemoveListener(_onSceneLoaded);
+        }
+        if (GameEvents.HasInstance && GameEvents.Instance is { } hub)
+        {
+            Unsubscribe(hub);
+        }
+    }
+
+    private IEnumerator StartCo()
+    {
+        InitFacebook();
+        Resubscribe();
+        yield return null;
+    }
+
+    private void OnSceneLoaded(int sceneIndex) => Resubscribe();
+
+    private static Dictionary<string, object> LevelParameters(int levelNumber) =>
+        new() { [PARAM_LEVEL_NAME] = levelNumber.ToString(CultureInfo.InvariantCulture) };
+}

@@ -1,0 +1,82 @@
+using Leapway.Content;
+using Leapway.Content.Scenes;
+using Leapway.Engine;
+using Leapway.Engine.Core;
+using Leapway.Engine.Input;
+
+namespace Leapway.Tools.Autoplay;
+
+/// <summary>
+/// Lets the game play itself: the input comes from a script that a bot writes frame by frame
+/// into every game scene, and the run can end the program a little after its outcome.
+/// </summary>
+public static class AutoplayDriver
+{
+    /// <summary>Real seconds between the outcome and quitting, so the result panel is reached.</summary>
+    public const float QuitDelay = 4f;
+
+    /// <param name="quitAfterOutcome">Ask the host to stop once the run has ended.</param>
+    public static void Install(EngineRuntime runtime, bool quitAfterOutcome)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        var input = new ScriptedInput();
+        runtime.InputSource = input;
+        // The outcome watcher listens for scene loads before the bot does.
+        RunOutcome.Of(runtime);
+        runtime.Scenes.SceneLoaded.AddListener(index =>
+        {
+            if (index != GameContent.GameScene || CurrentLevel.Of(runtime) is not { } level)
+            {
+                return;
+            }
+            var bot = new GameObject(runtime, "Autoplay").AddComponent<AutoplayBot>();
+            bot.input = input;
+            bot.plan = new CoursePlan(level);
+            if (quitAfterOutcome)
+            {
+                bot.GameObject.AddComponent<QuitAfterOutcome>();
+            }
+        });
+    }
+
+    /// <summary>
+    /// A run with no input at all: the pointer and keys stay untouched for the whole run, which
+    /// shows what a level gives a player who does nothing.
+    /// </summary>
+    public static void InstallIdle(EngineRuntime runtime, bool quitAfterOutcome)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        runtime.InputSource = new ScriptedInput();
+        RunOutcome.Of(runtime);
+        if (!quitAfterOutcome)
+        {
+            return;
+        }
+        runtime.Scenes.SceneLoaded.AddListener(index =>
+        {
+            if (index == GameContent.GameScene)
+            {
+                new GameObject(runtime, "Idle").AddComponent<QuitAfterOutcome>();
+            }
+        });
+    }
+}
+
+/// <summary>Stops the program a few seconds of real time after the run's outcome.</summary>
+internal sealed class QuitAfterOutcome : Behaviour
+{
+    private float _since = -1f;
+
+    protected override void Update()
+    {
+        if (!RunOutcome.Of(Runtime).IsDecided)
+        {
+            return;
+        }
+        _since = _since < 0f ? 0f : _since + Runtime.Clock.UnscaledDeltaTime;
+        if (_since >= AutoplayDriver.QuitDelay)
+        {
+            Runtime.Quit();
+        }
+    }
+}

@@ -1,0 +1,82 @@
+using System.Numerics;
+using Leapway.Content.Juice;
+using Leapway.Engine.Core;
+using Leapway.Engine.Rendering;
+
+namespace Leapway.Content.Tests.Scenes;
+
+public sealed class JuiceTests
+{
+    [Fact]
+    public void CollectedCoin_PopsWhereItWas_ThenThePopSleeps()
+    {
+        using var scene = new SceneFixture();
+        scene.LoadLevel(0, frames: 3);
+        var coin = scene.Runtime.FindObjectsOfType<TrackObject>().First(t => t.trackObjectType == TrackObject.TrackObjectTypes.Coin);
+        var player = Game.Instance!.playerInput!;
+        player.Transform.Position = coin.Transform.Position;
+        scene.Frames(3);
+
+        Assert.False(coin.GameObject.ActiveSelf);
+        var pops = scene.Runtime.Objects.All.Where(go => go.Name == "CoinPop").ToList();
+        var pop = Assert.Single(pops, p => p.ActiveSelf);
+        Assert.True(Vector3.Distance(pop.Transform.Position, coin.Transform.Position) < 1f);
+        var alpha = pop.GetComponent<MeshRenderer>()!.GetEffectiveColor(0).A;
+        Assert.InRange(alpha, 0.01f, 0.99f);
+        scene.Frames(60);
+        Assert.DoesNotContain(pops, p => p.ActiveSelf);
+    }
+
+    [Fact]
+    public void Landing_SquashesTheFigureOnly_AndItSpringsBack()
+    {
+        using var scene = new SceneFixture();
+        scene.LoadLevel(0, frames: 3);
+        var player = Game.Instance!.playerInput!.Transform;
+        var figure = player.Find("Figure")!;
+        GameEvents.Instance!.onLand.Invoke();
+        scene.Frames(1);
+
+        Assert.True(figure.LocalScale.Y < 0.9f && figure.LocalScale.X > 1.1f, $"figure {figure.LocalScale}");
+        Assert.Equal(Vector3.One, player.LocalScale);
+        scene.Frames(30);
+        Assert.Equal(1f, figure.LocalScale.Y, 3);
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void Hit_ShakesTheCamera_UnlessMotionIsReduced(bool reduced, bool shakes)
+    {
+        using var scene = new SceneFixture();
+        scene.LoadLevel(0, frames: 3);
+        var shake = scene.Runtime.FindObjectOfType<CameraShake>()!;
+        shake.reducedMotion = () => reduced;
+        Game.Instance!.damagePlayer();
+        scene.Frames(2);
+
+        Assert.Equal(shakes, shake.Remaining > 0f);
+        scene.Frames(30);
+        Assert.Equal(0f, shake.Remaining);
+    }
+
+    [Fact]
+    public void Lens_NarrowsWhenTheCameraLiftsForTheRamp_AndWidensOnABoost()
+    {
+        using var scene = new SceneFixture();
+        scene.LoadLevel(0, frames: 30);
+        var camera = Camera.Main!;
+        var lens = scene.Runtime.FindObjectOfType<CameraLens>()!;
+        Assert.Equal(lens.baseFieldOfView, camera.FieldOfView, 1);
+
+        var follow = Game.Instance!.cineCamera!;
+        follow.FollowOffset = new Vector3(follow.FollowOffset.X, 17.93f, follow.FollowOffset.Z);
+        scene.Frames(90);
+        Assert.InRange(camera.FieldOfView, lens.narrowestFieldOfView, lens.baseFieldOfView - 5f);
+
+        var lifted = camera.FieldOfView;
+        SpeedController.Instance!.SetBoosterSpeed(4f, 8f, null);
+        scene.Frames(60);
+        Assert.True(camera.FieldOfView > lifted + 5f, $"boosted field of view {camera.FieldOfView}");
+    }
+}

@@ -1,0 +1,96 @@
+using System.Numerics;
+using Leapway.Engine.Core;
+using Leapway.Engine.Physics;
+using Leapway.Engine.Rendering;
+
+namespace Leapway.Engine.Tests.Rendering;
+
+public sealed class BlobShadowTests
+{
+    // A solid floor whose top is at y = 0, and a unit cube with a solid collider of its own.
+    private static BlobShadow CubeOverFloor(float height)
+    {
+        var floor = new GameObject("floor");
+        floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        floor.Transform.LocalScale = new Vector3(20f, 1f, 20f);
+        floor.AddComponent<BoxCollider>();
+        var cube = new GameObject("cube");
+        cube.Transform.Position = new Vector3(1f, 0.5f + height, 2f);
+        cube.AddComponent<BoxCollider>();
+        var shadow = cube.AddComponent<BlobShadow>();
+        shadow.FadeHeight = 4f;
+        shadow.Opacity = 0.4f;
+        return shadow;
+    }
+
+    [Theory]
+    [InlineData(0f, 0.4f)]
+    [InlineData(2f, 0.2f)]
+    [InlineData(3f, 0.1f)]
+    public void Shadow_LiesOnTheFloorUnderItsOwner_AndFadesWithHeight(float height, float alpha)
+    {
+        using var t = new TestRuntime();
+        var shadow = CubeOverFloor(height);
+        t.Frames(2);
+        var disc = shadow.Disc!;
+        Assert.True(disc.ActiveInHierarchy);
+        Assert.Equal(1f, disc.Transform.Position.X, 3);
+        Assert.Equal(2f, disc.Transform.Position.Z, 3);
+        Assert.InRange(disc.Transform.Position.Y, 0f, 0.05f);
+        Assert.Equal(height, shadow.Height, 2);
+        Assert.Equal(alpha, shadow.Alpha, 2);
+        Assert.Equal(alpha, disc.GetComponent<MeshRenderer>()!.GetEffectiveColor(0).A, 2);
+    }
+
+    [Fact]
+    public void Shadow_HighShrinksAndBeyondTheFadeHides()
+    {
+        using var t = new TestRuntime();
+        var shadow = CubeOverFloor(0f);
+        t.Frames(2);
+        var low = shadow.Disc!.Transform.LocalScale.X;
+        shadow.Transform.Position += new Vector3(0f, 3f, 0f);
+        t.Frames(1);
+        Assert.True(shadow.Disc.Transform.LocalScale.X < low);
+        shadow.Transform.Position += new Vector3(0f, 2f, 0f);
+        t.Frames(1);
+        Assert.False(shadow.Disc.ActiveInHierarchy);
+        Assert.Equal(0f, shadow.Alpha);
+    }
+
+    [Fact]
+    public void Shadow_HidesAndShowsWithItsOwner_AndGoesWithIt()
+    {
+        using var t = new TestRuntime();
+        var shadow = CubeOverFloor(1f);
+        t.Frames(2);
+        var disc = shadow.Disc!;
+        shadow.GameObject.SetActive(false);
+        t.Frames(1);
+        Assert.False(disc.ActiveInHierarchy);
+        shadow.GameObject.SetActive(true);
+        t.Frames(1);
+        Assert.True(disc.ActiveInHierarchy);
+        t.Runtime.Destroy(shadow.GameObject);
+        t.Frames(1);
+        Assert.False(disc.IsAlive);
+    }
+
+    [Fact]
+    public void Shadow_FallsOnTheHigherOfFloorAndCatcher_NeverOnItsOwnCatcher()
+    {
+        using var t = new TestRuntime();
+        var shadow = CubeOverFloor(3f);
+        // The owner is a catcher itself; that must not stop its own ray.
+        shadow.GameObject.AddComponent<MeshRenderer>(r => r.Mesh = Mesh.Box);
+        shadow.GameObject.AddComponent<ShadowCatcher>();
+        var step = new GameObject("trigger step");
+        step.Transform.Position = new Vector3(1f, 0.5f, 2f);
+        step.AddComponent<BoxCollider>(c => c.IsTrigger = true);
+        step.AddComponent<MeshRenderer>(r => r.Mesh = Mesh.Box);
+        step.AddComponent<ShadowCatcher>();
+        t.Frames(2);
+        Assert.Equal(1f, shadow.Disc!.Transform.Position.Y, 1);
+        Assert.Equal(2f, shadow.Height, 2);
+    }
+}
