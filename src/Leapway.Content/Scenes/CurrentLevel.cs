@@ -21,8 +21,9 @@ public static class CurrentLevel
     }
 
     /// <summary>
-    /// The file named by the current catalogue entry. A stored index outside the catalogue, an
-    /// entry without a file or a broken file is logged and the first level is played instead.
+    /// The file named by the current catalogue entry. A stored index outside the catalogue is put
+    /// back to the first level once, with a warning, so the level shown and announced is the one
+    /// played; an entry without a file or a broken file is logged and the first level is played.
     /// </summary>
     internal static LevelDefinition Resolve(EngineRuntime runtime)
     {
@@ -31,17 +32,13 @@ public static class CurrentLevel
         try
         {
             var levels = Levels.Instance;
-            name = levels?.levels.levels.Count > 0 ? Levels.Instance!.levels.levels[Levels.LevelIndex].objectPrefab : null;
+            name = levels?.levels.levels.Count > 0 ? levels.Level.objectPrefab : null;
             if (name is null)
             {
                 runtime.Log.Error($"The current level (index {(Levels.LevelIndex)}) names no level file; playing {fallback}.");
                 return Load(fallback);
             }
             return Load(name);
-        }
-        catch (ArgumentOutOfRangeException)
-        {
-            runtime.Log.Error($"The stored level index {(Levels.LevelIndex)} lies outside the catalogue; playing {fallback}.");
         }
         catch (LevelFileException e)
         {

@@ -19,7 +19,8 @@ public sealed record GameUIParts(
 /// <summary>
 /// Builds the game scene's screen-space UI, bottom to top: the invisible gesture area that
 /// takes every drag not over a button, the heads-up display, the red damage layer (never in the
-/// pointer's way), the dark panel overlay and the two result panels, all under one panel manager.
+/// pointer's way), the dark panel overlay, the two result panels and the menu panels the HUD's
+/// buttons open, all under one panel manager.
 /// </summary>
 public static class GameUI
 {
@@ -56,6 +57,7 @@ public static class GameUI
         [
             ResultPanel.Build(runtime, root, ResultPanel.Completed, controller, static () => Game.Instance?.MoveToNextLevel()),
             ResultPanel.Build(runtime, root, ResultPanel.Failed, controller, static () => Game.Instance?.ReloadThisLevel()),
+            .. MenuPanels.Build(runtime, root, controller),
         ];
         var manager = root.AddComponent<PanelManager>(m =>
         {

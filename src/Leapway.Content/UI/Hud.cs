@@ -7,12 +7,13 @@ using Leapway.Engine.UI;
 namespace Leapway.Content.UI;
 
 /// <summary>The heads-up display's pieces the scene wires.</summary>
-internal sealed record HudParts(CanvasGroup Group, TextSprings Springs, LevelName Level);
+internal sealed record HudParts(CanvasGroup Group, TextSprings Springs, LevelName Level, Coins Coins, BonusCoins Bonus, HudButtonParts Buttons);
 
 /// <summary>
-/// Builds the heads-up display: the level's label at the top and the spring counter (a little
-/// coil and the number of the run's coins) at the top right. Nothing in it catches the pointer,
-/// so drags over it still steer.
+/// Builds the heads-up display inside the screen's safe area: the wallet at the top left, the
+/// level's label at the top, the spring counter (a little coil and the number of the run's coins)
+/// at the top right, the frenzy's bonus counter and the menu buttons below them. Only the buttons
+/// catch the pointer, so drags anywhere else still steer.
 /// </summary>
 internal static class Hud
 {
@@ -20,24 +21,30 @@ internal static class Hud
     {
         var root = UIFactory.FullScreen(runtime, "HUD", parent).GameObject;
         var group = root.AddComponent<CanvasGroup>();
+        var safe = UIFactory.FullScreen(runtime, "SafeArea", root);
+        safe.GameObject.AddComponent<SafeArea>();
+        root = safe.GameObject;
 
         var top = new Vector2(0.5f, 1f);
-        var levelPill = UIFactory.Element(runtime, "Level", root).Place(top, new Vector2(-40f, -110f), new Vector2(380f, 120f));
+        var levelPill = UIFactory.Element(runtime, "Level", root).Place(top, new Vector2(0f, -110f), new Vector2(300f, 120f));
         UIFactory.Image(levelPill, UIPalette.HudPill, 60f);
         var levelText = UIFactory.Element(runtime, "Label", levelPill.GameObject).Stretch();
-        levelText.SizeDelta = new Vector2(-60f, -30f);
+        levelText.SizeDelta = new Vector2(-50f, -30f);
         var level = levelPill.GameObject.AddComponent<LevelName>(l => l.textLevel = UIFactory.Label(levelText, "LEVEL 1", 64f, Color.White));
 
         var springs = BuildSprings(runtime, root);
-        return new HudParts(group, springs, level);
+        var coins = HudWallet.BuildCoins(runtime, root);
+        var bonus = HudWallet.BuildBonus(runtime, root);
+        var buttons = HudButtons.Build(runtime, root);
+        return new HudParts(group, springs, level, coins, bonus, buttons);
     }
 
     private static TextSprings BuildSprings(EngineRuntime runtime, GameObject root)
     {
-        var pill = UIFactory.Element(runtime, "Springs", root).Place(new Vector2(1f, 1f), new Vector2(-180f, -110f), new Vector2(280f, 120f));
+        var pill = UIFactory.Element(runtime, "Springs", root).Place(new Vector2(1f, 1f), new Vector2(-145f, -110f), new Vector2(250f, 120f));
         UIFactory.Image(pill, UIPalette.HudPill, 60f);
         BuildCoil(runtime, pill.GameObject);
-        var number = UIFactory.Element(runtime, "Count", pill.GameObject).Place(new Vector2(1f, 0.5f), new Vector2(-85f, 0f), new Vector2(140f, 100f));
+        var number = UIFactory.Element(runtime, "Count", pill.GameObject).Place(new Vector2(1f, 0.5f), new Vector2(-70f, 0f), new Vector2(120f, 100f));
         var text = UIFactory.Label(number, "0", 72f, Color.White);
         pill.GameObject.AddComponent<CounterPunch>();
         return pill.GameObject.AddComponent<TextSprings>(s => s.textCoins = text);
@@ -46,7 +53,7 @@ internal static class Hud
     // A spring drawn from rounded bars: a base plate, three coil turns and a top plate.
     private static void BuildCoil(EngineRuntime runtime, GameObject pill)
     {
-        var icon = UIFactory.Element(runtime, "Icon", pill).Place(new Vector2(0f, 0.5f), new Vector2(75f, 0f), new Vector2(80f, 96f));
+        var icon = UIFactory.Element(runtime, "Icon", pill).Place(new Vector2(0f, 0.5f), new Vector2(65f, 0f), new Vector2(80f, 96f));
         (float Y, float Width, float X, Color Color)[] bars =
         [
             (-38f, 76f, 0f, UIPalette.SpringDark),

@@ -65,10 +65,16 @@ public partial class Game
     private void AnnounceCoinGain()
     {
         GameEvents.Instance?.onTrackCoinsChanged.Invoke(CoinsRatio);
-        // The pitch climbs through the whole run; timeResetPitch is kept for designers but starts nothing over.
+        // The pitch climbs through a row of quick pick-ups; a pause longer than timeResetPitch
+        // starts it from the bottom again, so a long level does not end octaves up.
+        var now = Runtime.Clock.Time;
+        if (_cntWithPitch > 0 && now - _timeSinceLastLetterPickUp > timeResetPitch)
+        {
+            _cntWithPitch = 0;
+        }
         _cntWithPitch += 1;
         var pitch = 1f + _cntWithPitch / cntPitchmax;
-        _timeSinceLastLetterPickUp = Runtime.Clock.Time;
+        _timeSinceLastLetterPickUp = now;
         PlaySound(Sfx.SfxID.CoinIn, pitch);
         StartRoutine(PulseCo());
     }

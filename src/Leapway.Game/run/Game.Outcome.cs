@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Leapway.Engine.Input;
 using Leapway.Engine.Timing;
 
 /// <summary>The end of a run: completion and failure, each with its sound, camera move, event and panel.</summary>
@@ -24,12 +23,13 @@ public partial class Game
     /// <summary>
     /// Completes the run: the outcome is announced after the camera swing and a short wait, the
     /// camera is released at <paramref name="t"/> + 0.5 s and the panel opens a second later. A
-    /// second call replays the sound only. Held left Shift (a desktop test aid) stops it.
+    /// second call replays the sound only; a run that has already failed stays failed.
     /// </summary>
     public void CompleteGame(float t)
     {
-        if (Runtime.Input.IsKeyHeld(Key.LeftShift))
+        if (_FailGameCo is not null)
         {
+            Runtime.Log.Info("The run has already failed; its completion is ignored.");
             return;
         }
         _didFinishGame = true;
@@ -39,12 +39,14 @@ public partial class Game
 
     /// <summary>
     /// Fails the run: announced at once, on every call; the camera is released after
-    /// <paramref name="t"/> seconds and the panel opens a second later, once. Held left Shift stops it.
+    /// <paramref name="t"/> seconds and the panel opens a second later, once. A completed run
+    /// stays completed, so its reward panel is never covered by the failed one.
     /// </summary>
     public void FailGame(float t)
     {
-        if (Runtime.Input.IsKeyHeld(Key.LeftShift))
+        if (_CompleteGameCo is not null)
         {
+            Runtime.Log.Info("The run is already completed; its failure is ignored.");
             return;
         }
         _didFinishGame = true;

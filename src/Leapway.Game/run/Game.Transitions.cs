@@ -222,15 +222,20 @@ public partial class Game
         return true;
     }
 
-    /// <summary>Debug keys on the frame they go down: F1 completes, F2 fails, F3 restarts, F4 moves on, F6 toggles slow motion, F7 starts the frenzy.</summary>
+    /// <summary>
+    /// Debug keys on the frame they go down: F1 completes, F2 fails, F3 restarts, F4 moves on, F6
+    /// toggles slow motion, F7 starts the frenzy. Held left Shift keeps F1 and F2 from ending the
+    /// run; it guards only the keys, so a run that ends by play while Shift is held still ends.
+    /// </summary>
     private void TestDebugKeys()
     {
         var input = Runtime.Input;
-        if (input.WasKeyPressed(Key.F1))
+        var guarded = input.IsKeyHeld(Key.LeftShift);
+        if (input.WasKeyPressed(Key.F1) && !guarded)
         {
             CompleteGame(0f);
         }
-        if (input.WasKeyPressed(Key.F2))
+        if (input.WasKeyPressed(Key.F2) && !guarded)
         {
             FailGame(0f);
         }

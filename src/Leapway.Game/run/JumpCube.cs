@@ -3,6 +3,7 @@ using System.Numerics;
 using Leapway.Engine.Core;
 using Leapway.Engine.Particles;
 using Leapway.Engine.Physics;
+using Leapway.Engine.Timing;
 
 /// <summary>
 /// A block that launches the player. A plain cube sets the run's coins to seven; on the ramp every
@@ -25,6 +26,11 @@ public class JumpCube : Behaviour
     public bool useSpringsToJump;
     public bool centerOnJump;
     public ParticleSystem? psgSplash;
+
+    // The running dip and the place it started from: a dip that starts while another runs sinks
+    // from the resting place too, or each overlap would leave the cube a little lower.
+    private Routine? _dip;
+    private Vector3 _restPosition;
 
     /// <summary>Call after editing <see cref="dir"/>: it is kept normalised.</summary>
     public void OnValidate()
@@ -85,11 +91,19 @@ public class JumpCube : Behaviour
         }
         player.StopRunningAndDragging();
         game.CompleteGame(CompleteDelay);
-        // No body, no more simulation: the player rides the cube's dip as its child.
+        // No body, no more simulation: the player rides the cube's dip as its child. The body goes
+        // at the end of the frame; held still meanwhile, the steps left in this frame cannot move it.
         if (player.body is not null)
         {
+            player.body.IsKinematic = true;
             Runtime.Destroy(player.body);
             player.body = null;
+        }
+        // The centring above is a physics move, and the body is gone before any step could carry
+        // it out: put the player on the podium directly.
+        if (centerOnJump)
+        {
+            player.Transform.Position = Transform.Position;
         }
         player.Transform.SetParent(Transform, worldPositionStays: true);
         player.finishedAnim();
@@ -115,8 +129,16 @@ public class JumpCube : Behaviour
 
     private void Dip()
     {
-        var p = Transform.LocalPosition;
-        StartRoutine(MoveCo(Transform, p, p - new Vector3(0f, DipDepth, 0f), DipTime, DipEasing, null));
+        if (_dip is { IsRunning: true })
+        {
+            StopRoutine(_dip);
+        }
+        else
+        {
+            _restPosition = Transform.LocalPosition;
+        }
+        var p = _restPosition;
+        _dip = StartRoutine(MoveCo(Transform, p, p - new Vector3(0f, DipDepth, 0f), DipTime, DipEasing, null));
     }
 
     /// <summary>Moves a transform's local position over game time, with the run controller's interpolation steps.</summary>

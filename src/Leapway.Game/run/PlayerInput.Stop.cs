@@ -7,6 +7,7 @@ public partial class PlayerInput
 {
     public void Stop()
     {
+        _stopped = true;
         _running = false;
         PlayerAnimation.SetJumping(animator, false);
         StartRoutine(StopCo(stopTime));

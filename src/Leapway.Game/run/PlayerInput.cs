@@ -43,6 +43,8 @@ public partial class PlayerInput : Behaviour
     private bool _running;
     private bool _dragOnly;
     private float _oldSpeed;
+    // Set by every stop: a stop during the standing second wins over the start still to come.
+    private bool _stopped;
 
     /// <summary>Forward motion, steering and contacts are on.</summary>
     public bool IsRunning => _running;
@@ -95,7 +97,7 @@ public partial class PlayerInput : Behaviour
     private IEnumerator StartRunningCo()
     {
         yield return Wait.Seconds(StartDelaySeconds);
-        _running = true;
+        _running = !_stopped;
     }
 
     protected override void FixedUpdate()
@@ -157,12 +159,14 @@ public partial class PlayerInput : Behaviour
 
     public void StopRunningAndSwitchToDragOnly()
     {
+        _stopped = true;
         _running = false;
         _dragOnly = true;
     }
 
     public void StopRunningAndDragging()
     {
+        _stopped = true;
         _running = false;
         _dragOnly = false;
     }

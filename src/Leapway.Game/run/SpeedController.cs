@@ -19,6 +19,27 @@ public class SpeedController : SingletonComponent<SpeedController>
     private float boosterSpeed = 1f;
     private float targetSpeed = 1f;
     private Routine? _SetBoosterSpeedCo;
+    private BadTimeScales _warned;
+
+    // The kinds of refused time scale, each worth one warning per controller.
+    [Flags]
+    private enum BadTimeScales
+    {
+        None = 0,
+        Negative = 1,
+        NotANumber = 2,
+        Infinite = 4,
+    }
+
+    /// <summary>
+    /// The time scale is engine state and outlives the scene: a retry during a boost would start
+    /// the new run at the boosted pace. Each scene's controller starts the pace afresh at 1.
+    /// </summary>
+    protected override void Awake()
+    {
+        base.Awake();
+        Runtime.Clock.TimeScale = 1f;
+    }
 
     protected override void Update()
     {
@@ -129,8 +150,20 @@ public class SpeedController : SingletonComponent<SpeedController>
         }
     }
 
-    // The engine refuses a negative or undefined time scale; a designer value that would give one
-    // is held at a standstill rather than stopping the frame.
-    private void SetTimeScale(float value) =>
-        Runtime.Clock.TimeScale = float.IsNaN(value) || value < 0f ? 0f : value;
+    // The engine refuses a negative or undefined time scale, and an endless one would run every
+    // wait out in one frame: a designer value that gives one is held at a standstill rather than
+    // stopping the frame, with one warning per kind of fault.
+    private void SetTimeScale(float value)
+    {
+        var bad = float.IsNaN(value) ? BadTimeScales.NotANumber
+            : float.IsPositiveInfinity(value) ? BadTimeScales.Infinite
+            : value < 0f ? BadTimeScales.Negative
+            : BadTimeScales.None;
+        if (bad != BadTimeScales.None && (_warned & bad) == 0)
+        {
+            _warned |= bad;
+            Runtime.Log.Warning($"The pace asks for a time scale of {value} (multiplier {mult}, stage speed {speed} × {speedMax}, booster {boosterSpeed} × {boosterMax}); holding the game still.");
+        }
+        Runtime.Clock.TimeScale = bad == BadTimeScales.None ? value : 0f;
+    }
 }

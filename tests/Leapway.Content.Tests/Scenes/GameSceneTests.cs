@@ -78,15 +78,27 @@ public class GameSceneTests
         Assert.Equal(0f, far.Y, 3);
     }
 
-    [Fact]
-    public void GameScene_StoredLevelIndexOutsideTheCatalogue_LogsAndPlaysTheFirstLevel()
+    [Theory]
+    [InlineData(99)]
+    [InlineData(-1)]
+    public void GameScene_StoredLevelIndexOutsideTheCatalogue_IsPutBackToTheFirstLevelOnce(int stored)
     {
         using var scene = new SceneFixture();
-        scene.LoadLevel(LevelFileLoader.LevelNames.Count + 3);
+        var started = new List<int>();
+        GameEvents.Instance!.onLevelStarted.AddListener(started.Add);
 
-        Assert.True(scene.LogSink.Contains(LogLevel.Error, "outside the catalogue"), scene.LogText());
+        scene.LoadLevel(stored);
+        var shown = scene.Runtime.FindObjectsOfType<LevelName>().Single().textLevel!.Content;
+        scene.Runtime.Scenes.LoadNow(GameContent.GameScene);
+        scene.Frames(2);
+
+        // Warned once, stored as 0, and the level played is the level shown and announced.
+        Assert.Single(scene.LogSink.Entries, e => e.Level == LogLevel.Warning && e.Text.Contains("outside the catalogue"));
+        Assert.Equal(0, scene.Runtime.Log.ErrorCount);
+        Assert.Equal(0, Levels.LevelIndex);
         Assert.Equal(LevelFileLoader.LevelNames[0], CurrentLevelOf(scene).FileName);
-        Assert.NotNull(Game.Instance!.track);
+        Assert.Equal("LEVEL 1", shown);
+        Assert.Equal([0, 0], started);
     }
 
     [Fact]

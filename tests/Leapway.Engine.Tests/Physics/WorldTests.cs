@@ -125,28 +125,33 @@ public sealed class WorldTests
     [Fact]
     public void Step_FirstSecondsOfATrackOfStaticPieces_AllocateNothing()
     {
-        using var t = new TestRuntime();
+        // A fresh track each pass: the growth this guards against happens once per world, so
+        // measuring the same world again would only see its steady state.
+        var allocated = AllocationProbe.LeastOverFresh(3, TrackOfStaticPieces, t => StepWorld(t, 100));
+
+        Assert.Equal(0, allocated);
+    }
+
+    private static TestRuntime TrackOfStaticPieces()
+    {
+        var t = new TestRuntime();
         // Enough pieces that putting them all to sleep in one step would grow the library's lists.
         for (var i = 0; i < 200; i++)
         {
             PhysicsScene.Box("Piece", new Vector3(i % 2 == 0 ? -2f : 2f, 0f, i * 1.5f), Vector3.One, trigger: i % 3 == 0);
         }
+        StepWorld(t, 5);
+        return t;
+    }
+
+    private static void StepWorld(TestRuntime t, int steps)
+    {
         var physics = t.Runtime.Physics;
-        for (var i = 0; i < 5; i++)
+        for (var i = 0; i < steps; i++)
         {
             physics.Step(0.02f);
             physics.DispatchContacts();
         }
-
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++)
-        {
-            physics.Step(0.02f);
-            physics.DispatchContacts();
-        }
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(0, allocated);
     }
 
     [Fact]

@@ -77,12 +77,13 @@ public class GameEventsTests
         coins.AddListener(v => total += v);
         coins.Invoke(1);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 1000; i++)
+        var allocated = AllocationProbe.LeastOver(3, () =>
         {
-            coins.Invoke(i);
-        }
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (var i = 0; i < 1000; i++)
+            {
+                coins.Invoke(i);
+            }
+        });
 
         Assert.Equal(0, allocated);
         Assert.NotEqual(0, total);

@@ -89,19 +89,6 @@ public class GameOutcomeTests
         Assert.Equal(c, scene.Camera.FollowOffset);
     }
 
-    [Fact]
-    public void FailAfterComplete_BothRoutinesRunToTheirPanels()
-    {
-        using var t = new GameTestRuntime();
-        var scene = RunRig.Build(t);
-
-        scene.Game.CompleteGame(2f);
-        scene.Game.FailGame(0f);
-        t.Frames(40, Frame);
-
-        Assert.Equal((1, 1), (scene.CountSound(Sfx.SfxID.LevelCompleted), scene.CountSound(Sfx.SfxID.LevelFailed)));
-    }
-
     public static TheoryData<Key, bool, string> DebugOutcomeKeys => new()
     {
         { Key.F1, false, "TrackCompleted" },

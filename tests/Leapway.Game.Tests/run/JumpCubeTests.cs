@@ -10,7 +10,7 @@ public class JumpCubeTests
     private const float Step = 0.02f;
     private static readonly Vector3 Launch = new(0f, 0.6f, 0.8f);
 
-    private static JumpCube SpawnCube(GameTestRuntime t, Vector3 position, bool springs, bool trigger = true, Action<JumpCube>? configure = null)
+    internal static JumpCube SpawnCube(GameTestRuntime t, Vector3 position, bool springs, bool trigger = true, Action<JumpCube>? configure = null)
     {
         var go = new GameObject(t.Runtime, "JumpCube");
         go.Transform.Position = position;

@@ -134,11 +134,8 @@ public class SfxTests
         f.Sfx.play(Id);
         f.Sfx.stopAll(Id);
 
-        // The least of a few passes: the runtime's shared caches may grow once on this thread.
-        var allocated = long.MaxValue;
-        for (var pass = 0; pass < 3 && allocated != 0; pass++)
+        var allocated = AllocationProbe.LeastOver(3, () =>
         {
-            var before = GC.GetAllocatedBytesForCurrentThread();
             for (var i = 0; i < 200; i++)
             {
                 f.Sfx.play(Id);
@@ -146,8 +143,7 @@ public class SfxTests
                 f.Sfx.stopAll(Id);
                 f.Sfx.stopAll(Sfx.SfxID.Jump);
             }
-            allocated = Math.Min(allocated, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
+        });
 
         Assert.Equal(0, allocated);
         Assert.Equal(objects, f.Test.Runtime.Objects.All.Count);

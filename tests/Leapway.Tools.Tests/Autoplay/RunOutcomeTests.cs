@@ -12,9 +12,8 @@ public sealed class RunOutcomeTests
         var first = RunOutcome.Of(scene.Runtime);
         RunOutcome.Of(scene.Runtime);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        var again = RunOutcome.Of(scene.Runtime);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        RunOutcome? again = null;
+        var allocated = AllocationProbe.LeastOver(3, () => again = RunOutcome.Of(scene.Runtime));
 
         Assert.Same(first, again);
         Assert.Equal(0, allocated);

@@ -1,0 +1,19 @@
+using Leapway.Engine;
+using Leapway.Engine.Animation;
+using Leapway.Engine.Core;
+
+namespace Leapway.Content.UI;
+
+/// <summary>The panels the HUD's buttons open: the level-select screen, the shop and the settings.</summary>
+internal static class MenuPanels
+{
+    public const string ShopPanelName = "Panel-Skins";
+
+    public static Animator[] Build(EngineRuntime runtime, GameObject parent, AnimatorController controller) =>
+    [
+        LevelSelectPanel.Build(runtime, parent, controller),
+        // The shop and the settings are plain cards until their panels are built.
+        MenuPanel.Placeholder(runtime, parent, ShopPanelName, "SHOP", "New fonts are on their way.", controller),
+        MenuPanel.Placeholder(runtime, parent, HudButtons.SettingsPanelName, "SETTINGS", "Sound and music switches are on their way.", controller),
+    ];
+}

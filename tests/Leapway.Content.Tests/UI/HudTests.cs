@@ -1,0 +1,101 @@
+using System.Numerics;
+using Leapway.Content.Tests.Scenes;
+using Leapway.Engine.Core;
+using Leapway.Engine.Input;
+using Leapway.Engine.UI;
+
+namespace Leapway.Content.Tests.UI;
+
+public class HudTests
+{
+    /// <summary>The game scene of the first level on a screen of the given size, with a scripted pointer.</summary>
+    private sealed class Hud : IDisposable
+    {
+        public Hud(int width = 540, int height = 960, SafeAreaInsets insets = default)
+        {
+            Scene.Runtime.InputSource = Input;
+            Scene.Runtime.UI.Screen.SetSize(width, height);
+            Scene.Runtime.UI.Screen.SetSafeAreaInsets(insets);
+            Scene.LoadLevel(0);
+        }
+
+        public SceneFixture Scene { get; } = new();
+
+        public ScriptedInput Input { get; } = new();
+
+        public GameObject Find(string name) => Scene.Runtime.Objects.Find(name) ?? throw new InvalidOperationException($"No object {name}.");
+
+        public Rect RectOf(string name) => Find(name).GetComponent<RectTransform>()!.GetScreenRect();
+
+        public void Tap(string name, int framesAfter = 30)
+        {
+            var at = RectOf(name).Center;
+            var start = Scene.Runtime.Clock.FrameCount + 1;
+            Input.At(start, InputEvent.Down(at.X, at.Y));
+            Input.At(start + 2, InputEvent.Up(at.X, at.Y));
+            Scene.Frames(3 + framesAfter);
+        }
+
+        public void Dispose() => Scene.Dispose();
+    }
+
+    private static readonly string[] HudPieces = ["Coins", "Level", "Springs", "Bonus", "Button-Settings", "Button-Levels", "Button-Store"];
+
+    [Theory]
+    [InlineData(540, 960, 0f, 0f)]
+    [InlineData(960, 540, 0f, 0f)]
+    [InlineData(1080, 2340, 90f, 40f)]
+    [InlineData(2340, 1080, 0f, 60f)]
+    public void Hud_FitsInsideTheSafeArea_WithoutOverlaps(int width, int height, float top, float side)
+    {
+        using var hud = new Hud(width, height, new SafeAreaInsets(Left: side, Top: top, Right: side, Bottom: 0f));
+        var safe = hud.Scene.Runtime.UI.Screen.SafeArea;
+
+        var rects = HudPieces.Select(hud.RectOf).ToArray();
+
+        Assert.All(rects, r => Assert.True(r.X >= safe.X && r.XMax <= safe.XMax && r.Y >= safe.Y && r.YMax <= safe.YMax, $"{r} outside {safe}"));
+        for (var i = 0; i < rects.Length; i++)
+        {
+            for (var j = i + 1; j < rects.Length; j++)
+            {
+                Assert.True(rects[i].Intersect(rects[j]).Width * rects[i].Intersect(rects[j]).Height == 0f, $"{HudPieces[i]} overlaps {HudPieces[j]}");
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData("Button-Store", "Panel-Skins")]
+    [InlineData("Button-Settings", "Panel-Settings")]
+    [InlineData("Button-Levels", "Panel-Level-Select")]
+    public void HudButton_OpensItsPanel(string button, string panel)
+    {
+        using var hud = new Hud();
+
+        hud.Tap(button);
+
+        Assert.True(hud.Find(panel).ActiveInHierarchy);
+        Assert.True(hud.Scene.Runtime.Log.ErrorCount == 0 && hud.Scene.Runtime.Log.ExceptionCount == 0, hud.Scene.LogText());
+    }
+
+    [Fact]
+    public void LevelSelect_ShowsOneNumberedSlotPerLevel_AndATapPlaysThatLevel()
+    {
+        using var hud = new Hud();
+        var levels = global::Levels.Instance!.levels.levels.Count;
+        hud.Tap("Button-Levels");
+
+        var slots = hud.Find("Grid").GetComponent<Spawner>()!;
+        Assert.Equal(levels, slots.Count);
+        Assert.Equal(Enumerable.Range(1, levels).Select(n => n.ToString(System.Globalization.CultureInfo.InvariantCulture)),
+            Enumerable.Range(0, levels).Select(i => slots.Get<Text>(i).Content));
+
+        var last = slots.Get<RectTransform>(levels - 1).GetScreenRect().Center;
+        var start = hud.Scene.Runtime.Clock.FrameCount + 1;
+        hud.Input.At(start, InputEvent.Down(last.X, last.Y));
+        hud.Input.At(start + 2, InputEvent.Up(last.X, last.Y));
+        hud.Scene.Frames(240);
+
+        Assert.Equal(levels - 1, global::Levels.LevelIndex);
+        Assert.True(hud.Scene.LogSink.Contains(Leapway.Engine.Diagnostics.LogLevel.Info, $"level index {levels - 1}."), hud.Scene.LogText());
+    }
+}
