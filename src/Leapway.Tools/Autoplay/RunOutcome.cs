@@ -19,6 +19,7 @@ public sealed class RunOutcome
 {
     private readonly List<TrackObject> _coins = [];
     private readonly List<JumpCube> _ramp = [];
+    private readonly List<RunRecord> _runs = [];
     private GameEvents? _hub;
 
     private RunOutcome()
@@ -50,6 +51,9 @@ public sealed class RunOutcome
 
     /// <summary>The completed panel's reward for the coins left: 5 + P + round(r × P); 0 for a run that did not complete.</summary>
     public int Reward { get; private set; }
+
+    /// <summary>Every run of this runtime that came to an outcome, in order.</summary>
+    public IReadOnlyList<RunRecord> Runs => _runs;
 
     /// <summary>Coins of the track collected in the run (each coin counts once).</summary>
     public int CoinsPickedUp
@@ -154,6 +158,25 @@ public sealed class RunOutcome
             Reward = RewardFor(CoinsLeft, Game.Instance?.CoinsRatio ?? 0f);
         }
         var where = runtime.FindObjectOfType<PlayerInput>()?.Transform.Position ?? default;
+        _runs.Add(new RunRecord(kind.ToString().ToLowerInvariant(), levelIndex, CoinsPickedUp, CoinsTotal, Ending, CoinsLeft, DecidedAt)
+        {
+            Podium = Podium,
+            RampCubes = RampCubes,
+            Reward = Reward,
+        });
         runtime.Log.Info($"Run {kind.ToString().ToLowerInvariant()} ({Ending}{restingOn}): level index {levelIndex}, {CoinsPickedUp} of {CoinsTotal} coins picked up, {CoinsLeft} left, at {DecidedAt:0.0} s, z = {where.Z:0.0}, x = {where.X:0.0}.");
     }
+}
+
+/// <summary>What the report tells of one run.</summary>
+public sealed record RunRecord(string Outcome, int LevelIndex, int CoinsPickedUp, int CoinsTotal, string Ending, int CoinsLeft, double OutcomeSeconds)
+{
+    /// <summary>The spring cube the run rests on, from 1 at the foot of the ramp; 0 otherwise.</summary>
+    public int Podium { get; init; }
+
+    /// <summary>Spring cubes on the run's ramp.</summary>
+    public int RampCubes { get; init; }
+
+    /// <summary>The completed panel's reward for the coins left; 0 for a run that did not complete.</summary>
+    public int Reward { get; init; }
 }
