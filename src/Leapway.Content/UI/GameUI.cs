@@ -15,7 +15,8 @@ public sealed record GameUIParts(
     LevelName Level,
     GameObject DamageLayer,
     UIDamageOverlay DamageOverlay,
-    GestureRecogniser Gestures);
+    GestureRecogniser Gestures,
+    GameObject EffectsLayer);
 
 /// <summary>
 /// Builds the game scene's screen-space UI, bottom to top: the invisible gesture area that
@@ -39,8 +40,12 @@ public static class GameUI
         var hud = Hud.Build(runtime, root);
         hud.Group.GameObject.AddComponent<HudBehindPanels>(h => h.hud = hud.Group);
 
+        // Streaks of a boost and the frenzy's glow sit over the game and under everything else.
+        var effects = UIFactory.FullScreen(runtime, "ScreenEffects", root).GameObject;
+
+        // A hit reddens the screen's edges and leaves its middle clear.
         var damage = UIFactory.FullScreen(runtime, "DamageOverlay", root);
-        UIFactory.Image(damage, UIPalette.Damage);
+        ScreenEdges.Build(runtime, damage.GameObject, UIPalette.Damage, 0.24f, 0.14f);
         damage.GameObject.AddComponent<CanvasGroup>(g =>
         {
             g.Alpha = 0f;
@@ -68,6 +73,6 @@ public static class GameUI
             m.overlay = overlay;
             m.panels.AddRange(panels);
         });
-        return new GameUIParts(canvas, manager, hud.Group, hud.Springs, hud.Level, damage.GameObject, damageOverlay, gestures);
+        return new GameUIParts(canvas, manager, hud.Group, hud.Springs, hud.Level, damage.GameObject, damageOverlay, gestures, effects);
     }
 }
