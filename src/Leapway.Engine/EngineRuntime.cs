@@ -49,9 +49,9 @@ public sealed record EngineOptions
 /// <item>audio advances by the real frame time; a queued scene load is carried out; destroyed
 /// objects are removed.</item>
 /// </list>
-/// Drawing is the host's last step.
+/// Drawing is the host's last step, inside <see cref="BeginDraw"/>.
 /// </remarks>
-public sealed class EngineRuntime : IDisposable
+public sealed partial class EngineRuntime : IDisposable
 {
     [ThreadStatic]
     private static EngineRuntime? _current;
@@ -120,25 +120,19 @@ public sealed class EngineRuntime : IDisposable
     /// <summary>Fills <see cref="Input"/> at the start of every frame; none leaves it as the host sets it.</summary>
     public IInputSource? InputSource { get; set; }
 
-    /// <summary>Set by the game to ask the host to stop after this frame.</summary>
-    public bool QuitRequested { get; private set; }
+    // Volatile: a signal handler on another thread may ask for the stop; the frame loop reads it.
+    private volatile bool _quitRequested;
+
+    /// <summary>Set by the game (or a signal handler) to ask the host to stop after this frame.</summary>
+    public bool QuitRequested => _quitRequested;
 
     public bool IsDisposed { get; private set; }
 
-    public void Quit() => QuitRequested = true;
+    /// <summary>Asks the host to stop after the current frame; safe to call from any thread.</summary>
+    public void Quit() => _quitRequested = true;
 
     /// <summary>Makes this runtime the current one of this thread.</summary>
     public void MakeCurrent() => _current = this;
-
-    /// <summary>
-    /// Opens a build scope: components added inside wake (creation, enable) when the outermost
-    /// scope closes, in creation order, after all designer values are set.
-    /// </summary>
-    public BuildScope BeginBuild()
-    {
-        Lifecycle.BeginBuild();
-        return new BuildScope(this);
-    }
 
     /// <summary>Runs one frame of the given real length in seconds.</summary>
     public void RunFrame(float realDeltaSeconds)
@@ -285,11 +279,5 @@ public sealed class EngineRuntime : IDisposable
         IsDisposed = true;
         _current = _previous is { IsDisposed: false } ? _previous : null;
         _previous = null;
-    }
-
-    /// <summary>Closes a build scope (see <see cref="BeginBuild"/>).</summary>
-    public readonly struct BuildScope(EngineRuntime runtime) : IDisposable
-    {
-        public void Dispose() => runtime.Lifecycle.EndBuild();
     }
 }

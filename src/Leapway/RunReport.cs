@@ -1,4 +1,6 @@
 using System.Text.Json;
+using Leapway.Tools.Autoplay;
+using Leapway.Engine;
 
 namespace Leapway;
 
@@ -49,8 +51,72 @@ internal record RunReport
     /// <summary>The run's coin count when its outcome was announced.</summary>
     public int CoinsLeft { get; init; }
 
+    /// <summary>The spring cube a completed run came to rest on, counted from 1 at the foot of the ramp; 0 when it did not.</summary>
+    public int Podium { get; init; }
+
+    /// <summary>Spring cubes on the last run's ramp.</summary>
+    public int RampCubes { get; init; }
+
+    /// <summary>What the completed panel pays for the run (5 + coins left + the same weighted by their share); 0 when it failed.</summary>
+    public int Reward { get; init; }
+
     /// <summary>Game time at which the outcome was announced; 0 when there was none.</summary>
     public double OutcomeSeconds { get; init; }
+
+    /// <summary>The wallet's coins when the game stopped.</summary>
+    public int WalletCoins { get; init; }
+
+    /// <summary>Scenes loaded during the run, the first one included.</summary>
+    public int SceneLoads { get; init; }
+
+    /// <summary>Every run that came to an outcome, in order; the figures above are the first run's.</summary>
+    public IReadOnlyList<RunRecord> Runs { get; init; } = [];
+
+    /// <summary>What the runtime can tell before it is disposed: frames, times, scene, a crash and the runs' outcomes.</summary>
+    public static RunReport Of(EngineRuntime? runtime, int frames, Exception? crash)
+    {
+        var report = new RunReport
+        {
+            // A host that threw returned no count: the clock still knows how far the run got.
+            Frames = Math.Max(frames, runtime?.Clock.FrameCount ?? 0),
+            GameSeconds = runtime?.Clock.TimeAsDouble ?? 0,
+            CrashType = crash?.GetType().FullName,
+            CrashMessage = crash?.Message,
+            SceneIndex = runtime?.Scenes.ActiveSceneIndex ?? -1,
+            PhysicsWarnings = runtime?.PhysicsLog.WarningCount ?? 0,
+        };
+        return runtime is not null && runtime.TryGetState<RunOutcome>(out var outcome) ? report.WithRuns(outcome!) : report;
+    }
+
+    /// <summary>The figures of the first run that came to an outcome (or of the run under way), and the list of all.</summary>
+    private RunReport WithRuns(RunOutcome outcome)
+    {
+        if (outcome.Runs.Count == 0)
+        {
+            return this with
+            {
+                Outcome = "none",
+                LevelIndex = outcome.LevelIndex,
+                CoinsPickedUp = outcome.CoinsPickedUp,
+                CoinsTotal = outcome.CoinsTotal,
+            };
+        }
+        var first = outcome.Runs[0];
+        return this with
+        {
+            Outcome = first.Outcome,
+            LevelIndex = first.LevelIndex,
+            CoinsPickedUp = first.CoinsPickedUp,
+            CoinsTotal = first.CoinsTotal,
+            Ending = first.Ending,
+            CoinsLeft = first.CoinsLeft,
+            Podium = first.Podium,
+            RampCubes = first.RampCubes,
+            Reward = first.Reward,
+            OutcomeSeconds = first.OutcomeSeconds,
+            Runs = outcome.Runs,
+        };
+    }
 
     public string ToJson() => JsonSerializer.Serialize(this, GetType(), Json);
 

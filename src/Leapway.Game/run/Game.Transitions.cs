@@ -1,5 +1,4 @@
 using System.Globalization;
-using Leapway.Engine.Input;
 using Scripts.Ads;
 
 /// <summary>
@@ -13,7 +12,6 @@ public partial class Game
 {
     private const int GAME_CHALLENGE_LEVEL_INDEX = 0;
     private const int INTERSTITIAL_START_WITH = 5;
-    private const float SlowMotionMult = 0.1f;
 
     private string? _leavingBy;
     private bool _advertAnswered;
@@ -59,7 +57,7 @@ public partial class Game
     {
         var i = Levels.LevelIndex;
         Levels.Instance?.AdvanceLevelLinear();
-        if (IsInterstitialDue(i) && !Settings.Instance.noAds && i >= INTERSTITIAL_START_WITH)
+        if (InterstitialFollows(i))
         {
             Interstitial_Show();
         }
@@ -136,6 +134,9 @@ public partial class Game
     /// remote list [start S (a level number), period P]: from S on, every P-th level; P 0 means S
     /// alone, a negative P counts like its magnitude.
     /// </summary>
+    internal static bool InterstitialFollows(int start, int period, int levelIndex, bool noAds) =>
+        !noAds && levelIndex >= INTERSTITIAL_START_WITH && IsInterstitialDue(start, period, levelIndex);
+
     internal static bool IsInterstitialDue(int start, int period, int levelIndex)
     {
         long n = levelIndex + 1L;
@@ -147,14 +148,14 @@ public partial class Game
         return p == 0 ? n == start : (n - start) % p == 0;
     }
 
-    private bool IsInterstitialDue(int levelIndex)
+    private bool InterstitialFollows(int levelIndex)
     {
         try
         {
             var list = RemoteConfig.Instance?.GetIntList(RemoteConfig.k_interstitial_ads_levels);
             if (list is { Count: >= 2 })
             {
-                return IsInterstitialDue(list[0], list[1], levelIndex);
+                return InterstitialFollows(list[0], list[1], levelIndex, Settings.Instance.noAds);
             }
             Runtime.Log.Error($"The remote list \"{RemoteConfig.k_interstitial_ads_levels}\" needs a start and a period; no interstitial this time.");
         }
@@ -220,41 +221,6 @@ public partial class Game
         }
         _advertAnswered = true;
         return true;
-    }
-
-    /// <summary>
-    /// Debug keys on the frame they go down: F1 completes, F2 fails, F3 restarts, F4 moves on, F6
-    /// toggles slow motion, F7 starts the frenzy. Held left Shift keeps F1 and F2 from ending the
-    /// run; it guards only the keys, so a run that ends by play while Shift is held still ends.
-    /// </summary>
-    private void TestDebugKeys()
-    {
-        var input = Runtime.Input;
-        var guarded = input.IsKeyHeld(Key.LeftShift);
-        if (input.WasKeyPressed(Key.F1) && !guarded)
-        {
-            CompleteGame(0f);
-        }
-        if (input.WasKeyPressed(Key.F2) && !guarded)
-        {
-            FailGame(0f);
-        }
-        if (input.WasKeyPressed(Key.F3))
-        {
-            ReloadThisLevel();
-        }
-        if (input.WasKeyPressed(Key.F4))
-        {
-            MoveToNextLevel();
-        }
-        if (input.WasKeyPressed(Key.F6) && SpeedController.Instance is { } speed)
-        {
-            speed.SetMult(speed.GetMult() < 1f ? 1f : SlowMotionMult);
-        }
-        if (input.WasKeyPressed(Key.F7))
-        {
-            OnFullWordCollected();
-        }
     }
 
     private void LoadChallengeScene()
