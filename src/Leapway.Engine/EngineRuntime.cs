@@ -120,12 +120,16 @@ public sealed class EngineRuntime : IDisposable
     /// <summary>Fills <see cref="Input"/> at the start of every frame; none leaves it as the host sets it.</summary>
     public IInputSource? InputSource { get; set; }
 
-    /// <summary>Set by the game to ask the host to stop after this frame.</summary>
-    public bool QuitRequested { get; private set; }
+    // Volatile: a signal handler on another thread may ask for the stop; the frame loop reads it.
+    private volatile bool _quitRequested;
+
+    /// <summary>Set by the game (or a signal handler) to ask the host to stop after this frame.</summary>
+    public bool QuitRequested => _quitRequested;
 
     public bool IsDisposed { get; private set; }
 
-    public void Quit() => QuitRequested = true;
+    /// <summary>Asks the host to stop after the current frame; safe to call from any thread.</summary>
+    public void Quit() => _quitRequested = true;
 
     /// <summary>Makes this runtime the current one of this thread.</summary>
     public void MakeCurrent() => _current = this;

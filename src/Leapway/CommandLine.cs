@@ -10,43 +10,61 @@ internal sealed record CommandLineResult(LaunchOptions? Options, string? Error)
 }
 
 /// <summary>
-/// The executable's flags. Each flag is one line in the table below: its name, the name of its
-/// value (none for a switch), its help text and how it changes the options. Values may follow
-/// as the next argument or after '=' (<c>--frames 600</c>, <c>--frames=600</c>).
+/// The executable's flags. Each flag is one line in the table below: its name, an optional
+/// short name, the name of its value (none for a switch), its help text and how it changes the
+/// options. Values may follow as the next argument or after '=' (<c>--frames 600</c>,
+/// <c>--frames=600</c>). A flag given twice is an error rather than a silent "last one wins".
 /// </summary>
 internal sealed class CommandLine
 {
+    /// <summary>The command to suggest in messages.</summary>
+    public const string ProgramName = "Leapway";
+
     private readonly List<Flag> _flags =
     [
-        new("--help", null, "show this help and exit", (o, _) => o with { ShowHelp = true }),
-        new("--headless", null, "run without a window (needs --frames, or --autoplay to stop after the run)", (o, _) => o with { Headless = true }),
-        new("--frames", "N", "stop after N frames", (o, v) => o with { Frames = Int("--frames", v, 1) }),
-        new("--seed", "N", "seed of the random generator (default: a new one, logged)", (o, v) => o with { Seed = Int("--seed", v, int.MinValue) }),
-        new("--data-dir", "DIR", "keep the store and logs in DIR instead of the user data folder", (o, v) => o with { DataDir = v }),
-        new("--size", "WxH", "window size in pixels (default 540x960)", ApplySize),
-        new("--safe-area", "T[,R,B,L]", "fake a notch: keep T pixels free at the top (or T, R, B, L at the four edges) to see the UI keep out of it", ApplySafeArea),
-        new("--scene", "N", "build index of the first scene (default 0)", (o, v) => o with { Scene = Int("--scene", v, 0) }),
-        new("--report", "FILE", "write a JSON summary of the run to FILE on exit", (o, v) => o with { ReportPath = v }),
-        new("--screenshot", "FILE", "save the last frame of the window to FILE (PNG)", (o, v) => o with { ScreenshotPath = v }),
-        new("--level", "N", "play level index N (from 0) of the catalogue", (o, v) => o with { Level = Int("--level", v, 0) }),
-        new("--autoplay", null, "let a bot play through the real input path", (o, _) => o with { Autoplay = true }),
-        new("--replay", "FILE", "play back the input recorded in FILE", (o, v) => o with { ReplayPath = v }),
-        new("--record", "FILE", "record the input to FILE", (o, v) => o with { RecordPath = v }),
+        new("--help", "-h", null, "show this help and exit", (o, _) => o with { ShowHelp = true }),
+        new("--version", null, null, "show the version and exit", (o, _) => o with { ShowVersion = true }),
+        new("--headless", null, null, "run without a window (needs --frames, or --autoplay to stop after the run)", (o, _) => o with { Headless = true }),
+        new("--frames", null, "N", "stop after N frames", (o, v) => o with { Frames = Int("--frames", v, 1, int.MaxValue) }),
+        new("--seed", null, "N", "seed of the random generator (default: a new one, logged)", (o, v) => o with { Seed = Int("--seed", v, int.MinValue, int.MaxValue) }),
+        new("--data-dir", null, "DIR", "keep the store and logs in DIR instead of the user data folder", (o, v) => o with { DataDir = v }),
+        new("--size", null, "WxH", "window size in pixels (default: fitted to the screen, portrait)", ApplySize),
+        new("--fullscreen", null, null, "start in borderless fullscreen", (o, _) => o with { WindowMode = WindowModeChoice.Fullscreen }),
+        new("--windowed", null, null, "start in a window, whatever the last session used", (o, _) => o with { WindowMode = WindowModeChoice.Windowed }),
+        new("--msaa", null, null, "smooth edges with 4x multisampling (slow on software OpenGL)", (o, _) => o with { Msaa = true }),
+        new("--mute", null, null, "start silent without changing the stored sound settings (M toggles sound)", (o, _) => o with { Mute = true }),
+        new("--reduced-motion", null, null, "no screen flash or camera shake, softer confetti", (o, _) => o with { ReducedMotion = true }),
+        new("--colorblind", null, null, "hazard colours that stay apart for common colour-vision deficiencies", (o, _) => o with { ColorBlindPalette = true }),
+        new("--dev", null, null, "enable the debug keys F1-F7", (o, _) => o with { Dev = true }),
+        new("--verbose", null, null, "also show the window library's own log lines on the console", (o, _) => o with { Verbose = true }),
+        new("--safe-area", null, "T[,R,B,L]", "fake a notch: keep T pixels free at the top (or T, R, B, L at the four edges) to see the UI keep out of it", ApplySafeArea),
+        new("--scene", null, "N", "build index of the first scene (default 0)", (o, v) => o with { Scene = Int("--scene", v, 0, int.MaxValue) }),
+        new("--report", null, "FILE", "write a JSON summary of the run to FILE on exit", (o, v) => o with { ReportPath = v }),
+        new("--screenshot", null, "FILE", "save the last frame of the window to FILE (PNG)", (o, v) => o with { ScreenshotPath = v }),
+        new("--level", null, "N", "play level index N (from 0) of the catalogue", (o, v) => o with { Level = Int("--level", v, 0, int.MaxValue) }),
+        new("--autoplay", null, null, "let a bot play through the real input path", (o, _) => o with { Autoplay = true }),
+        new("--replay", null, "FILE", "play back the input recorded in FILE", (o, v) => o with { ReplayPath = v }),
+        new("--record", null, "FILE", "record the input to FILE", (o, v) => o with { RecordPath = v }),
     ];
 
     public CommandLineResult Parse(IReadOnlyList<string> args)
     {
         ArgumentNullException.ThrowIfNull(args);
         var options = new LaunchOptions();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
         try
         {
             for (var i = 0; i < args.Count; i++)
             {
                 var (name, inlineValue) = Split(args[i]);
-                var flag = _flags.Find(f => f.Name == name) ?? throw new CommandLineException($"unknown option '{args[i]}'");
+                var flag = _flags.Find(f => f.Name == name || f.ShortName == name) ?? throw new CommandLineException($"unknown option '{args[i]}'");
+                if (!seen.Add(flag.Name))
+                {
+                    throw new CommandLineException($"{flag.Name} is given more than once");
+                }
                 options = flag.Apply(options, TakeValue(flag, inlineValue, args, ref i));
             }
-            return new CommandLineResult(Validate(options), null);
+            return new CommandLineResult(Validate(options, seen), null);
         }
         catch (CommandLineException e)
         {
@@ -54,20 +72,32 @@ internal sealed class CommandLine
         }
     }
 
+    /// <summary>What follows a parse error: where to find the flags, not the whole list.</summary>
+    public static string HelpPointer => $"Run '{ProgramName} --help' for the list of options.";
+
     public string Usage()
     {
-        var text = new StringBuilder("Usage: Leapway [options]\n\nOptions:\n");
+        var text = new StringBuilder($"Usage: {ProgramName} [options]\n\nOptions:\n");
         foreach (var flag in _flags)
         {
-            var left = flag.ValueName is null ? flag.Name : $"{flag.Name} {flag.ValueName}";
+            var name = flag.ShortName is null ? flag.Name : $"{flag.ShortName}, {flag.Name}";
+            var left = flag.ValueName is null ? name : $"{name} {flag.ValueName}";
             text.Append("  ").Append(left.PadRight(20)).Append(flag.Help).Append('\n');
         }
         return text.ToString();
     }
 
-    private static LaunchOptions Validate(LaunchOptions o)
+    private static LaunchOptions Validate(LaunchOptions o, HashSet<string> seen)
     {
-        if (o.Headless && o.Frames == 0 && !o.ShowHelp && !o.Autoplay)
+        if (o.ShowHelp || o.ShowVersion)
+        {
+            return o;
+        }
+        if (seen.Contains("--fullscreen") && seen.Contains("--windowed"))
+        {
+            throw new CommandLineException("--fullscreen and --windowed exclude each other");
+        }
+        if (o.Headless && o.Frames == 0 && !o.Autoplay)
         {
             throw new CommandLineException("--headless needs --frames N or --autoplay (a headless run has no window to close)");
         }
@@ -98,13 +128,18 @@ internal sealed class CommandLine
         return value;
     }
 
-    private static int Int(string name, string value, int min)
+    private static int Int(string name, string value, int min, int max)
     {
-        if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n))
+        if (!long.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n))
         {
             throw new CommandLineException($"{name} needs a whole number, not '{value}'");
         }
-        return n >= min ? n : throw new CommandLineException($"{name} must be at least {min}, not {n}");
+        if (n < min || n > max)
+        {
+            var range = max == int.MaxValue && min != int.MinValue ? $"at least {min}" : $"between {min} and {max}";
+            throw new CommandLineException($"{name} must be {range}, not {n}");
+        }
+        return (int)n;
     }
 
     private static LaunchOptions ApplySize(LaunchOptions o, string value)
@@ -139,7 +174,7 @@ internal sealed class CommandLine
         return o with { SafeAreaInsets = new Leapway.Engine.UI.SafeAreaInsets(Left: insets[3], Top: insets[0], Right: insets[1], Bottom: insets[2]) };
     }
 
-    private sealed record Flag(string Name, string? ValueName, string Help, Func<LaunchOptions, string, LaunchOptions> Apply);
+    private sealed record Flag(string Name, string? ShortName, string? ValueName, string Help, Func<LaunchOptions, string, LaunchOptions> Apply);
 
     private sealed class CommandLineException(string message) : Exception(message);
 }

@@ -2,11 +2,11 @@ using System.Diagnostics;
 using Leapway.Content;
 using Leapway.Tools;
 using Leapway.Tools.Autoplay;
-using Leapway.Engine.Input;
 using Leapway.Engine.Native;
 using Leapway.Engine.Native.Platform;
 using Leapway.Engine;
 using Leapway.Engine.Diagnostics;
+using Leapway.Engine.Input;
 using Leapway.Engine.Platform;
 using Leapway.Engine.Storage;
 
@@ -15,17 +15,21 @@ namespace Leapway;
 /// <summary>
 /// Builds the runtime the way the options say (store and log in the data folder, the seed),
 /// installs the game's content, loads the first scene and runs the window or headless host.
-/// Whatever happens, the report is written and the exit code tells how the run ended.
+/// Whatever happens, the report is written and the exit code tells how the run ended; a problem
+/// the player can fix is one line on stderr, never a stack trace.
 /// </summary>
 internal sealed class GameLauncher(LaunchOptions options)
 {
     /// <summary>A headless autoplay without a frame count stops here at the latest (ten minutes of frames).</summary>
     private const int AutoplayFrameLimit = 36_000;
 
-    private readonly Log _log = new();
+    private readonly LaunchLog _launchLog = new(options.Verbose);
     private readonly List<IDisposable> _resources = [];
     private Task? _firstScene;
+    private bool _progressInMemory;
     private Exception? _crash;
+
+    private Log _log => _launchLog.Log;
 
     /// <summary>Test seam: runs once the content is installed, before the first scene loads.</summary>
     internal Action<EngineRuntime>? AfterInstall { get; init; }
@@ -33,13 +37,17 @@ internal sealed class GameLauncher(LaunchOptions options)
     public int Run()
     {
         var realTime = Stopwatch.StartNew();
-        _log.AddSink(ConsoleLogSink.ForStandardOutput());
+        using var signals = new ShutdownSignals();
         EngineRuntime? runtime = null;
         var frames = 0;
         var exitCode = ExitCodes.Clean;
         try
         {
+            LaunchCheck.OutputFiles(options);
+            var replay = options.ReplayPath is null ? null : LaunchCheck.ReplayLines(options.ReplayPath);
             runtime = CreateRuntime();
+            signals.Watch(runtime);
+            runtime.SetState(SessionFor(options.Headless));
             if (options.SafeAreaInsets is { } insets)
             {
                 runtime.UI.Screen.SetSafeAreaInsets(insets);
@@ -49,21 +57,18 @@ internal sealed class GameLauncher(LaunchOptions options)
             AfterInstall?.Invoke(runtime);
             if (options.Scene >= runtime.Scenes.BuildCount)
             {
-                _log.Error($"--scene {options.Scene}: the build list holds {runtime.Scenes.BuildCount} scenes (0 to {runtime.Scenes.BuildCount - 1}).");
-                return Finish(runtime, frames, realTime, ExitCodes.BadCommandLine);
+                throw new LaunchException(ExitCodes.BadCommandLine,
+                    $"--scene {options.Scene}: the build list holds {runtime.Scenes.BuildCount} scenes (0 to {runtime.Scenes.BuildCount - 1})");
             }
             RunOutcome.Of(runtime);
-            if (!StartAtLevel(runtime))
-            {
-                return Finish(runtime, frames, realTime, ExitCodes.BadCommandLine);
-            }
+            StartAtLevel();
             if (options.Autoplay)
             {
                 AutoplayDriver.Install(runtime, quitAfterOutcome: options.Frames == 0);
             }
-            if (options.ReplayPath is not null)
+            if (replay is not null)
             {
-                runtime.InputSource = InputReplay.FromFile(Path.GetFullPath(options.ReplayPath), _log);
+                runtime.InputSource = InputReplay.FromLines(replay, _log, options.ReplayPath!);
             }
             if (options.Headless && options.RecordPath is not null)
             {
@@ -79,22 +84,31 @@ internal sealed class GameLauncher(LaunchOptions options)
             }
             frames = CreateHost().Run(runtime, HostOptions());
             runtime.Store.Flush();
+            if (signals.ExitCode != 0)
+            {
+                _log.Info($"Stopped by a signal after frame {frames}; progress saved.");
+                exitCode = signals.ExitCode;
+            }
+        }
+        catch (LaunchException e)
+        {
+            _launchLog.Fatal(e.Message);
+            exitCode = e.ExitCode;
         }
         catch (DataFolderInUseException e)
         {
-            _log.Error(e.Message);
-            Console.Error.WriteLine($"Leapway: {e.Message}");
+            _launchLog.Fatal(e.Message);
             exitCode = ExitCodes.AlreadyRunning;
         }
         catch (HostStartException e)
         {
-            _log.Error(e.Message);
+            _launchLog.Fatal(e.Message);
             exitCode = ExitCodes.NoWindow;
         }
         catch (Exception e)
         {
-            _log.Exception(e, "The game stopped");
             _crash = e;
+            _launchLog.Fatal(CrashLine(e), e);
             exitCode = ExitCodes.Crashed;
         }
         return Finish(runtime, frames, realTime, exitCode);
@@ -103,17 +117,37 @@ internal sealed class GameLauncher(LaunchOptions options)
     private EngineRuntime CreateRuntime()
     {
         var dataFolder = DataFolders.Resolve(options.DataDir, AppIdentity.Current);
-        Directory.CreateDirectory(dataFolder);
-        // Before the log file or the store is touched: a second copy must leave both alone.
-        LockDataFolder(dataFolder);
-        AttachFileLog(dataFolder);
+        IKeyValueStore store;
+        if (options.DataDir is not null)
+        {
+            LaunchCheck.DataFolder("--data-dir", dataFolder);
+            // Before the log file or the store is touched: a second copy must leave both alone.
+            LockDataFolder(dataFolder);
+            _launchLog.AttachFile(dataFolder);
+            store = new FileKeyValueStore(dataFolder, _log);
+        }
+        else if (DataFolders.CanWrite(dataFolder, out var reason))
+        {
+            LockDataFolder(dataFolder);
+            _launchLog.AttachFile(dataFolder);
+            store = new FileKeyValueStore(dataFolder, _log);
+        }
+        else
+        {
+            // The player can still play: progress lives in memory, and the screen says so.
+            _log.Warning($"The data folder {dataFolder} cannot be written ({reason}); progress is kept in memory and lost when the game closes.");
+            _progressInMemory = true;
+            store = new MemoryKeyValueStore();
+        }
         // A seed picked here (outside the game, which never reads the clock) is logged so the run can be repeated.
         var seed = options.Seed ?? Random.Shared.Next();
-        _log.Info($"{AppIdentity.Current.ProductName} on {AppIdentity.Current.PlatformName}; data in {dataFolder}; seed {seed}.");
-        var store = new FileKeyValueStore(dataFolder, _log);
+        _log.Info($"{AppIdentity.Current.ProductName} {Program.Version} on {AppIdentity.Current.PlatformName}; data in {dataFolder}; seed {seed}.");
         var runtime = new EngineRuntime(new EngineOptions { Seed = seed, Store = store, Log = _log });
-        // What a real analytics service would receive is kept beside the store, and goes nowhere else.
-        AnalyticsServices.UseLocalLog(runtime, dataFolder);
+        if (!_progressInMemory)
+        {
+            // What a real analytics service would receive is kept beside the store, and goes nowhere else.
+            AnalyticsServices.UseLocalLog(runtime, dataFolder);
+        }
         return runtime;
     }
 
@@ -130,35 +164,29 @@ internal sealed class GameLauncher(LaunchOptions options)
         }
     }
 
-    private void AttachFileLog(string dataFolder)
+    private SessionOptions SessionFor(bool headless) => new()
     {
-        try
-        {
-            var sink = FileLogSink.InFolder(dataFolder);
-            _log.AddSink(sink);
-            _resources.Add(sink);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _log.Warning($"No log file this run: {e.Message}");
-        }
-    }
+        dev = options.Dev,
+        mute = options.Mute,
+        reducedMotion = options.ReducedMotion,
+        colorBlindPalette = options.ColorBlindPalette,
+        progressInMemory = _progressInMemory,
+        hasWindow = !headless,
+    };
 
     /// <summary>Writes the level index asked for into the progression before any scene reads it.</summary>
-    private bool StartAtLevel(EngineRuntime runtime)
+    private void StartAtLevel()
     {
         if (options.Level is not { } level)
         {
-            return true;
+            return;
         }
         var count = Levels.Instance?.levels.levels.Count ?? 0;
         if (level >= count)
         {
-            _log.Error($"--level {level}: the catalogue holds {count} levels (0 to {count - 1}).");
-            return false;
+            throw new LaunchException(ExitCodes.BadCommandLine, $"--level {level}: the catalogue holds {count} levels (0 to {count - 1})");
         }
         Levels.LevelIndex = level;
-        return true;
     }
 
     /// <summary>Writes every frame's input of <paramref name="inner"/> to the --record file.</summary>
@@ -222,9 +250,12 @@ internal sealed class GameLauncher(LaunchOptions options)
     private HostOptions HostOptions() => new()
     {
         MaxFrames = options.Frames == 0 && options.Headless ? AutoplayFrameLimit : options.Frames,
-        Width = options.Width,
-        Height = options.Height,
+        Width = options.Width ?? 540,
+        Height = options.Height ?? 960,
     };
+
+    private string CrashLine(Exception e) =>
+        $"the game stopped: {e.GetType().Name}: {e.Message}" + (_launchLog.FilePath is { } path ? $" (details in {path})" : string.Empty);
 
     private int Finish(EngineRuntime? runtime, int frames, Stopwatch realTime, int exitCode)
     {
@@ -235,32 +266,10 @@ internal sealed class GameLauncher(LaunchOptions options)
         }
         catch (Exception e)
         {
-            _log.Exception(e, "The game stopped");
+            _launchLog.Fatal(CrashLine(e), e);
             exitCode = ExitCodes.Crashed;
         }
-        var report = new RunReport
-        {
-            // A host that threw returned no count: the clock still knows how far the run got.
-            Frames = Math.Max(frames, runtime?.Clock.FrameCount ?? 0),
-            GameSeconds = runtime?.Clock.TimeAsDouble ?? 0,
-            CrashType = _crash?.GetType().FullName,
-            CrashMessage = _crash?.Message,
-            SceneIndex = runtime?.Scenes.ActiveSceneIndex ?? -1,
-            PhysicsWarnings = runtime?.PhysicsLog.WarningCount ?? 0,
-        };
-        if (runtime is not null && runtime.TryGetState<RunOutcome>(out var outcome))
-        {
-            report = report with
-            {
-                Outcome = outcome!.Kind.ToString().ToLowerInvariant(),
-                LevelIndex = outcome.LevelIndex,
-                CoinsPickedUp = outcome.CoinsPickedUp,
-                CoinsTotal = outcome.CoinsTotal,
-                Ending = outcome.Ending,
-                CoinsLeft = outcome.CoinsLeft,
-                OutcomeSeconds = outcome.IsDecided ? outcome.DecidedAt : 0,
-            };
-        }
+        var report = RunReport.Of(runtime, frames, _crash);
         try
         {
             runtime?.Dispose();
@@ -268,7 +277,7 @@ internal sealed class GameLauncher(LaunchOptions options)
         catch (Exception e)
         {
             _log.Exception(e, "Shutting down");
-            exitCode = ExitCodes.Crashed;
+            exitCode = exitCode == ExitCodes.Clean ? ExitCodes.Crashed : exitCode;
         }
         report = report with
         {
@@ -282,6 +291,7 @@ internal sealed class GameLauncher(LaunchOptions options)
         {
             resource.Dispose();
         }
+        _launchLog.Dispose();
         return exitCode;
     }
 
@@ -298,8 +308,8 @@ internal sealed class GameLauncher(LaunchOptions options)
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Error($"Could not write the report {options.ReportPath}: {e.Message}");
-            return exitCode == ExitCodes.Clean ? ExitCodes.Crashed : exitCode;
+            _launchLog.Fatal($"--report {options.ReportPath} cannot be written: {LaunchCheck.Reason(e)}");
+            return exitCode == ExitCodes.Clean ? ExitCodes.BadFile : exitCode;
         }
     }
 }

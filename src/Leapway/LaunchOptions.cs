@@ -5,6 +5,8 @@ public sealed record LaunchOptions
 {
     public bool ShowHelp { get; init; }
 
+    public bool ShowVersion { get; init; }
+
     /// <summary>No window and no native library: fixed 1/60 s frames.</summary>
     public bool Headless { get; init; }
 
@@ -16,9 +18,28 @@ public sealed record LaunchOptions
 
     public string? DataDir { get; init; }
 
-    public int Width { get; init; } = 540;
+    /// <summary>Window size asked for; none fits the window to the screen (or restores the last one).</summary>
+    public int? Width { get; init; }
 
-    public int Height { get; init; } = 960;
+    public int? Height { get; init; }
+
+    /// <summary>Fullscreen or windowed for this run; none keeps what the last session used.</summary>
+    public WindowModeChoice WindowMode { get; init; }
+
+    public bool Msaa { get; init; }
+
+    /// <summary>Silent for this run; the stored sound settings stay as they are.</summary>
+    public bool Mute { get; init; }
+
+    public bool ReducedMotion { get; init; }
+
+    public bool ColorBlindPalette { get; init; }
+
+    /// <summary>The debug keys act.</summary>
+    public bool Dev { get; init; }
+
+    /// <summary>The window library's own log lines are shown on the console too.</summary>
+    public bool Verbose { get; init; }
 
     /// <summary>A faked notch: pixels kept free at the top, right, bottom and left of the window.</summary>
     public Leapway.Engine.UI.SafeAreaInsets? SafeAreaInsets { get; init; }
@@ -40,4 +61,12 @@ public sealed record LaunchOptions
     public string? ReplayPath { get; init; }
 
     public string? RecordPath { get; init; }
+}
+
+/// <summary>The window mode the command line asked for.</summary>
+public enum WindowModeChoice
+{
+    Remembered,
+    Windowed,
+    Fullscreen,
 }

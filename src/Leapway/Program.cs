@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Leapway;
 
 internal static class Program
@@ -8,17 +10,35 @@ internal static class Program
         var parsed = commandLine.Parse(args);
         if (!parsed.IsValid)
         {
-            Console.Error.WriteLine($"Leapway: {parsed.Error}");
-            Console.Error.WriteLine();
-            Console.Error.Write(commandLine.Usage());
+            Console.Error.WriteLine($"{CommandLine.ProgramName}: {parsed.Error}");
+            Console.Error.WriteLine(CommandLine.HelpPointer);
             return ExitCodes.BadCommandLine;
         }
-        if (parsed.Options!.ShowHelp)
+        var options = parsed.Options!;
+        if (options.ShowHelp)
         {
             Console.Write(commandLine.Usage());
             return ExitCodes.Clean;
         }
-        return new GameLauncher(parsed.Options).Run();
+        if (options.ShowVersion)
+        {
+            Console.WriteLine($"{CommandLine.ProgramName} {Version}");
+            return ExitCodes.Clean;
+        }
+        return new GameLauncher(options).Run();
+    }
+
+    /// <summary>The version the build stamped, without the source revision suffix.</summary>
+    internal static string Version
+    {
+        get
+        {
+            var assembly = typeof(Program).Assembly;
+            var informational = assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
+            var version = informational ?? assembly.GetName().Version?.ToString() ?? "0";
+            var plus = version.IndexOf('+', StringComparison.Ordinal);
+            return plus < 0 ? version : version[..plus];
+        }
     }
 }
 
@@ -30,4 +50,13 @@ internal static class ExitCodes
     public const int BadCommandLine = 2;
     public const int NoWindow = 3;
     public const int AlreadyRunning = 4;
+
+    /// <summary>A file or folder named on the command line cannot be read or written.</summary>
+    public const int BadFile = 5;
+
+    /// <summary>Stopped by Ctrl+C (128 + SIGINT), after saving.</summary>
+    public const int Interrupted = 130;
+
+    /// <summary>Stopped by SIGTERM (128 + SIGTERM), after saving.</summary>
+    public const int Terminated = 143;
 }

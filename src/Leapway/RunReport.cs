@@ -1,4 +1,6 @@
 using System.Text.Json;
+using Leapway.Tools.Autoplay;
+using Leapway.Engine;
 
 namespace Leapway;
 
@@ -51,6 +53,35 @@ internal record RunReport
 
     /// <summary>Game time at which the outcome was announced; 0 when there was none.</summary>
     public double OutcomeSeconds { get; init; }
+
+    /// <summary>What the runtime can tell before it is disposed: frames, times, scene, a crash and the last run's outcome.</summary>
+    public static RunReport Of(EngineRuntime? runtime, int frames, Exception? crash)
+    {
+        var report = new RunReport
+        {
+            // A host that threw returned no count: the clock still knows how far the run got.
+            Frames = Math.Max(frames, runtime?.Clock.FrameCount ?? 0),
+            GameSeconds = runtime?.Clock.TimeAsDouble ?? 0,
+            CrashType = crash?.GetType().FullName,
+            CrashMessage = crash?.Message,
+            SceneIndex = runtime?.Scenes.ActiveSceneIndex ?? -1,
+            PhysicsWarnings = runtime?.PhysicsLog.WarningCount ?? 0,
+        };
+        if (runtime is null || !runtime.TryGetState<RunOutcome>(out var outcome))
+        {
+            return report;
+        }
+        return report with
+        {
+            Outcome = outcome!.Kind.ToString().ToLowerInvariant(),
+            LevelIndex = outcome.LevelIndex,
+            CoinsPickedUp = outcome.CoinsPickedUp,
+            CoinsTotal = outcome.CoinsTotal,
+            Ending = outcome.Ending,
+            CoinsLeft = outcome.CoinsLeft,
+            OutcomeSeconds = outcome.IsDecided ? outcome.DecidedAt : 0,
+        };
+    }
 
     public string ToJson() => JsonSerializer.Serialize(this, GetType(), Json);
 

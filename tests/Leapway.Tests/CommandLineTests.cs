@@ -17,7 +17,11 @@ public sealed class CommandLineTests
         { ["--safe-area=80,10,40,20"], Defaults with { SafeAreaInsets = new(Left: 20f, Top: 80f, Right: 10f, Bottom: 40f) } },
         { ["--level", "3", "--autoplay", "--replay", "in.rec", "--record", "out.rec"],
             Defaults with { Level = 3, Autoplay = true, ReplayPath = "in.rec", RecordPath = "out.rec" } },
-        { ["--frames", "5", "--frames", "9"], Defaults with { Frames = 9 } },
+        { ["-h"], Defaults with { ShowHelp = true } },
+        { ["--version", "--headless"], Defaults with { ShowVersion = true, Headless = true } },
+        { ["--fullscreen", "--msaa", "--mute", "--reduced-motion", "--colorblind", "--dev", "--verbose"],
+            Defaults with { WindowMode = WindowModeChoice.Fullscreen, Msaa = true, Mute = true, ReducedMotion = true, ColorBlindPalette = true, Dev = true, Verbose = true } },
+        { ["--windowed"], Defaults with { WindowMode = WindowModeChoice.Windowed } },
     };
 
     [Theory]
@@ -35,10 +39,15 @@ public sealed class CommandLineTests
     [InlineData(new[] { "frames" }, "unknown option 'frames'")]
     [InlineData(new[] { "--frames" }, "--frames needs a value")]
     [InlineData(new[] { "--frames", "many" }, "--frames needs a whole number, not 'many'")]
-    [InlineData(new[] { "--frames", "0" }, "--frames must be at least 1")]
+    [InlineData(new[] { "--frames", "0" }, "--frames must be at least 1, not 0")]
+    [InlineData(new[] { "--frames", "5", "--frames", "9" }, "--frames is given more than once")]
+    [InlineData(new[] { "-h", "--help" }, "--help is given more than once")]
+    [InlineData(new[] { "--fullscreen", "--windowed" }, "--fullscreen and --windowed exclude each other")]
+    [InlineData(new[] { "--level", "99999999999" }, "--level must be at least 0, not 99999999999")]
     [InlineData(new[] { "--frames=" }, "--frames needs a value")]
     [InlineData(new[] { "--scene", "-1" }, "--scene must be at least 0")]
-    [InlineData(new[] { "--seed", "99999999999" }, "--seed needs a whole number")]
+    [InlineData(new[] { "--seed", "99999999999" }, "--seed must be between")]
+    [InlineData(new[] { "--seed", "1e3" }, "--seed needs a whole number")]
     [InlineData(new[] { "--size", "540" }, "--size needs WIDTHxHEIGHT")]
     [InlineData(new[] { "--safe-area", "80,10" }, "--safe-area needs TOP")]
     [InlineData(new[] { "--safe-area", "-5" }, "--safe-area needs TOP")]

@@ -54,9 +54,8 @@ public sealed class GameLauncherTests : IDisposable
     }
 
     [Fact]
-    public void Run_StartUpFails_LogsExceptionReportsItAndExitsNonZero()
+    public void Run_DataFolderIsAFile_RefusesToStartReportsItAndExitsNonZero()
     {
-        // A data folder that is really a file: start-up cannot create the store there.
         Directory.CreateDirectory(_folder);
         var notAFolder = Path.Combine(_folder, "occupied");
         File.WriteAllText(notAFolder, "a file");
@@ -65,10 +64,11 @@ public sealed class GameLauncherTests : IDisposable
 
         var exitCode = new GameLauncher(options).Run();
 
-        Assert.Equal(ExitCodes.Crashed, exitCode);
+        Assert.Equal(ExitCodes.BadFile, exitCode);
         using var json = JsonDocument.Parse(File.ReadAllText(report));
-        Assert.Equal(1, json.RootElement.GetProperty("exceptions").GetInt32());
+        Assert.Equal(1, json.RootElement.GetProperty("errors").GetInt32());
         Assert.Equal(-1, json.RootElement.GetProperty("sceneIndex").GetInt32());
+        Assert.Equal("a file", File.ReadAllText(notAFolder));
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Leapway.Engine;
 using Leapway.Engine.Native.Rendering;
 using Leapway.Engine.Rendering;
 using Raylib_cs;
+using Material = Leapway.Engine.Rendering.Material;
 using RlMesh = Raylib_cs.Mesh;
 
 namespace Leapway.Bench.Window;
@@ -27,6 +28,7 @@ internal sealed class BareMeshLoop : IDisposable
     private readonly float _near;
     private readonly float _far;
     private readonly SharedMaterial _material;
+    private static readonly Material PlainSurface = new();
 
     public BareMeshLoop(EngineRuntime runtime)
     {
@@ -70,8 +72,8 @@ internal sealed class BareMeshLoop : IDisposable
         Raylib.ClearBackground(_clear);
         Rlgl.SetClipPlanes(_near, _far);
         Raylib.BeginMode3D(_view);
-        _shader.SetView(_settings, _light, _eye);
-        _shader.SetSurface(Engine.Core.Color.Black, false);
+        _shader.SetView(_settings, _light, _eye, 0f);
+        _shader.SetSurface(Engine.Core.Color.Black, PlainSurface);
         for (var i = 0; i < _meshes.Length; i++)
         {
             _material.SetColor(_colors[i]);

@@ -24,27 +24,53 @@ internal static class FigureParts
     private const float ShoulderHeight = 0.3f;
     private const float LegLength = 0.57f;
     private const float ArmLength = 0.55f;
+    private const float FigureRim = 0.55f;
+    private static readonly Color EyeWhite = new(0.98f, 0.98f, 1f);
+    private static readonly Color Ink = new(0.12f, 0.1f, 0.16f);
 
     public static GameObject Build(GameObject player, FigurePalette palette)
     {
-        var suit = new Material(palette.Suit, "Runner suit");
-        var skin = new Material(palette.Skin, "Runner skin");
-        var trousers = new Material(palette.Trousers, "Runner trousers");
-        var shoes = new Material(palette.Shoes, "Runner shoes");
+        var suit = Lined(palette.Suit, "Runner suit");
+        var skin = Lined(palette.Skin, "Runner skin");
+        var trousers = Lined(palette.Trousers, "Runner trousers");
+        var shoes = Lined(palette.Shoes, "Runner shoes");
+        var eyeWhite = new Material(EyeWhite, "Runner eyes");
+        var ink = new Material(Ink, "Runner ink");
 
         var figure = Child(player, "Figure", Vector3.Zero);
-        Part(Child(figure, "Body", new Vector3(0f, 0f, 0f)), Mesh.Capsule, new Vector3(0.55f, 0.36f, 0.4f), Vector3.Zero, suit);
-        var head = Child(figure, "Head", new Vector3(0f, 0.62f, 0f));
-        Part(head, Mesh.Sphere, new Vector3(0.48f), Vector3.Zero, skin);
+        var body = Child(figure, "Body", new Vector3(0f, 0f, 0f));
+        Part(body, Mesh.Capsule, new Vector3(0.58f, 0.36f, 0.44f), Vector3.Zero, suit);
+        // A backpack in the trousers' colour gives the back view a shape of its own.
+        Part(body, Mesh.Box, new Vector3(0.36f, 0.38f, 0.16f), new Vector3(0f, 0.06f, -0.25f), trousers);
+        var head = Child(figure, "Head", new Vector3(0f, 0.64f, 0f));
+        Part(head, Mesh.Sphere, new Vector3(0.56f), Vector3.Zero, skin);
         // A cap's peak shows which way the runner faces.
-        Part(head, Mesh.Box, new Vector3(0.3f, 0.06f, 0.22f), new Vector3(0f, 0.14f, 0.22f), suit);
-        Part(head, Mesh.Sphere, new Vector3(0.5f, 0.26f, 0.5f), new Vector3(0f, 0.14f, 0f), suit);
-        Limb(figure, "ArmL", new Vector3(-0.36f, ShoulderHeight, 0f), ArmLength, 0.16f, suit, skin);
-        Limb(figure, "ArmR", new Vector3(0.36f, ShoulderHeight, 0f), ArmLength, 0.16f, suit, skin);
+        Part(head, Mesh.Box, new Vector3(0.32f, 0.06f, 0.24f), new Vector3(0f, 0.15f, 0.26f), suit);
+        Part(head, Mesh.Sphere, new Vector3(0.58f, 0.3f, 0.58f), new Vector3(0f, 0.15f, 0f), suit);
+        Face(head, eyeWhite, ink);
+        Limb(figure, "ArmL", new Vector3(-0.37f, ShoulderHeight, 0f), ArmLength, 0.16f, suit, skin);
+        Limb(figure, "ArmR", new Vector3(0.37f, ShoulderHeight, 0f), ArmLength, 0.16f, suit, skin);
         Limb(figure, "LegL", new Vector3(-0.15f, HipHeight, 0f), LegLength, 0.2f, trousers, shoes);
         Limb(figure, "LegR", new Vector3(0.15f, HipHeight, 0f), LegLength, 0.2f, trousers, shoes);
         return figure;
     }
+
+    /// <summary>From the hip to the sole: the radius the run cycle swings a foot on.</summary>
+    public const float HipToSole = LegLength + 0.2f * 0.4f;
+
+    // Big round eyes that look slightly ahead and a small smile: the runner has a face to cheer for.
+    private static void Face(GameObject head, Material eyeWhite, Material ink)
+    {
+        for (var side = -1f; side <= 1f; side += 2f)
+        {
+            Part(head, Mesh.Sphere, new Vector3(0.15f, 0.17f, 0.1f), new Vector3(side * 0.11f, 0.02f, 0.245f), eyeWhite);
+            Part(head, Mesh.Sphere, new Vector3(0.08f, 0.1f, 0.05f), new Vector3(side * 0.1f, 0.01f, 0.29f), ink);
+        }
+        Part(head, Mesh.Box, new Vector3(0.13f, 0.03f, 0.03f), new Vector3(0f, -0.12f, 0.255f), ink);
+    }
+
+    // The figure's own colours carry a stronger rim than the scene, so it stands out from every palette.
+    private static Material Lined(Color color, string name) => new(color, name) { Rim = FigureRim };
 
     // A pivot at the joint, the limb hanging below it and a hand or foot at its end.
     private static void Limb(GameObject figure, string name, Vector3 joint, float length, float thickness, Material limb, Material end)

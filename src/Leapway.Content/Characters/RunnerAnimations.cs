@@ -17,9 +17,14 @@ public static class RunnerAnimations
     public const string Flip = "Flip";
     public const string Victory = "Victory";
 
-    // The controller's speed is a designer value in the hundreds; this maps a typical level's
-    // pace to one and a half strides per second.
-    private const float RunPacePerSpeed = 1f / 650f;
+    // The controller's speed is a designer value in the hundreds: the body runs at speed × the
+    // physics step in units per second. The cycle is paced so a planted foot, swinging back on
+    // the leg's length at mid-stance, moves exactly as fast as the ground: the feet never skate.
+    private const float GroundSpeedPerSpeed = 0.02f;
+    private const float RunCycleLength = 0.7f;
+    private const float StrideSwing = 50f;
+    private const float RunPacePerSpeed =
+        RunCycleLength * GroundSpeedPerSpeed / (2f * MathF.PI * FigureParts.HipToSole * StrideSwing * MathF.PI / 180f);
     private const float RunningThreshold = 1f;
 
     public static AnimatorController Build()
@@ -59,11 +64,11 @@ public static class RunnerAnimations
         legs: static _ => (0f, 0f));
 
     // One stride per pass: legs and arms swing opposite, the body bobs twice and leans into the run.
-    private static AnimationClip RunClip() => Pose(new AnimationClip(Run, 0.7f, loop: true),
-        figureY: static t => 0.07f * MathF.Abs(MathF.Sin(t * MathF.Tau)),
-        figureTilt: static _ => 10f,
-        arms: static t => (-45f * MathF.Sin(t * MathF.Tau), 10f),
-        legs: static t => (40f * MathF.Sin(t * MathF.Tau), 0f),
+    private static AnimationClip RunClip() => Pose(new AnimationClip(Run, RunCycleLength, loop: true),
+        figureY: static t => 0.09f * MathF.Abs(MathF.Sin(t * MathF.Tau)),
+        figureTilt: static _ => 12f,
+        arms: static t => (-55f * MathF.Sin(t * MathF.Tau), 10f),
+        legs: static t => (StrideSwing * MathF.Sin(t * MathF.Tau), 0f),
         alternates: true);
 
     // Knees tucked forward, arms thrown up.

@@ -16,6 +16,8 @@ internal static class CameraRig
     /// <summary>A point ahead of the player, so the coming track fills the picture.</summary>
     public static readonly Vector3 LookAtOffset = new(0f, 1f, 7f);
 
+    public const float FarClip = 200f;
+
     public static CustomCameraController Build(EngineRuntime runtime, LevelPalette palette, Transform player)
     {
         var settings = runtime.RenderSettings;
@@ -23,7 +25,12 @@ internal static class CameraRig
         settings.FogColor = palette.Fog;
         settings.FogStartDistance = 45f;
         settings.FogEndDistance = 120f;
-        settings.AmbientColor = new Color(0.5f, 0.52f, 0.58f);
+        // Sky light from above, the floor's bounce from below, a sky-tinted rim and a soft highlight.
+        settings.AmbientSkyColor = Color.Lerp(palette.SkyTop, Color.White, 0.45f) * 0.7f;
+        settings.AmbientGroundColor = Color.Lerp(palette.Floor, Color.White, 0.3f) * 0.5f;
+        settings.RimColor = Color.Lerp(palette.SkyBottom, Color.White, 0.5f);
+        settings.RimStrength = 0.22f;
+        settings.Specular = 0.3f;
 
         var sun = SceneKit.Object(runtime, "Sun", new Vector3(0f, 30f, 0f));
         sun.Transform.Rotation = MathUtil.Euler(55f, -35f, 0f);
@@ -34,7 +41,7 @@ internal static class CameraRig
         go.Transform.LookAt(player.Position + LookAtOffset);
         var camera = go.AddComponent<Camera>();
         camera.FieldOfView = 60f;
-        camera.FarClip = 200f;
+        camera.FarClip = FarClip;
         camera.UseSkyGradient = true;
         camera.SkyTop = palette.SkyTop;
         camera.SkyBottom = palette.SkyBottom;

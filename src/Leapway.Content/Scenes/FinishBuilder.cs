@@ -13,7 +13,6 @@ namespace Leapway.Content.Scenes;
 internal static class FinishBuilder
 {
     private const float TrackEndHeight = 30f;
-    private const float WaterThickness = 0.2f;
     private const float FailDepth = 1f;
     private const float PostWidth = 0.3f;
     private const float PodiumLength = 30f;
@@ -39,9 +38,11 @@ internal static class FinishBuilder
                 closingGap = gap;
             }
         }
+        var seaLevel = SeaBuilder.Build(runtime, level, materials);
         foreach (var water in level.Water)
         {
-            BuildWater(runtime, water, level, splash, materials);
+            SeaBuilder.BuildRaised(runtime, water, seaLevel ?? water.Y, materials);
+            BuildWaterFail(runtime, water, level, splash);
         }
         return closing;
     }
@@ -100,10 +101,8 @@ internal static class FinishBuilder
         }
     }
 
-    private static void BuildWater(EngineRuntime runtime, LevelWater water, LevelDefinition level, GameObject splash, SceneMaterials materials)
+    private static void BuildWaterFail(EngineRuntime runtime, LevelWater water, LevelDefinition level, GameObject splash)
     {
-        SceneKit.Solid(runtime, "Water", Mesh.Box, materials.Water, new Vector3(water.X, water.Y - WaterThickness * 0.5f, water.Z),
-            new Vector3(water.Width, WaterThickness, water.Length)).AddComponent<ShadowCatcher>();
         if (IsCoveredByFailLine(water, level))
         {
             return;

@@ -13,11 +13,11 @@ internal sealed class SceneMaterials
         Floor = new Material(palette.Floor, "Floor");
         Walls = new Material(palette.Walls, "Walls");
         Blocks = new Material(palette.Blocks, "Blocks");
-        Lava = new Material(palette.Lava, "Lava") { EmissionColor = palette.Lava * 0.45f };
+        Lava = new Material(palette.Lava, "Lava") { EmissionColor = palette.Lava * 0.45f, Surface = SurfaceKind.Lava };
         Cubes = new Material(palette.Cubes, "Cubes");
         Springs = new Material(Color.Lerp(palette.Cubes, Color.White, 0.35f), "Springs");
         Pads = new Material(palette.Pads, "Pads");
-        Water = new Material(palette.Water, "Water") { EmissionColor = palette.Water * 0.2f };
+        Water = new Material(palette.Water, "Water") { EmissionColor = palette.Water * 0.15f, Surface = SurfaceKind.Water };
         FinishStripe = new Material(Color.White, "FinishStripe") { Unlit = true };
         Boost = new Material(new Color(0.2f, 0.95f, 1f), "Boost") { EmissionColor = new Color(0.1f, 0.5f, 0.6f) };
         Frenzy = new Material(new Color(0.85f, 0.35f, 1f), "Frenzy") { EmissionColor = new Color(0.45f, 0.15f, 0.55f) };

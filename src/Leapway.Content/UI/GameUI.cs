@@ -1,3 +1,4 @@
+using Leapway.Content.Juice;
 using Leapway.Engine;
 using Leapway.Engine.Animation;
 using Leapway.Engine.Core;
@@ -19,8 +20,9 @@ public sealed record GameUIParts(
 /// <summary>
 /// Builds the game scene's screen-space UI, bottom to top: the invisible gesture area that
 /// takes every drag not over a button, the heads-up display, the red damage layer and the
-/// notice bar (neither in the pointer's way), the dark panel overlay, the two result panels and
-/// the menu panels the HUD's buttons open, all under one panel manager.
+/// notice bar (neither in the pointer's way), the dark panel overlay, the two result panels, the
+/// menu panels the HUD's buttons open and the pause panel, all under one panel manager, with the
+/// keyboard and gamepad controls beside it.
 /// </summary>
 public static class GameUI
 {
@@ -36,6 +38,7 @@ public static class GameUI
         var gestures = area.GameObject.AddComponent<GestureRecogniser>();
 
         var hud = Hud.Build(runtime, root);
+        hud.Group.GameObject.AddComponent<HudBehindPanels>(h => h.hud = hud.Group);
 
         var damage = UIFactory.FullScreen(runtime, "DamageOverlay", root);
         UIFactory.Image(damage, UIPalette.Damage);
@@ -54,17 +57,25 @@ public static class GameUI
         var overlay = overlayRt.GameObject.AddComponent<CanvasGroup>(g => g.Alpha = 0f);
 
         var controller = PanelAnimation.Create();
+        var pause = root.AddComponent<PauseMenu>();
         Animator[] panels =
         [
             ResultPanel.Build(runtime, root, ResultPanel.Completed, controller, static () => Game.Instance?.MoveToNextLevel()),
             ResultPanel.Build(runtime, root, ResultPanel.Failed, controller, static () => Game.Instance?.ReloadThisLevel()),
+            PausePanel.Build(runtime, root, controller, pause),
             .. MenuPanels.Build(runtime, root, controller),
         ];
+        // Above everything, as a phone's notch would be.
+        SafeAreaShade.Build(runtime, root);
         var manager = root.AddComponent<PanelManager>(m =>
         {
             m.overlay = overlay;
             m.panels.AddRange(panels);
         });
+        // The keyboard and the gamepad: steering through the gesture area's drag, the panels' focus, the sound key.
+        root.AddComponent<KeyboardSteering>(k => k.gestures = gestures);
+        root.AddComponent<PanelKeyboard>();
+        root.AddComponent<SoundToggleKey>();
         return new GameUIParts(canvas, manager, hud.Group, hud.Springs, hud.Level, damage.GameObject, damageOverlay, gestures);
     }
 }

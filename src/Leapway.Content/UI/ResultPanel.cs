@@ -26,28 +26,9 @@ internal static class ResultPanel
 
     public static Animator Build(EngineRuntime runtime, GameObject parent, ResultPanelLook look, AnimatorController controller, Action onAction)
     {
-        var panel = UIFactory.FullScreen(runtime, look.Name, parent).GameObject;
-        panel.AddComponent<CanvasGroup>(g => g.Alpha = 0f);
-        var animator = panel.AddComponent<Animator>(a =>
-        {
-            a.Controller = controller;
-            // Panels keep their pace while the run is slowed down or paused.
-            a.UpdateMode = AnimatorUpdateMode.UnscaledTime;
-        });
-
+        var (animator, card) = PanelCard.Build(runtime, parent,
+            new PanelCardLook(look.Name, look.Title, new Vector2(900f, 940f), look.Accent, 220f, 96f), controller);
         var center = new Vector2(0.5f, 0.5f);
-        var shade = UIFactory.Element(runtime, "Card-Shade", panel).Place(center, new Vector2(0f, -22f), new Vector2(900f, 940f));
-        UIFactory.Image(shade, UIPalette.CardShade, 70f);
-        var card = UIFactory.Element(runtime, "Card", panel).Place(center, Vector2.Zero, new Vector2(900f, 940f));
-        // The card catches touches so a tap beside the button never reaches the game below.
-        UIFactory.Image(card, UIPalette.Card, 70f, raycastTarget: true);
-
-        var top = new Vector2(0.5f, 1f);
-        var ribbon = UIFactory.Element(runtime, "Ribbon", card.GameObject).Place(top, new Vector2(0f, -20f), new Vector2(1000f, 220f));
-        UIFactory.Image(ribbon, look.Accent, 110f);
-        var title = UIFactory.Element(runtime, "Title", ribbon.GameObject).Stretch();
-        title.SizeDelta = new Vector2(-100f, -40f);
-        UIFactory.Label(title, look.Title, 96f, Color.White);
 
         var level = UIFactory.Element(runtime, "Level", card.GameObject).Place(center, new Vector2(0f, 130f), new Vector2(760f, 150f));
         card.GameObject.AddComponent<LevelName>(l => l.textLevel = UIFactory.Label(level, "LEVEL 1", 120f, UIPalette.Ink));

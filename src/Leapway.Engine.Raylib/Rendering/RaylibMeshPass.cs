@@ -88,7 +88,7 @@ internal sealed class RaylibMeshPass : IDisposable
         {
             var part = parts[slot];
             var material = r.MaterialForSlot(slot);
-            _shader.SetSurface(r.GetEffectiveColor(slot, Shader.EmissionColorId), material.Unlit);
+            _shader.SetSurface(r.GetEffectiveColor(slot, Shader.EmissionColorId), material);
             _material.SetColor(RaylibSpace.ToRaylib(r.GetEffectiveColor(slot)));
             Raylib.DrawMesh(_meshes.Get(part.Kind), _material.Material, RaylibSpace.ModelMatrix(part.Placement * world));
         }

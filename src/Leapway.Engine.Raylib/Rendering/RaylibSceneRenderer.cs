@@ -22,6 +22,10 @@ public sealed class RaylibSceneRenderer : IRenderer
     private RenderTexture2D _manualTarget;
     private Camera? _manualCamera;
     private bool _disposed;
+    private float _time;
+    // A soft sky until the first camera gives its own.
+    private Raylib_cs.Color _backgroundTop = new(93, 184, 245, 255);
+    private Raylib_cs.Color _backgroundBottom = new(205, 235, 255, 255);
 
     /// <summary>Meshes drawn in the last frame, after culling.</summary>
     public int LastDrawnRenderers { get; private set; }
@@ -34,11 +38,12 @@ public sealed class RaylibSceneRenderer : IRenderer
         var camera = registry.MainCamera;
         if (camera is null)
         {
-            // Say so on screen rather than leave a black window that looks like a hang.
-            Raylib.ClearBackground(new Raylib_cs.Color(24, 24, 32, 255));
-            Raylib.DrawText("No camera is rendering", 20, 20, 20, new Raylib_cs.Color(200, 200, 210, 255));
+            // Between scenes (or in a scene without a camera) the last background stays, so a
+            // scene change never flashes a different colour.
+            DrawBackground(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             return;
         }
+        _time = runtime.Clock.Time;
         EnsureResources(runtime);
         var width = Raylib.GetRenderWidth();
         var height = Raylib.GetRenderHeight();
@@ -80,11 +85,9 @@ public sealed class RaylibSceneRenderer : IRenderer
     private void DrawView(RenderRegistry registry, Camera camera, RenderSettings settings, int width, int height)
     {
         _texts!.Prepare(registry.TextMeshes);
-        Raylib.ClearBackground(RaylibSpace.ToRaylib(camera.ClearColor));
-        if (camera.UseSkyGradient)
-        {
-            Raylib.DrawRectangleGradientV(0, 0, width, height, RaylibSpace.ToRaylib(camera.SkyTop), RaylibSpace.ToRaylib(camera.SkyBottom));
-        }
+        _backgroundTop = RaylibSpace.ToRaylib(camera.UseSkyGradient ? camera.SkyTop : camera.ClearColor);
+        _backgroundBottom = RaylibSpace.ToRaylib(camera.UseSkyGradient ? camera.SkyBottom : camera.ClearColor);
+        DrawBackground(width, height);
         _culler.Collect(camera, settings, registry.MeshRenderers, _visible);
         LastDrawnRenderers = _visible.Count;
         var t = camera.Transform;
@@ -99,12 +102,18 @@ public sealed class RaylibSceneRenderer : IRenderer
         };
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(view);
-        _shader!.SetView(settings, registry.MainLight, eye);
+        _shader!.SetView(settings, registry.MainLight, eye, _time);
         _meshes!.Draw(_visible, t.Position);
         _texts.Draw(registry.TextMeshes, camera, settings);
         _particles!.Draw(registry.ParticleSystems, camera, settings);
         Raylib.EndMode3D();
         _visible.Clear();
+    }
+
+    private void DrawBackground(int width, int height)
+    {
+        Raylib.ClearBackground(_backgroundBottom);
+        Raylib.DrawRectangleGradientV(0, 0, width, height, _backgroundTop, _backgroundBottom);
     }
 
     private void EnsureResources(EngineRuntime runtime)

@@ -24,11 +24,18 @@ public sealed class ConsoleLogSink : ILogSink
 
     public bool UseColor { get; }
 
+    /// <summary>Debug lines (libraries' own chatter) are shown too; off by default, the log file always has them.</summary>
+    public bool ShowDebug { get; init; }
+
     /// <summary>A sink on standard output, coloured only when that is a terminal that wants colour.</summary>
-    public static ConsoleLogSink ForStandardOutput() => new(Console.Out, TerminalWantsColor());
+    public static ConsoleLogSink ForStandardOutput(bool showDebug = false) => new(Console.Out, TerminalWantsColor()) { ShowDebug = showDebug };
 
     public void Write(in LogEntry entry)
     {
+        if (entry.Level == LogLevel.Debug && !ShowDebug)
+        {
+            return;
+        }
         var prefix = LogLineFormat.Prefix(entry);
         if (!UseColor)
         {

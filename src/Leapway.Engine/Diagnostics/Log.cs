@@ -5,10 +5,16 @@ public enum LogLevel
     Info,
     Warning,
     Error,
+
+    /// <summary>Detail for the log file (libraries' chatter); consoles show it only when asked.</summary>
+    Debug,
 }
 
-/// <summary>One line of the log as sinks receive it (the text may hold colour markup).</summary>
-public readonly record struct LogEntry(LogLevel Level, string Text, int Frame);
+/// <summary>
+/// One line of the log as sinks receive it (the text may hold colour markup), with the local
+/// time of day when it was written (none when the log has no time source, as in tests).
+/// </summary>
+public readonly record struct LogEntry(LogLevel Level, string Text, int Frame, TimeSpan? TimeOfDay = null);
 
 /// <summary>Receives every log line: the console, a file, a test's capture.</summary>
 public interface ILogSink
@@ -33,6 +39,13 @@ public sealed class Log
     /// <summary>Supplies the frame number stamped on entries.</summary>
     internal Func<int>? FrameSource { get; set; }
 
+    /// <summary>
+    /// Supplies the local time of day stamped beside the frame number, so a line can be matched
+    /// with what the player saw and when. The executable sets it; tests leave it unset and their
+    /// lines carry no time.
+    /// </summary>
+    public Func<TimeSpan>? TimeOfDaySource { get; set; }
+
     public int WarningCount { get; private set; }
     public int ErrorCount { get; private set; }
     public int ExceptionCount { get; private set; }
@@ -50,6 +63,8 @@ public sealed class Log
     public void Warning(string text) => Write(LogLevel.Warning, text);
 
     public void Error(string text) => Write(LogLevel.Error, text);
+
+    public void Debug(string text) => Write(LogLevel.Debug, text);
 
     /// <summary>Formatted form: composite format with invariant culture.</summary>
     public void InfoFormat(string format, params object?[] args) =>
@@ -84,7 +99,7 @@ public sealed class Log
             {
                 ErrorCount++;
             }
-            var entry = new LogEntry(level, text ?? string.Empty, FrameSource?.Invoke() ?? 0);
+            var entry = new LogEntry(level, text ?? string.Empty, FrameSource?.Invoke() ?? 0, TimeOfDaySource?.Invoke());
             var sinks = _sinks;
             for (var i = 0; i < sinks.Length; i++)
             {

@@ -13,6 +13,8 @@ public enum InputEventKind
     /// <summary>The key is held without a press this frame (a recording that began with it down).</summary>
     KeyHold,
     Screen,
+    /// <summary>The window gained (position x = 1) or lost (x = 0) the keyboard focus.</summary>
+    Focus,
 }
 
 /// <summary>
@@ -36,6 +38,8 @@ public readonly record struct InputEvent(InputEventKind Kind, Vector2 Position =
     /// <summary>The screen is <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
     public static InputEvent ScreenSize(int width, int height, float dpiScale = 1f) =>
         new(InputEventKind.Screen, new Vector2(width, height), DpiScale: dpiScale);
+
+    public static InputEvent WindowFocus(bool focused) => new(InputEventKind.Focus, new Vector2(focused ? 1f : 0f, 0f));
 
     /// <summary>Applies the event to the state.</summary>
     public void ApplyTo(InputState state)
@@ -63,6 +67,9 @@ public readonly record struct InputEvent(InputEventKind Kind, Vector2 Position =
                 break;
             case InputEventKind.Screen:
                 state.SetScreen((int)Position.X, (int)Position.Y, DpiScale);
+                break;
+            case InputEventKind.Focus:
+                state.SetWindowFocused(Position.X != 0f);
                 break;
         }
     }

@@ -6,7 +6,7 @@ namespace Leapway.Engine.Input;
 /// <summary>
 /// The text form of recorded input: a header line, then one event per line as
 /// "frame kind arguments", e.g. <c>12 down 270 480</c>, <c>12 press Space</c>,
-/// <c>1 screen 540 960 1</c>. Lines starting with '#' and blank lines are ignored.
+/// <c>1 screen 540 960 1</c>, <c>30 focus 0</c>. Lines starting with '#' and blank lines are ignored.
 /// </summary>
 public static class InputRecordFormat
 {
@@ -37,6 +37,9 @@ public static class InputRecordFormat
                 WriteNumber(writer, (int)e.Position.Y, buffer);
                 writer.Write(' ');
                 WriteNumber(writer, e.DpiScale, buffer);
+                break;
+            case InputEventKind.Focus:
+                writer.Write(e.Position.X != 0f ? " 1" : " 0");
                 break;
             default:
                 writer.Write(' ');
@@ -81,6 +84,14 @@ public static class InputRecordFormat
                 }
                 e = InputEvent.ScreenSize(w, h, dpi);
                 return true;
+            case "focus":
+                if (parts.Length != 3 || parts[2] is not ("0" or "1"))
+                {
+                    error = "'focus' needs 0 or 1";
+                    return false;
+                }
+                e = InputEvent.WindowFocus(parts[2] == "1");
+                return true;
             case "press":
             case "release":
             case "hold":
@@ -108,6 +119,7 @@ public static class InputRecordFormat
         InputEventKind.KeyPress => "press",
         InputEventKind.KeyRelease => "release",
         InputEventKind.KeyHold => "hold",
+        InputEventKind.Focus => "focus",
         _ => "screen",
     };
 

@@ -15,6 +15,7 @@ public sealed class InputRecorder : IInputSource, IDisposable
     private int _lastWidth;
     private int _lastHeight;
     private float _lastDpi;
+    private bool _lastFocused = true;
     private bool _disposed;
 
     /// <param name="inner">The source whose input is recorded (the devices).</param>
@@ -53,6 +54,7 @@ public sealed class InputRecorder : IInputSource, IDisposable
         var wrote = RecordScreen(state, frame);
         wrote |= RecordPointer(state, frame);
         wrote |= RecordKeys(state, frame);
+        wrote |= RecordFocus(state, frame);
         if (wrote)
         {
             _writer.Flush();
@@ -135,6 +137,17 @@ public sealed class InputRecorder : IInputSource, IDisposable
             }
         }
         return wrote;
+    }
+
+    private bool RecordFocus(InputState state, int frame)
+    {
+        if (state.WindowFocused == _lastFocused)
+        {
+            return false;
+        }
+        _lastFocused = state.WindowFocused;
+        Write(frame, InputEvent.WindowFocus(_lastFocused));
+        return true;
     }
 
     private void Write(int frame, in InputEvent e) => InputRecordFormat.Write(_writer, frame, e);

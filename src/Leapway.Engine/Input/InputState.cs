@@ -31,6 +31,9 @@ public sealed class InputState
     /// <summary>Pixels per logical point of the display (1 on ordinary screens).</summary>
     public float DpiScale { get; private set; } = 1f;
 
+    /// <summary>The window has the keyboard focus (always true without a window).</summary>
+    public bool WindowFocused { get; private set; } = true;
+
     public bool IsKeyHeld(Key key) => _held[(int)key];
 
     /// <summary>The key went down in this frame.</summary>
@@ -83,6 +86,8 @@ public sealed class InputState
             PointerReleasedThisFrame = true;
         }
     }
+
+    public void SetWindowFocused(bool focused) => WindowFocused = focused;
 
     /// <summary>Reports the screen size (pixels) and the display's DPI scale.</summary>
     public void SetScreen(int width, int height, float dpiScale)

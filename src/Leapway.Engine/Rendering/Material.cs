@@ -44,6 +44,12 @@ public sealed class Material
     /// </summary>
     public bool SoftEdge { get; set; }
 
+    /// <summary>How the surface is shaded besides its colour (water and lava move with time).</summary>
+    public SurfaceKind Surface { get; set; }
+
+    /// <summary>Rim light added to the scene's, so a figure stands out from any background.</summary>
+    public float Rim { get; set; }
+
     public void SetColor(string name, Color value) => SetColor(Shader.PropertyToID(name), value);
 
     public void SetColor(int id, Color value) => _colors.Set(id, value);

@@ -3,13 +3,37 @@ using Leapway.Engine.Core;
 namespace Leapway.Engine.Rendering;
 
 /// <summary>
-/// Scene-wide look of one runtime: ambient light and linear distance fog. Reached through
-/// <see cref="Current"/> (the current runtime) or <see cref="Of"/>.
+/// Scene-wide look of one runtime: hemisphere ambient light, a rim light, the sun's highlight
+/// and linear distance fog. Reached through <see cref="Current"/> (the current runtime) or
+/// <see cref="Of"/>.
 /// </summary>
 public sealed class RenderSettings
 {
-    /// <summary>Light every surface gets from all sides, added to the directional light.</summary>
-    public Color AmbientColor { get; set; } = new(0.45f, 0.45f, 0.5f);
+    /// <summary>Ambient light from above: a surface facing up gets this, one facing down <see cref="AmbientGroundColor"/>.</summary>
+    public Color AmbientSkyColor { get; set; } = new(0.45f, 0.45f, 0.5f);
+
+    /// <summary>Ambient light bounced up from the ground.</summary>
+    public Color AmbientGroundColor { get; set; } = new(0.45f, 0.45f, 0.5f);
+
+    /// <summary>One ambient light from all sides: sets sky and ground alike; reads their mean.</summary>
+    public Color AmbientColor
+    {
+        get => Color.Lerp(AmbientSkyColor, AmbientGroundColor, 0.5f);
+        set
+        {
+            AmbientSkyColor = value;
+            AmbientGroundColor = value;
+        }
+    }
+
+    /// <summary>Colour of the light that lines silhouettes (strongest where a surface turns away from the eye).</summary>
+    public Color RimColor { get; set; } = Color.White;
+
+    /// <summary>How strongly every lit surface is rimmed; a material adds its own <see cref="Material.Rim"/>.</summary>
+    public float RimStrength { get; set; }
+
+    /// <summary>Strength of the sun's highlight on lit surfaces (0 none).</summary>
+    public float Specular { get; set; }
 
     public bool FogEnabled { get; set; }
 

@@ -32,6 +32,14 @@ public sealed class Clock
         }
     }
 
+    /// <summary>
+    /// Game time stands still while set (a pause menu): frames run with no game time and no
+    /// physics steps, whatever <see cref="TimeScale"/> says, and pick up exactly where they left
+    /// off when it is cleared. Real time goes on, so menus keep animating. Unlike a time scale of
+    /// 0 it cannot be undone by whatever eases the time scale.
+    /// </summary>
+    public bool Paused { get; set; }
+
     public double TimeAsDouble { get; private set; }
     public double UnscaledTimeAsDouble { get; private set; }
 
@@ -71,7 +79,7 @@ public sealed class Clock
         FrameCount++;
         UnscaledDeltaTime = realDelta;
         UnscaledTimeAsDouble += realDelta;
-        FrameDeltaTime = realDelta * _timeScale;
+        FrameDeltaTime = Paused ? 0f : realDelta * _timeScale;
         TimeAsDouble += FrameDeltaTime;
         _accumulator += FrameDeltaTime;
     }

@@ -7,7 +7,10 @@ public sealed class Button : Selectable, IPointerClickHandler
 {
     public GameEvent OnClick { get; } = new();
 
-    public void OnPointerClick(PointerEventData eventData)
+    public void OnPointerClick(PointerEventData eventData) => Press();
+
+    /// <summary>Clicks the button from the keyboard or a gamepad: the same rule as a pointer click.</summary>
+    public void Press()
     {
         if (IsActiveAndEnabled && IsInteractable())
         {

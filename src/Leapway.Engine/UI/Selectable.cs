@@ -21,8 +21,14 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
 
     public Color DisabledTint { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
 
+    /// <summary>Shown while the keyboard or gamepad focus is on it.</summary>
+    public Color FocusedTint { get; set; } = new(0.88f, 0.88f, 0.88f, 1f);
+
     /// <summary>Held down by the pointer right now.</summary>
     public bool IsPressed => _pressed;
+
+    /// <summary>The keyboard or gamepad focus is on it (set by whoever moves the focus).</summary>
+    public bool IsFocused { get; set; }
 
     /// <summary>Its own flag and every group above allow interaction.</summary>
     public bool IsInteractable() => Interactable && CanvasGroup.AllowsInteraction(GameObject);
@@ -55,6 +61,6 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
         {
             return;
         }
-        TargetGraphic.StateTint = !IsInteractable() ? DisabledTint : _pressed ? PressedTint : NormalTint;
+        TargetGraphic.StateTint = !IsInteractable() ? DisabledTint : _pressed ? PressedTint : IsFocused ? FocusedTint : NormalTint;
     }
 }

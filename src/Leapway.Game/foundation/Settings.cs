@@ -24,6 +24,11 @@ public class Settings
     public long lastDateTimeAsTicks;
     public int lastloginDay = -1;
 
+    // Desktop additions, after the original keys so older texts read as before.
+    public bool reducedMotion;
+    public bool colorBlindPalette;
+    public bool pauseOnFocusLoss = true;
+
     /// <summary>The shared record of the current runtime.</summary>
     public static Settings Instance => EngineRuntime.Current.GetOrAddState(Load);
 

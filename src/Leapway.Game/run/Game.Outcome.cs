@@ -57,20 +57,18 @@ public partial class Game
 
     private IEnumerator CompleteGameCo(float t)
     {
-        // A quadratic Bézier curve from the offset now, through the side, to the front.
+        // A quadratic Bézier curve from the offset now, through the side, to the front; its end
+        // is raised where a cube of the ramp would stand in the camera's way.
         var a = cineCamera?.FollowOffset ?? Vector3.Zero;
-        var b = new Vector3(SwingEnd.Length(), 0f, 0f);
+        var end = cineCamera?.Follow is { } follow ? SwingClearance.EndFor(Runtime, follow, a, SwingEnd) : SwingEnd;
         var f = 0f;
         while (f < SwingTime)
         {
-            var k = Math.Clamp(f / SwingTime, 0f, 1f);
-            var ab = a + (b - a) * k;
-            var bc = b + (SwingEnd - b) * k;
-            SetFollowOffset(ab + (bc - ab) * k);
+            SetFollowOffset(SwingClearance.At(a, end, Math.Clamp(f / SwingTime, 0f, 1f)));
             yield return null;
             f += Runtime.Clock.DeltaTime;
         }
-        SetFollowOffset(SwingEnd);
+        SetFollowOffset(end);
         yield return Wait.Seconds(AfterSwingWait);
         GameEvents.Instance?.onLevelCompleted.Invoke(Levels.LevelIndex);
         yield return Wait.Seconds(t - AfterSwingWait);

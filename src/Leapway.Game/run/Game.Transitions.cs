@@ -1,5 +1,4 @@
 using System.Globalization;
-using Leapway.Engine.Input;
 using Scripts.Ads;
 
 /// <summary>
@@ -13,7 +12,6 @@ public partial class Game
 {
     private const int GAME_CHALLENGE_LEVEL_INDEX = 0;
     private const int INTERSTITIAL_START_WITH = 5;
-    private const float SlowMotionMult = 0.1f;
 
     private string? _leavingBy;
     private bool _advertAnswered;
@@ -220,41 +218,6 @@ public partial class Game
         }
         _advertAnswered = true;
         return true;
-    }
-
-    /// <summary>
-    /// Debug keys on the frame they go down: F1 completes, F2 fails, F3 restarts, F4 moves on, F6
-    /// toggles slow motion, F7 starts the frenzy. Held left Shift keeps F1 and F2 from ending the
-    /// run; it guards only the keys, so a run that ends by play while Shift is held still ends.
-    /// </summary>
-    private void TestDebugKeys()
-    {
-        var input = Runtime.Input;
-        var guarded = input.IsKeyHeld(Key.LeftShift);
-        if (input.WasKeyPressed(Key.F1) && !guarded)
-        {
-            CompleteGame(0f);
-        }
-        if (input.WasKeyPressed(Key.F2) && !guarded)
-        {
-            FailGame(0f);
-        }
-        if (input.WasKeyPressed(Key.F3))
-        {
-            ReloadThisLevel();
-        }
-        if (input.WasKeyPressed(Key.F4))
-        {
-            MoveToNextLevel();
-        }
-        if (input.WasKeyPressed(Key.F6) && SpeedController.Instance is { } speed)
-        {
-            speed.SetMult(speed.GetMult() < 1f ? 1f : SlowMotionMult);
-        }
-        if (input.WasKeyPressed(Key.F7))
-        {
-            OnFullWordCollected();
-        }
     }
 
     private void LoadChallengeScene()

@@ -44,9 +44,13 @@ public class SpeedController : SingletonComponent<SpeedController>
     protected override void Update()
     {
         var clock = Runtime.Clock;
-        var k = MathUtil.Clamp01(clock.UnscaledDeltaTime * smoothness);
+        var k = MathUtil.Clamp01(PlayedRealTime * smoothness);
         SetTimeScale(clock.TimeScale + (targetSpeed - clock.TimeScale) * k);
     }
+
+    // Real time of this frame, except while the game is paused: a pause holds the pace, the boost's
+    // remaining seconds and any curve where they are, so the run resumes as it was.
+    private float PlayedRealTime => Runtime.Clock.Paused ? 0f : Runtime.Clock.UnscaledDeltaTime;
 
     public void SetStageSpeed(float value)
     {
@@ -122,7 +126,7 @@ public class SpeedController : SingletonComponent<SpeedController>
             boosterSpeed = value;
             UpdateSpeed();
             yield return null;
-            f += Runtime.Clock.UnscaledDeltaTime;
+            f += PlayedRealTime;
         }
         boosterSpeed = 1f;
         UpdateSpeed();
@@ -136,7 +140,7 @@ public class SpeedController : SingletonComponent<SpeedController>
         {
             SetMultImmediate(curve.Evaluate(MathUtil.Clamp01(f / t)));
             yield return null;
-            f += Runtime.Clock.UnscaledDeltaTime;
+            f += PlayedRealTime;
         }
         SetMultImmediate(curve.Evaluate(1f));
     }

@@ -1,13 +1,16 @@
 using System.Collections;
 using Leapway.Engine.Animation;
 using Leapway.Engine.Core;
-using Leapway.Engine.Platform;
+using Leapway.Engine.Timing;
 using Leapway.Engine.UI;
 
 /// <summary>
 /// Opens and closes the full-screen panels by name over a fading overlay. At most one panel is
 /// current; opening another one only swaps the panels, closing fades the overlay out after the
 /// panel's hide animation had its fixed 0.25 s. Panels animate through their "visible" bool.
+/// A panel that stops being current lets the pointer through at once, so an invisible panel
+/// never takes the taps meant for the one shown; the latest request always wins the overlay,
+/// and reopening a panel cancels its pending close.
 /// </summary>
 public class PanelManager : SingletonComponent<PanelManager>
 {
@@ -26,6 +29,10 @@ public class PanelManager : SingletonComponent<PanelManager>
 
     private Animator? _animatorOld;
     private PanelOverlayFade? _fade;
+    private readonly PanelInputGate _input = new();
+    private readonly Dictionary<Animator, Routine> _closing = [];
+    // Counts the requests that change the overlay; a fade goes on only while its request is the latest.
+    private int _overlayRequest;
 
     public bool HasAnyPanelOpened => _animatorOld is not null;
 
@@ -57,7 +64,8 @@ public class PanelManager : SingletonComponent<PanelManager>
         }
         Open(panel, animateOverlay);
         onDialogsShown?.Invoke();
-        PlatformServices.Of(Runtime).Haptics.Pulse(HapticPulse.Light);
+        // Through the effects player's rule, so the vibration switch and the throttle hold here too.
+        Sfx.Instance?.VibrateLight();
         return panel.GameObject;
     }
 
@@ -97,9 +105,11 @@ public class PanelManager : SingletonComponent<PanelManager>
             return;
         }
         current.SetBool(VisibleParameter, false);
+        _input.Silence(current);
+        var request = ++_overlayRequest;
         if (animateOverlay)
         {
-            StartRoutine(Fade.WaitAndDisable(current.GameObject, HideSeconds));
+            _closing[current] = StartRoutine(Fade.WaitAndDisable(current.GameObject, HideSeconds, request));
         }
         else
         {
@@ -145,22 +155,34 @@ public class PanelManager : SingletonComponent<PanelManager>
         callback?.Invoke();
     }
 
+    /// <summary>Whether a fade started for <paramref name="request"/> still owns the overlay.</summary>
+    internal bool IsLatestOverlayRequest(int request) => request == _overlayRequest;
+
     private void Open(Animator panel, bool fadeOverlay)
     {
+        // A close still pending for this panel is overruled: it stays up.
+        if (_closing.Remove(panel, out var close))
+        {
+            StopRoutine(close);
+        }
         if (_animatorOld is not null)
         {
-            // The overlay is already shown; the old panel plays its hide animation and is let go.
+            // The overlay is already shown; the old panel plays its hide animation and is let go,
+            // letting the pointer through to the panel shown now.
             _animatorOld.SetBool(VisibleParameter, false);
+            _input.Silence(_animatorOld);
         }
         else if (fadeOverlay)
         {
-            StartRoutine(Fade.ShowImmediately());
+            StartRoutine(Fade.ShowImmediately(++_overlayRequest));
         }
         else
         {
+            ++_overlayRequest;
             Fade.SetOpacity(1f, active: true);
         }
         _animatorOld = panel;
+        _input.Restore(panel);
         panel.GameObject.SetActive(true);
         panel.SetBool(VisibleParameter, true);
     }

@@ -4,8 +4,9 @@ using Leapway.Engine.Timing;
 
 /// <summary>
 /// The panel manager's two overlay routines, in real time so that panels open and close at the
-/// same pace whatever the run's time scale (0 included). They run on the manager's object and
-/// are never stopped by later calls: a close and a quick reopen both play to their ends.
+/// same pace whatever the run's time scale (0 included). Each belongs to one overlay request and
+/// leaves the overlay alone once a later request was made: a quick reopen after a close keeps
+/// its overlay instead of having it switched off by the close that it overruled.
 /// </summary>
 internal sealed class PanelOverlayFade(PanelManager manager)
 {
@@ -24,7 +25,7 @@ internal sealed class PanelOverlayFade(PanelManager manager)
     }
 
     /// <summary>Fades the overlay in over the manager's overlay time.</summary>
-    public IEnumerator ShowImmediately()
+    public IEnumerator ShowImmediately(int request)
     {
         SetOpacity(0f, active: true);
         var f = 0f;
@@ -32,22 +33,35 @@ internal sealed class PanelOverlayFade(PanelManager manager)
         {
             SetAlpha(MathUtil.Clamp01(f / manager.overlayTime));
             yield return null;
+            if (!manager.IsLatestOverlayRequest(request))
+            {
+                yield break;
+            }
             f += RealFrameTime;
         }
         SetAlpha(1f);
     }
 
     /// <summary>Lets the hide animation play for <paramref name="t"/> seconds, deactivates the panel and fades the overlay out.</summary>
-    public IEnumerator WaitAndDisable(GameObject panelObject, float t)
+    /// <remarks>The panel still goes when another panel was opened meanwhile; only the overlay is then left to that panel.</remarks>
+    public IEnumerator WaitAndDisable(GameObject panelObject, float t, int request)
     {
         yield return Wait.RealSeconds(t);
         panelObject.SetActive(false);
         var f = 0f;
         while (f < manager.overlayTime)
         {
+            if (!manager.IsLatestOverlayRequest(request))
+            {
+                yield break;
+            }
             SetAlpha(1f - MathUtil.Clamp01(f / manager.overlayTime));
             yield return null;
             f += RealFrameTime;
+        }
+        if (!manager.IsLatestOverlayRequest(request))
+        {
+            yield break;
         }
         SetOpacity(0f, active: false);
         manager.onDialogsHidden?.Invoke();

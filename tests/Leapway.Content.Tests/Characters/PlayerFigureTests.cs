@@ -123,24 +123,30 @@ public class PlayerFigureTests
         Assert.Equal(expected, animator.GetCurrentStateName());
     }
 
-    [Fact]
-    public void RunCycle_PaceFollowsSpeed()
+    [Theory]
+    [InlineData(650f)]
+    [InlineData(1300f)]
+    public void RunCycle_PlantedFootMovesAsFastAsTheGround_SoTheFeetNeverSkate(float speed)
     {
-        float Strides(float speed)
+        using var runtime = new EngineRuntime();
+        var animator = FloatingFigure(runtime);
+        animator.SetFloat("speed", speed);
+        Frames(runtime, 30);
+        Assert.Equal(RunnerAnimations.Run, animator.GetCurrentStateName());
+        var leg = animator.Transform.Find("Figure/LegL")!;
+        // The fastest swing of the leg, at mid-stance, carries the sole along the ground.
+        var fastest = 0f;
+        var last = leg.LocalRotation;
+        for (var i = 0; i < 60; i++)
         {
-            using var runtime = new EngineRuntime();
-            var animator = FloatingFigure(runtime);
-            animator.SetFloat("speed", speed);
-            Frames(runtime, 30);
-            var start = animator.NormalizedTime;
-            Frames(runtime, 60);
-            Assert.Equal(RunnerAnimations.Run, animator.GetCurrentStateName());
-            return animator.NormalizedTime - start;
+            Frames(runtime, 1);
+            var turn = 2f * MathF.Acos(Math.Clamp(MathF.Abs(Quaternion.Dot(last, leg.LocalRotation)), 0f, 1f));
+            fastest = MathF.Max(fastest, turn * 60f);
+            last = leg.LocalRotation;
         }
-
-        var slow = Strides(650f);
-        Assert.InRange(slow, 1f, 2f);
-        Assert.Equal(2f * slow, Strides(1300f), 0.05f);
+        // The controller runs at speed × the physics step in units per second.
+        var ground = speed * 0.02f;
+        Assert.Equal(ground, fastest * FigureParts.HipToSole, ground * 0.08f);
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Leapway.Content.UI;
 using Leapway.Engine;
 using Leapway.Engine.Core;
 using Leapway.Engine.Input;
+using Leapway.Engine.Platform;
 using Leapway.Engine.UI;
 using Leapway.Testing;
 
@@ -19,6 +20,9 @@ public class GameUITests
         {
             Runtime.InputSource = Input;
             Runtime.UI.Screen.SetSize(540, 960);
+            Runtime.Platform.Haptics = Haptics;
+            // The effects player whose rule the panels' pulse follows; unthrottled, so each pulse shows.
+            new GameObject(Runtime, "Sfx").AddComponent<Sfx>(s => s.timeVibrateThreshold = 0f);
             Parts = GameUI.Build(Runtime);
             Parts.Gestures.onBeginDrag.AddListener(() => Gestures.Add("begin"));
             Parts.Gestures.onClick.AddListener(() => Gestures.Add("click"));
@@ -26,6 +30,8 @@ public class GameUITests
         }
 
         public ScriptedInput Input { get; } = new();
+
+        public RecordingHaptics Haptics { get; } = new();
 
         public GameUIParts Parts { get; }
 
@@ -160,5 +166,72 @@ public class GameUITests
         s.Drag(new Vector2(270f, 480f));
 
         Assert.Equal(["begin"], s.Gestures);
+    }
+
+    private const string Completed = "Panel-Level-Completed";
+    private const string Failed = "Panel-Level-Failed";
+
+    /// <summary>Panel faults found in play, one row each: what a tap on the shown button reached, the overlay and the pulses.</summary>
+    public static TheoryData<string, Func<string>, string> PanelFaults => new()
+    {
+        { "a panel replaced by another", () => Play(m => [m.showPanel(Failed), m.showPanel(Completed)]), "tap reached Panel-Level-Completed, overlay on, pulses 2" },
+        { "a replaced panel opened again", () => Play(m => [m.showPanel(Completed), m.showPanel(Failed), m.showPanel(Completed)]), "tap reached Panel-Level-Completed, overlay on, pulses 3" },
+        { "a panel hidden and shown again at once", HiddenAndShownAgain, "tap reached Panel-Level-Completed, overlay on, pulses 2" },
+        { "a panel shown with vibration off", () => Play(m => [m.showPanel(Completed)], vibration: false), "tap reached Panel-Level-Completed, overlay on, pulses 0" },
+        { "a panel shown with vibration on", () => Play(m => [m.showPanel(Completed)]), "tap reached Panel-Level-Completed, overlay on, pulses 1" },
+    };
+
+    [Theory]
+    [MemberData(nameof(PanelFaults))]
+    public void Panels_ScenarioThatOnceWentWrong_ShowAndTakeOnlyTheCurrentPanel(string fault, Func<string> scenario, string expected)
+    {
+        _ = fault;
+
+        Assert.Equal(expected, scenario());
+    }
+
+    // Each request a third of a second after the last, then a tap on the button of the panel shown.
+    private static string Play(Func<PanelManager, IEnumerable<GameObject?>> requests, bool vibration = true)
+    {
+        using var s = new Screen();
+        Settings.Instance.vibration = vibration;
+        var reached = ListenToTheButtons(s);
+        foreach (var _ in requests(s.Parts.Panels))
+        {
+            s.Frames(20);
+        }
+        return TapTheShownButton(s, reached);
+    }
+
+    // The close of the first request is still waiting out the hide animation when the second comes.
+    private static string HiddenAndShownAgain()
+    {
+        using var s = new Screen();
+        var reached = ListenToTheButtons(s);
+        var panels = s.Parts.Panels;
+        panels.showPanel(Completed);
+        s.Frames(20);
+        panels.hidePanels();
+        s.Frames(2);
+        panels.showPanel(Completed);
+        s.Frames(40);
+        return TapTheShownButton(s, reached);
+    }
+
+    private static List<string> ListenToTheButtons(Screen s)
+    {
+        var reached = new List<string>();
+        foreach (var name in new[] { Completed, Failed })
+        {
+            ButtonOf(s.Panel(name)).GetComponent<Button>()!.OnClick.AddListener(() => reached.Add(name));
+        }
+        return reached;
+    }
+
+    private static string TapTheShownButton(Screen s, List<string> reached)
+    {
+        s.Tap(CenterOf(ButtonOf(s.Panel(Completed))));
+        var overlay = s.Parts.Panels.overlay!.GameObject.ActiveSelf ? "on" : "off";
+        return $"tap reached {(reached.Count == 0 ? "nothing" : string.Join(" and ", reached))}, overlay {overlay}, pulses {s.Haptics.Pulses.Count}";
     }
 }

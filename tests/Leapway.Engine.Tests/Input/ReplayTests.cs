@@ -14,13 +14,14 @@ public sealed class ReplayTests
         .At(6, InputEvent.Down(50f, 50f), InputEvent.Up(50f, 50f))
         .At(7, InputEvent.Down(60f, 60f))
         .At(8, InputEvent.Up(60f, 60f), InputEvent.Down(70f, 70f), InputEvent.ScreenSize(960, 540))
-        .At(9, InputEvent.Up(70f, 70f), InputEvent.Release(Key.LeftShift));
+        .At(9, InputEvent.Up(70f, 70f), InputEvent.Release(Key.LeftShift), InputEvent.WindowFocus(false), InputEvent.Press(Key.PadStart))
+        .At(10, InputEvent.WindowFocus(true), InputEvent.Release(Key.PadStart));
 
     /// <summary>Everything a frame's input state says, as one line.</summary>
     private static string Describe(InputState s)
     {
         var b = new StringBuilder();
-        b.Append(FormattableString.Invariant($"{s.PointerPosition.X:R},{s.PointerPosition.Y:R} held={s.PointerHeld} p={s.PointerPressedThisFrame} r={s.PointerReleasedThisFrame} rb={s.PointerReleasedBeforePress} screen={s.ScreenWidth}x{s.ScreenHeight}@{s.DpiScale}"));
+        b.Append(FormattableString.Invariant($"{s.PointerPosition.X:R},{s.PointerPosition.Y:R} held={s.PointerHeld} p={s.PointerPressedThisFrame} r={s.PointerReleasedThisFrame} rb={s.PointerReleasedBeforePress} screen={s.ScreenWidth}x{s.ScreenHeight}@{s.DpiScale} focus={s.WindowFocused}"));
         foreach (var key in Enum.GetValues<Key>())
         {
             if (s.WasKeyPressed(key) || s.IsKeyHeld(key))
@@ -59,7 +60,7 @@ public sealed class ReplayTests
         var replayed = Run(replay, 12);
 
         Assert.Equal(recorded, replayed);
-        Assert.Equal(9, replay.LastFrame);
+        Assert.Equal(10, replay.LastFrame);
         Assert.True(replay.IsFinished);
         Assert.Equal(0, t.Runtime.Log.WarningCount);
     }
@@ -106,6 +107,7 @@ public sealed class ReplayTests
     [InlineData("3 press Banana")]
     [InlineData("3 down NaN 2")]
     [InlineData("3 screen 0 960 1")]
+    [InlineData("3 focus 2")]
     public void Replay_UnreadableLine_IsLoggedAndSkipped(string bad)
     {
         using var t = new TestRuntime();

@@ -8,7 +8,8 @@ public class SettingsTests
     private const string FreshText =
         "{\"audio\":true,\"music\":true,\"vibration\":true,\"rated\":false,\"showTutorial\":true,\"noAds\":false," +
         "\"activeIndex\":[0,1,2],\"enabledSkins\":\"0,1,2\",\"enabledSkinTypes\":\"0,1,2\"," +
-        "\"didReadTermsOfCervice\":false,\"lastDateTimeAsTicks\":0,\"lastloginDay\":-1}";
+        "\"didReadTermsOfCervice\":false,\"lastDateTimeAsTicks\":0,\"lastloginDay\":-1,"
+        + "\"reducedMotion\":false,\"colorBlindPalette\":false,\"pauseOnFocusLoss\":true}";
 
     [Fact]
     public void Instance_FreshInstall_StoresTheDefaultRecordWithoutFlushing()

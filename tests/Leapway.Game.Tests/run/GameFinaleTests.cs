@@ -83,6 +83,7 @@ public class GameFinaleTests
     public void DebugKeyF7_Frenzy_ClearsTheCountShowsTheStarsAndPlaysTheTransformSound()
     {
         using var t = new GameTestRuntime();
+        t.Runtime.SetState(new SessionOptions { dev = true });
         var scene = RunRig.Build(t, extra: s =>
         {
             s.Game.playerStars = t.Spawn<ParticleSystem>("Stars");
@@ -106,6 +107,7 @@ public class GameFinaleTests
     public void DebugKeyF6_PressedTwice_SlowsToATenthThenReturnsToOne()
     {
         using var t = new GameTestRuntime();
+        t.Runtime.SetState(new SessionOptions { dev = true });
         SpeedController? speed = null;
         RunRig.Build(t, extra: _ => speed = t.Spawn<SpeedController>("SpeedController"));
         var input = new ScriptedInput();

@@ -89,19 +89,23 @@ public class GameOutcomeTests
         Assert.Equal(c, scene.Camera.FollowOffset);
     }
 
-    public static TheoryData<Key, bool, string> DebugOutcomeKeys => new()
+    public static TheoryData<Key, bool, bool, string> DebugOutcomeKeys => new()
     {
-        { Key.F1, false, "TrackCompleted" },
-        { Key.F2, false, "TrackFailed" },
-        { Key.F1, true, "" },
-        { Key.F2, true, "" },
+        { Key.F1, true, false, "TrackCompleted" },
+        { Key.F2, true, false, "TrackFailed" },
+        { Key.F1, true, true, "" },
+        { Key.F2, true, true, "" },
+        // Without --dev F1 is the player's help key and must not end the run.
+        { Key.F1, false, false, "" },
+        { Key.F2, false, false, "" },
     };
 
     [Theory]
     [MemberData(nameof(DebugOutcomeKeys))]
-    public void DebugKey_WithOrWithoutLeftShift_EndsTheRunOnlyWithoutIt(Key key, bool shift, string sound)
+    public void DebugKey_DevRunWithoutLeftShift_IsTheOnlyCaseThatEndsTheRun(Key key, bool dev, bool shift, string sound)
     {
         using var t = new GameTestRuntime();
+        t.Runtime.SetState(new SessionOptions { dev = dev });
         var scene = RunRig.Build(t);
         var input = new ScriptedInput();
         t.Runtime.InputSource = input;
@@ -110,9 +114,24 @@ public class GameOutcomeTests
         input.PushNextFrame(InputEvent.Press(key));
         t.Frames(40, Frame);
 
+        var ends = dev && !shift;
         Assert.StartsWith(sound, scene.SoundLine());
-        Assert.Equal(!shift, scene.Game.DidFinishGame);
-        Assert.Equal(shift ? 0 : 1, scene.CountEvent("completed 0") + scene.CountEvent("failed 0"));
+        Assert.Equal(ends, scene.Game.DidFinishGame);
+        Assert.Equal(ends ? 1 : 0, scene.CountEvent("completed 0") + scene.CountEvent("failed 0"));
+    }
+
+    [Fact]
+    public void DebugKeys_WithoutDev_LogTheHintOnce()
+    {
+        using var t = new GameTestRuntime();
+        RunRig.Build(t);
+        var input = new ScriptedInput();
+        t.Runtime.InputSource = input;
+
+        input.At(t.Runtime.Clock.FrameCount + 2, InputEvent.Press(Key.F1)).At(t.Runtime.Clock.FrameCount + 5, InputEvent.Press(Key.F6));
+        t.Frames(10, Frame);
+
+        Assert.Single(t.LogSink.Entries, e => e.Text.Contains("--dev", StringComparison.Ordinal));
     }
 
     private static void Note(Dictionary<string, double> times, string what, bool happened, GameTestRuntime t, double start)

@@ -25,6 +25,8 @@ internal sealed class PanelFixture : IDisposable
         using (_t.Runtime.BeginBuild())
         {
             var root = new GameObject(_t.Runtime, "UI");
+            // The panels' pulse goes through the effects player's rule; no throttle, so every pulse shows.
+            Sfx = Child(root, "Sfx").AddComponent<Sfx>(s => s.timeVibrateThreshold = 0f);
             Overlay = Child(root, "Overlay").AddComponent<CanvasGroup>();
             foreach (var name in names.Length == 0 ? ["Panel-Level-Completed", "Panel-Level-Failed", "Panel-Skins"] : names)
             {
@@ -42,6 +44,8 @@ internal sealed class PanelFixture : IDisposable
     }
 
     public PanelManager Manager { get; }
+
+    public Sfx Sfx { get; }
 
     public CanvasGroup Overlay { get; }
 

@@ -166,7 +166,7 @@ public class PanelManagerTests
     }
 
     [Fact]
-    public void HideThenQuickShow_BothFadesRunToTheirEnds()
+    public void HideThenQuickShowOfAnother_TheNewPanelKeepsTheOverlayAndTheOldOneGoes()
     {
         using var f = new PanelFixture();
         f.Frames(1);
@@ -178,13 +178,13 @@ public class PanelManagerTests
         f.Manager.showPanel(Failed);
         var overlay = f.OverlayOverFrames(8);
 
-        // The fade-in of the new panel and the close of the old one both set the opacity; the
-        // close routine ends last and switches the overlay off although a panel is current.
-        Assert.Equal(Off, overlay[^1]);
+        // The later request wins the overlay: the close still takes its own panel away but leaves
+        // the overlay to the new panel's fade-in, and no hidden event follows.
+        Assert.Equal(1f, overlay[^1]);
         Assert.True(f.Manager.HasAnyPanelOpened);
         Assert.False(f.IsActive(Completed));
         Assert.True(f.IsActive(Failed));
-        Assert.Equal(1, f.Hidden);
+        Assert.Equal(0, f.Hidden);
     }
 
     [Fact]

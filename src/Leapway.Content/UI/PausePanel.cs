@@ -1,0 +1,106 @@
+using System.Numerics;
+using Leapway.Engine;
+using Leapway.Engine.Animation;
+using Leapway.Engine.Core;
+using Leapway.Engine.UI;
+
+namespace Leapway.Content.UI;
+
+/// <summary>
+/// Builds the pause panel: a card with a "PAUSED" ribbon and a column of buttons (resume,
+/// restart, the sound and reduced-motion settings, quit), laid out like the result panels and
+/// driven by the same show and hide animation.
+/// </summary>
+internal static class PausePanel
+{
+    private const float ButtonHeight = 140f;
+    private const float ButtonGap = 34f;
+
+    public static Animator Build(EngineRuntime runtime, GameObject parent, AnimatorController controller, PauseMenu menu)
+    {
+        var panel = UIFactory.FullScreen(runtime, PauseMenu.PANEL_NAME, parent).GameObject;
+        panel.AddComponent<CanvasGroup>(g => g.Alpha = 0f);
+        var animator = panel.AddComponent<Animator>(a =>
+        {
+            a.Controller = controller;
+            a.UpdateMode = AnimatorUpdateMode.UnscaledTime;
+        });
+
+        var center = new Vector2(0.5f, 0.5f);
+        var size = new Vector2(860f, 1240f);
+        var shade = UIFactory.Element(runtime, "Card-Shade", panel).Place(center, new Vector2(0f, -22f), size);
+        UIFactory.Image(shade, UIPalette.CardShade, 70f);
+        var card = UIFactory.Element(runtime, "Card", panel).Place(center, Vector2.Zero, size);
+        UIFactory.Image(card, UIPalette.Card, 70f, raycastTarget: true);
+
+        var ribbon = UIFactory.Element(runtime, "Ribbon", card.GameObject).Place(new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(940f, 200f));
+        UIFactory.Image(ribbon, UIPalette.Pause, 100f);
+        var title = UIFactory.Element(runtime, "Title", ribbon.GameObject).Stretch();
+        title.SizeDelta = new Vector2(-100f, -40f);
+        UIFactory.Label(title, "PAUSED", 96f, Color.White);
+
+        (string Name, string Caption, Color Face, Color Shade, Action OnClick)[] rows =
+        [
+            ("Button-Resume", "RESUME", UIPalette.Success, UIPalette.SuccessDark, menu.Resume),
+            ("Button-Restart", "RESTART", UIPalette.Spring, UIPalette.SpringDark, menu.Restart),
+            ("Button-Sound", "SOUND: ON", UIPalette.Pause, UIPalette.PauseDark, SoundToggleKey.Toggle),
+            ("Button-Motion", "MOTION: FULL", UIPalette.Pause, UIPalette.PauseDark, ToggleReducedMotion),
+            ("Button-Quit", "QUIT", UIPalette.Failure, UIPalette.FailureDark, menu.Quit),
+        ];
+        var y = 250f;
+        foreach (var row in rows)
+        {
+            var button = UIFactory.Button(runtime, row.Name, card.GameObject, center, new Vector2(0f, y), new Vector2(620f, ButtonHeight),
+                row.Caption, row.Face, row.Shade);
+            button.OnClick.AddListener(row.OnClick);
+            y -= ButtonHeight + ButtonGap;
+        }
+        AddCaption(card.GameObject, "Button-Sound", () => SoundToggleKey.IsAudible ? "SOUND: ON" : "SOUND: OFF");
+        AddCaption(card.GameObject, "Button-Motion", () => SessionOptions.ReducedMotion ? "MOTION: REDUCED" : "MOTION: FULL");
+
+        var hint = UIFactory.Element(runtime, "Hint", card.GameObject).Place(new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(760f, 60f));
+        UIFactory.Label(hint, "ESC TO RESUME  ·  ARROWS AND ENTER TO CHOOSE", 34f, UIPalette.Ink);
+        return animator;
+    }
+
+    private static void ToggleReducedMotion()
+    {
+        var settings = Settings.Instance;
+        var on = !SessionOptions.ReducedMotion;
+        settings.reducedMotion = on;
+        SessionOptions.Instance.reducedMotion = false;
+        settings.Save();
+    }
+
+    private static void AddCaption(GameObject card, string buttonName, Func<string> caption)
+    {
+        var text = card.Transform.Find(buttonName)?.GameObject.GetComponentInChildren<Text>();
+        if (text is not null)
+        {
+            card.AddComponent<LiveCaption>(c =>
+            {
+                c.text = text;
+                c.caption = caption;
+            });
+        }
+    }
+}
+
+/// <summary>Keeps a button's caption in step with the setting it switches.</summary>
+internal sealed class LiveCaption : Behaviour
+{
+    public Text? text;
+    public Func<string>? caption;
+
+    protected override void Update()
+    {
+        if (text is not null && caption is not null)
+        {
+            var now = caption();
+            if (!string.Equals(now, text.Content, StringComparison.Ordinal))
+            {
+                text.Content = now;
+            }
+        }
+    }
+}

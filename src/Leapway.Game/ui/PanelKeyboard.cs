@@ -1,0 +1,88 @@
+using System.Numerics;
+using Leapway.Engine.Core;
+using Leapway.Engine.Input;
+using Leapway.Engine.UI;
+
+/// <summary>
+/// Keyboard and gamepad control of the open panel: one of its buttons has the focus (tinted and
+/// a little larger, so it can be seen), Tab and the arrows or d-pad move it, and Enter, Space or
+/// the gamepad's A press it as a click would. The focus starts on the panel's first button each
+/// time another panel becomes current.
+/// </summary>
+public class PanelKeyboard : Behaviour
+{
+    private const float FocusScale = 1.08f;
+
+    private readonly List<Button> _buttons = [];
+    private GameObject? _panel;
+    private Button? _focused;
+    private int _index;
+
+    /// <summary>The button with the focus, or none while no panel is open.</summary>
+    public Button? Focused => _focused;
+
+    protected override void Update()
+    {
+        var panel = PanelManager.HasInstance ? PanelManager.Instance?.GetCurrentPanel<RectTransform>()?.GameObject : null;
+        if (panel != _panel)
+        {
+            _panel = panel;
+            _index = 0;
+        }
+        CollectButtons();
+        if (_buttons.Count == 0)
+        {
+            Focus(null);
+            return;
+        }
+        var input = Runtime.Input;
+        var step = Step(input);
+        _index = ((_index + step) % _buttons.Count + _buttons.Count) % _buttons.Count;
+        Focus(_buttons[_index]);
+        if (input.WasKeyPressed(Key.Enter) || input.WasKeyPressed(Key.Space) || input.WasKeyPressed(Key.PadA))
+        {
+            _buttons[_index].Press();
+        }
+    }
+
+    protected override void OnDisable() => Focus(null);
+
+    private static int Step(InputState input)
+    {
+        var back = input.WasKeyPressed(Key.Up) || input.WasKeyPressed(Key.Left) || input.WasKeyPressed(Key.PadUp)
+            || input.WasKeyPressed(Key.PadLeft) || (input.WasKeyPressed(Key.Tab) && input.ShiftHeld);
+        var on = input.WasKeyPressed(Key.Down) || input.WasKeyPressed(Key.Right) || input.WasKeyPressed(Key.PadDown)
+            || input.WasKeyPressed(Key.PadRight) || (input.WasKeyPressed(Key.Tab) && !input.ShiftHeld);
+        return (on ? 1 : 0) - (back ? 1 : 0);
+    }
+
+    private void CollectButtons()
+    {
+        _buttons.Clear();
+        if (_panel is null)
+        {
+            return;
+        }
+        _panel.GetComponentsInChildren(_buttons);
+        _buttons.RemoveAll(b => !b.IsInteractable());
+    }
+
+    private void Focus(Button? button)
+    {
+        if (button == _focused)
+        {
+            return;
+        }
+        if (_focused is not null)
+        {
+            _focused.IsFocused = false;
+            _focused.Transform.LocalScale = Vector3.One;
+        }
+        _focused = button;
+        if (button is not null)
+        {
+            button.IsFocused = true;
+            button.Transform.LocalScale = new Vector3(FocusScale, FocusScale, 1f);
+        }
+    }
+}

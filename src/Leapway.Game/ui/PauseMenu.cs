@@ -1,0 +1,91 @@
+using Leapway.Engine.Animation;
+using Leapway.Engine.Core;
+using Leapway.Engine.Input;
+
+/// <summary>
+/// The pause panel over a run: Esc or the gamepad's Start open it and close it again, and in a
+/// window the game pauses by itself when it loses the focus (a setting, on by default). While it
+/// is open the run's game time stands still (the clock's pause, which the pace controller's
+/// easing of the time scale cannot undo) and the panel's buttons resume, restart or quit. It opens
+/// only over a running level, never over a result panel or during a scene load.
+/// </summary>
+public class PauseMenu : Behaviour
+{
+    public const string PANEL_NAME = "Panel-Pause";
+
+    private bool _paused;
+
+    public bool IsPaused => _paused;
+
+    protected override void Update()
+    {
+        var input = Runtime.Input;
+        if (input.WasKeyPressed(Key.Escape) || input.WasKeyPressed(Key.PadStart))
+        {
+            if (_paused)
+            {
+                Resume();
+            }
+            else
+            {
+                Pause();
+            }
+            return;
+        }
+        if (!_paused && !input.WindowFocused && SessionOptions.Instance.hasWindow && Settings.Instance.pauseOnFocusLoss)
+        {
+            Pause();
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        // The clock outlives the scene: a pause must never be carried into the next one.
+        if (_paused)
+        {
+            Runtime.Clock.Paused = false;
+        }
+    }
+
+    /// <summary>Opens the pause panel and stops game time, if a run is on and no other panel is open.</summary>
+    public void Pause()
+    {
+        var panels = PanelManager.Instance;
+        if (_paused || panels is null || panels.HasAnyPanelOpened || Runtime.Scenes.IsLoading || panels.findPanel(PANEL_NAME) is null)
+        {
+            return;
+        }
+        _paused = true;
+        Runtime.Clock.Paused = true;
+        panels.showPanel(PANEL_NAME);
+    }
+
+    /// <summary>Closes the pause panel; game time goes on exactly where it stopped.</summary>
+    public void Resume()
+    {
+        if (!_paused)
+        {
+            return;
+        }
+        _paused = false;
+        Runtime.Clock.Paused = false;
+        if (PanelManager.Instance is { } panels && panels.GetCurrentPanel<Animator>()?.GameObject is { } current && current == panels.findPanel(PANEL_NAME))
+        {
+            panels.hidePanels();
+        }
+    }
+
+    /// <summary>Plays the level again from its start.</summary>
+    public void Restart()
+    {
+        Resume();
+        Game.Instance?.ReloadThisLevel();
+    }
+
+    /// <summary>Ends the game; the store is saved and the report written as on any other stop.</summary>
+    public void Quit()
+    {
+        Resume();
+        Runtime.Quit();
+    }
+}
