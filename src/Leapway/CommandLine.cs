@@ -43,6 +43,7 @@ internal sealed class CommandLine
         new("--screenshot", null, "FILE", "save the last frame of the window to FILE (PNG)", (o, v) => o with { ScreenshotPath = v }),
         new("--level", null, "N", "play level index N (from 0) of the catalogue", (o, v) => o with { Level = Int("--level", v, 0, int.MaxValue) }),
         new("--autoplay", null, null, "let a bot play through the real input path", (o, _) => o with { Autoplay = true }),
+        new("--levels", null, "N", "with --autoplay: play N runs in a row, tapping Continue between them (default 1)", (o, v) => o with { Levels = Int("--levels", v, 1, int.MaxValue) }),
         new("--replay", null, "FILE", "play back the input recorded in FILE", (o, v) => o with { ReplayPath = v }),
         new("--record", null, "FILE", "record the input to FILE", (o, v) => o with { RecordPath = v }),
     ];
@@ -100,6 +101,10 @@ internal sealed class CommandLine
         if (o.Headless && o.Frames == 0 && !o.Autoplay)
         {
             throw new CommandLineException("--headless needs --frames N or --autoplay (a headless run has no window to close)");
+        }
+        if (o.Levels != 1 && !o.Autoplay)
+        {
+            throw new CommandLineException("--levels needs --autoplay (the bot is what plays the runs in a row)");
         }
         if (o.Headless && o.ScreenshotPath is not null)
         {

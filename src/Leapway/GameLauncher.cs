@@ -26,6 +26,7 @@ internal sealed class GameLauncher(LaunchOptions options)
     private readonly LaunchLog _launchLog = new(options.Verbose);
     private readonly List<IDisposable> _resources = [];
     private Task? _firstScene;
+    private int _sceneLoads;
     private bool _progressInMemory;
     private Exception? _crash;
 
@@ -46,6 +47,7 @@ internal sealed class GameLauncher(LaunchOptions options)
             LaunchCheck.OutputFiles(options);
             var replay = options.ReplayPath is null ? null : LaunchCheck.ReplayLines(options.ReplayPath);
             runtime = CreateRuntime();
+            runtime.Scenes.SceneLoaded.AddListener(_ => _sceneLoads++);
             signals.Watch(runtime);
             runtime.SetState(SessionFor(options.Headless));
             if (options.SafeAreaInsets is { } insets)
@@ -64,7 +66,7 @@ internal sealed class GameLauncher(LaunchOptions options)
             StartAtLevel();
             if (options.Autoplay)
             {
-                AutoplayDriver.Install(runtime, quitAfterOutcome: options.Frames == 0);
+                AutoplayDriver.Install(runtime, quitAfterOutcome: options.Frames == 0, runs: options.Levels);
             }
             if (replay is not null)
             {
@@ -249,7 +251,7 @@ internal sealed class GameLauncher(LaunchOptions options)
 
     private HostOptions HostOptions() => new()
     {
-        MaxFrames = options.Frames == 0 && options.Headless ? AutoplayFrameLimit : options.Frames,
+        MaxFrames = options.Frames == 0 && options.Headless ? AutoplayFrameLimit * options.Levels : options.Frames,
         Width = options.Width ?? 540,
         Height = options.Height ?? 960,
     };
@@ -270,6 +272,10 @@ internal sealed class GameLauncher(LaunchOptions options)
             exitCode = ExitCodes.Crashed;
         }
         var report = RunReport.Of(runtime, frames, _crash);
+        if (runtime is not null && exitCode != ExitCodes.BadCommandLine)
+        {
+            report = report with { WalletCoins = CoinsManager.Instance?.Coins ?? 0, SceneLoads = _sceneLoads };
+        }
         try
         {
             runtime?.Dispose();

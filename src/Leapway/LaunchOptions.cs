@@ -58,6 +58,9 @@ public sealed record LaunchOptions
 
     public bool Autoplay { get; init; }
 
+    /// <summary>With <see cref="Autoplay"/>: how many runs the bot plays in a row through the level transitions.</summary>
+    public int Levels { get; init; } = 1;
+
     public string? ReplayPath { get; init; }
 
     public string? RecordPath { get; init; }

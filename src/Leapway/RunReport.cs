@@ -54,7 +54,16 @@ internal record RunReport
     /// <summary>Game time at which the outcome was announced; 0 when there was none.</summary>
     public double OutcomeSeconds { get; init; }
 
-    /// <summary>What the runtime can tell before it is disposed: frames, times, scene, a crash and the last run's outcome.</summary>
+    /// <summary>The wallet's coins when the game stopped.</summary>
+    public int WalletCoins { get; init; }
+
+    /// <summary>Scenes loaded during the run, the first one included.</summary>
+    public int SceneLoads { get; init; }
+
+    /// <summary>Every run that came to an outcome, in order; the figures above are the first run's.</summary>
+    public IReadOnlyList<RunRecord> Runs { get; init; } = [];
+
+    /// <summary>What the runtime can tell before it is disposed: frames, times, scene, a crash and the runs' outcomes.</summary>
     public static RunReport Of(EngineRuntime? runtime, int frames, Exception? crash)
     {
         var report = new RunReport
@@ -67,19 +76,33 @@ internal record RunReport
             SceneIndex = runtime?.Scenes.ActiveSceneIndex ?? -1,
             PhysicsWarnings = runtime?.PhysicsLog.WarningCount ?? 0,
         };
-        if (runtime is null || !runtime.TryGetState<RunOutcome>(out var outcome))
+        return runtime is not null && runtime.TryGetState<RunOutcome>(out var outcome) ? report.WithRuns(outcome!) : report;
+    }
+
+    /// <summary>The figures of the first run that came to an outcome (or of the run under way), and the list of all.</summary>
+    private RunReport WithRuns(RunOutcome outcome)
+    {
+        if (outcome.Runs.Count == 0)
         {
-            return report;
+            return this with
+            {
+                Outcome = "none",
+                LevelIndex = outcome.LevelIndex,
+                CoinsPickedUp = outcome.CoinsPickedUp,
+                CoinsTotal = outcome.CoinsTotal,
+            };
         }
-        return report with
+        var first = outcome.Runs[0];
+        return this with
         {
-            Outcome = outcome!.Kind.ToString().ToLowerInvariant(),
-            LevelIndex = outcome.LevelIndex,
-            CoinsPickedUp = outcome.CoinsPickedUp,
-            CoinsTotal = outcome.CoinsTotal,
-            Ending = outcome.Ending,
-            CoinsLeft = outcome.CoinsLeft,
-            OutcomeSeconds = outcome.IsDecided ? outcome.DecidedAt : 0,
+            Outcome = first.Outcome,
+            LevelIndex = first.LevelIndex,
+            CoinsPickedUp = first.CoinsPickedUp,
+            CoinsTotal = first.CoinsTotal,
+            Ending = first.Ending,
+            CoinsLeft = first.CoinsLeft,
+            OutcomeSeconds = first.OutcomeSeconds,
+            Runs = outcome.Runs,
         };
     }
 

@@ -57,7 +57,7 @@ public partial class Game
     {
         var i = Levels.LevelIndex;
         Levels.Instance?.AdvanceLevelLinear();
-        if (IsInterstitialDue(i) && !Settings.Instance.noAds && i >= INTERSTITIAL_START_WITH)
+        if (InterstitialFollows(i))
         {
             Interstitial_Show();
         }
@@ -134,6 +134,9 @@ public partial class Game
     /// remote list [start S (a level number), period P]: from S on, every P-th level; P 0 means S
     /// alone, a negative P counts like its magnitude.
     /// </summary>
+    internal static bool InterstitialFollows(int start, int period, int levelIndex, bool noAds) =>
+        !noAds && levelIndex >= INTERSTITIAL_START_WITH && IsInterstitialDue(start, period, levelIndex);
+
     internal static bool IsInterstitialDue(int start, int period, int levelIndex)
     {
         long n = levelIndex + 1L;
@@ -145,14 +148,14 @@ public partial class Game
         return p == 0 ? n == start : (n - start) % p == 0;
     }
 
-    private bool IsInterstitialDue(int levelIndex)
+    private bool InterstitialFollows(int levelIndex)
     {
         try
         {
             var list = RemoteConfig.Instance?.GetIntList(RemoteConfig.k_interstitial_ads_levels);
             if (list is { Count: >= 2 })
             {
-                return IsInterstitialDue(list[0], list[1], levelIndex);
+                return InterstitialFollows(list[0], list[1], levelIndex, Settings.Instance.noAds);
             }
             Runtime.Log.Error($"The remote list \"{RemoteConfig.k_interstitial_ads_levels}\" needs a start and a period; no interstitial this time.");
         }

@@ -15,9 +15,12 @@ public static class AutoplayDriver
     /// <summary>Real seconds between the outcome and quitting, so the result panel is reached.</summary>
     public const float QuitDelay = 4f;
 
-    /// <param name="quitAfterOutcome">Ask the host to stop once the run has ended.</param>
-    public static void Install(EngineRuntime runtime, bool quitAfterOutcome)
+    /// <param name="quitAfterOutcome">Ask the host to stop once the last run has ended.</param>
+    /// <param name="runs">How many runs to play in a row: after each but the last the bot taps the
+    /// result panel's way on, so the next level comes through the game's own transitions.</param>
+    public static void Install(EngineRuntime runtime, bool quitAfterOutcome, int runs = 1)
     {
+        ArgumentOutOfRangeException.ThrowIfLessThan(runs, 1);
         ArgumentNullException.ThrowIfNull(runtime);
         var input = new ScriptedInput();
         runtime.InputSource = input;
@@ -32,7 +35,11 @@ public static class AutoplayDriver
             var bot = new GameObject(runtime, "Autoplay").AddComponent<AutoplayBot>();
             bot.input = input;
             bot.plan = new CoursePlan(level);
-            if (quitAfterOutcome)
+            if (RunOutcome.Of(runtime).Runs.Count + 1 < runs)
+            {
+                bot.GameObject.AddComponent<ResultPanelTapper>(t => t.input = input);
+            }
+            else if (quitAfterOutcome)
             {
                 bot.GameObject.AddComponent<QuitAfterOutcome>();
             }

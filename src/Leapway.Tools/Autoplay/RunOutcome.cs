@@ -18,6 +18,7 @@ public enum RunOutcomeKind
 public sealed class RunOutcome
 {
     private readonly List<TrackObject> _coins = [];
+    private readonly List<RunRecord> _runs = [];
     private GameEvents? _hub;
 
     private RunOutcome()
@@ -40,6 +41,9 @@ public sealed class RunOutcome
     public int CoinsLeft { get; private set; }
 
     public int CoinsTotal => _coins.Count;
+
+    /// <summary>Every run of this runtime that came to an outcome, in order.</summary>
+    public IReadOnlyList<RunRecord> Runs => _runs;
 
     /// <summary>Coins of the track collected in the run (each coin counts once).</summary>
     public int CoinsPickedUp
@@ -124,6 +128,10 @@ public sealed class RunOutcome
             Ending = cube?.GetComponent<JumpCube>() is not null ? "podium" : "line";
             restingOn = cube?.GetComponent<JumpCube>() is not null ? " on " + cube.Name : "";
         }
+        _runs.Add(new RunRecord(kind.ToString().ToLowerInvariant(), levelIndex, CoinsPickedUp, CoinsTotal, Ending, CoinsLeft, DecidedAt));
         runtime.Log.Info($"Run {kind.ToString().ToLowerInvariant()} ({Ending}{restingOn}): level index {levelIndex}, {CoinsPickedUp} of {CoinsTotal} coins picked up, {CoinsLeft} left, at {DecidedAt:0.0} s.");
     }
 }
+
+/// <summary>What the report tells of one run.</summary>
+public sealed record RunRecord(string Outcome, int LevelIndex, int CoinsPickedUp, int CoinsTotal, string Ending, int CoinsLeft, double OutcomeSeconds);

@@ -1,0 +1,59 @@
+using Leapway.Content;
+using Leapway.Engine;
+using Leapway.Engine.Storage;
+using Leapway.Tools.Autoplay;
+
+namespace Leapway.Tools.Tests.Autoplay;
+
+/// <summary>The whole game headless: boot, a level played by the bot, Continue, boot, the next level.</summary>
+public sealed class LevelsInARowTests : IDisposable
+{
+    private const int FrameLimit = 12_000;
+
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "leapway-row-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_folder))
+        {
+            Directory.Delete(_folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Autoplay_LevelZeroThenContinue_GoesThroughBootIntoLevelOneKeepingTheWalletAndTheLevel()
+    {
+        var started = new List<int>();
+        var scenes = new List<int>();
+        using (var runtime = new EngineRuntime(new EngineOptions { Seed = 1, Store = new FileKeyValueStore(_folder) }))
+        {
+            GameContent.Install(runtime);
+            AutoplayDriver.Install(runtime, quitAfterOutcome: true, runs: 2);
+            runtime.Scenes.SceneLoaded.AddListener(scenes.Add);
+            runtime.Scenes.LoadNow(GameContent.BootScene);
+            CoinsManager.SetCoinsDirect(250);
+            var hooked = false;
+            for (var i = 0; i < FrameLimit && !runtime.QuitRequested; i++)
+            {
+                runtime.RunFrame(1f / 60f);
+                if (!hooked && GameEvents.Spawned)
+                {
+                    GameEvents.Instance!.onLevelStarted.AddListener(started.Add);
+                    hooked = true;
+                }
+            }
+
+            var runs = RunOutcome.Of(runtime).Runs;
+            Assert.True(runs.Count == 2, $"{runs.Count} runs in {runtime.Clock.FrameCount} frames");
+            Assert.Equal(("completed", 0), (runs[0].Outcome, runs[0].LevelIndex));
+            Assert.Equal(1, runs[1].LevelIndex);
+            Assert.Equal([0, 1], started);
+            Assert.Equal([0, 1, 0, 1], scenes);
+            Assert.Equal(0, runtime.Log.ExceptionCount);
+        }
+
+        // Closing and starting again keeps the wallet and the level reached.
+        var reopened = new FileKeyValueStore(_folder);
+        Assert.Equal((250, 1), (reopened.GetInt("_coins"), reopened.GetInt("_challengeLevelIndex")));
+    }
+}
