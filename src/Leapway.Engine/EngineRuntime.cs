@@ -49,9 +49,9 @@ public sealed record EngineOptions
 /// <item>audio advances by the real frame time; a queued scene load is carried out; destroyed
 /// objects are removed.</item>
 /// </list>
-/// Drawing is the host's last step.
+/// Drawing is the host's last step, inside <see cref="BeginDraw"/>.
 /// </remarks>
-public sealed class EngineRuntime : IDisposable
+public sealed partial class EngineRuntime : IDisposable
 {
     [ThreadStatic]
     private static EngineRuntime? _current;
@@ -133,16 +133,6 @@ public sealed class EngineRuntime : IDisposable
 
     /// <summary>Makes this runtime the current one of this thread.</summary>
     public void MakeCurrent() => _current = this;
-
-    /// <summary>
-    /// Opens a build scope: components added inside wake (creation, enable) when the outermost
-    /// scope closes, in creation order, after all designer values are set.
-    /// </summary>
-    public BuildScope BeginBuild()
-    {
-        Lifecycle.BeginBuild();
-        return new BuildScope(this);
-    }
 
     /// <summary>Runs one frame of the given real length in seconds.</summary>
     public void RunFrame(float realDeltaSeconds)
@@ -289,11 +279,5 @@ public sealed class EngineRuntime : IDisposable
         IsDisposed = true;
         _current = _previous is { IsDisposed: false } ? _previous : null;
         _previous = null;
-    }
-
-    /// <summary>Closes a build scope (see <see cref="BeginBuild"/>).</summary>
-    public readonly struct BuildScope(EngineRuntime runtime) : IDisposable
-    {
-        public void Dispose() => runtime.Lifecycle.EndBuild();
     }
 }

@@ -81,11 +81,14 @@ public sealed class WindowHost : IHost
             runtime.RunFrame(Raylib.GetFrameTime());
             frames++;
             Raylib.BeginDrawing();
-            DrawRenderers(runtime);
-            var last = runtime.QuitRequested || frames == options.MaxFrames;
-            if (last && ScreenshotPath is not null)
+            using (runtime.BeginDraw())
             {
-                WindowScreenshot.Capture(ScreenshotPath, runtime.Log);
+                DrawRenderers(runtime);
+                var last = runtime.QuitRequested || frames == options.MaxFrames;
+                if (last && ScreenshotPath is not null)
+                {
+                    WindowScreenshot.Capture(ScreenshotPath, runtime.Log);
+                }
             }
             Raylib.EndDrawing();
             if (frames == 1)
