@@ -254,6 +254,14 @@ internal sealed class GameLauncher(LaunchOptions options)
         MaxFrames = options.Frames == 0 && options.Headless ? AutoplayFrameLimit * options.Levels : options.Frames,
         Width = options.Width ?? 540,
         Height = options.Height ?? 960,
+        FitToScreen = options.Width is null,
+        Fullscreen = options.WindowMode switch
+        {
+            WindowModeChoice.Fullscreen => true,
+            WindowModeChoice.Windowed => false,
+            _ => null,
+        },
+        Msaa = options.Msaa,
     };
 
     private string CrashLine(Exception e) =>
