@@ -20,10 +20,10 @@ public sealed record GameUIParts(
 
 /// <summary>
 /// Builds the game scene's screen-space UI, bottom to top: the invisible gesture area that
-/// takes every drag not over a button, the heads-up display, the red damage layer (never in the
-/// pointer's way), the dark panel overlay, the two result panels, the menu panels the HUD's
-/// buttons open and the pause panel, all under one panel manager, with the keyboard and gamepad
-/// controls beside it.
+/// takes every drag not over a button, the heads-up display, the red damage layer and the
+/// notice bar (neither in the pointer's way), the dark panel overlay, the two result panels, the
+/// menu panels the HUD's buttons open and the pause panel, all under one panel manager, with the
+/// keyboard and gamepad controls beside it.
 /// </summary>
 public static class GameUI
 {
@@ -54,6 +54,7 @@ public static class GameUI
             g.BlocksRaycasts = false;
         });
         var damageOverlay = damage.GameObject.AddComponent<UIDamageOverlay>();
+        NoticeBar.Build(runtime, root);
 
         var overlayRt = UIFactory.FullScreen(runtime, "PanelOverlay", root);
         // The overlay takes the touches meant for the game while a panel is open.
