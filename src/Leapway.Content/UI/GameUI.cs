@@ -40,15 +40,7 @@ public static class GameUI
         var hud = Hud.Build(runtime, root);
         hud.Group.GameObject.AddComponent<HudBehindPanels>(h => h.hud = hud.Group);
 
-        var damage = UIFactory.FullScreen(runtime, "DamageOverlay", root);
-        UIFactory.Image(damage, UIPalette.Damage);
-        damage.GameObject.AddComponent<CanvasGroup>(g =>
-        {
-            g.Alpha = 0f;
-            g.Interactable = false;
-            g.BlocksRaycasts = false;
-        });
-        var damageOverlay = damage.GameObject.AddComponent<UIDamageOverlay>();
+        var (damage, damageOverlay) = DamageLayers.Build(runtime, root);
 
         var overlayRt = UIFactory.FullScreen(runtime, "PanelOverlay", root);
         // The overlay takes the touches meant for the game while a panel is open.
@@ -75,6 +67,6 @@ public static class GameUI
         root.AddComponent<KeyboardSteering>(k => k.gestures = gestures);
         root.AddComponent<PanelKeyboard>();
         root.AddComponent<SoundToggleKey>();
-        return new GameUIParts(canvas, manager, hud.Group, hud.Springs, hud.Level, damage.GameObject, damageOverlay, gestures);
+        return new GameUIParts(canvas, manager, hud.Group, hud.Springs, hud.Level, damage, damageOverlay, gestures);
     }
 }
