@@ -68,6 +68,10 @@ internal sealed class GameLauncher(LaunchOptions options)
             {
                 AutoplayDriver.Install(runtime, quitAfterOutcome: options.Frames == 0, runs: options.Levels);
             }
+            else if (options.Idle)
+            {
+                AutoplayDriver.InstallIdle(runtime, quitAfterOutcome: options.Frames == 0);
+            }
             if (replay is not null)
             {
                 runtime.InputSource = InputReplay.FromLines(replay, _log, options.ReplayPath!);

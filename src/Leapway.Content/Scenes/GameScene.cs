@@ -31,6 +31,7 @@ public sealed class GameScene : ISceneBuilder
         CubeBuilder.Build(runtime, level, materials);
         PadBuilder.Build(runtime, level, materials);
         TriggerBuilder.Build(runtime, level, materials);
+        var word = LetterBuilder.Build(runtime, level, materials);
         var splash = FinishBuilder.BuildSplash(runtime, level.Palette);
         var finishLine = FinishBuilder.Build(runtime, level, materials, splash);
 
@@ -40,6 +41,7 @@ public sealed class GameScene : ISceneBuilder
         EffectsBuilder.Confetti(runtime, new Vector3(0f, 0f, level.TrackSize));
         var camera = CameraRig.Build(runtime, level.Palette, player.Transform);
         var ui = GameUI.Build(runtime);
+        WordHud.Build(runtime, ui.HudCanvasGroup.GameObject, word);
 
         // The pace lives in the scene from the start rather than appearing on the first boost.
         new GameObject(runtime, nameof(SpeedController)).AddComponent<SpeedController>();

@@ -58,6 +58,9 @@ public sealed class Clock
     /// <summary>Real seconds of this frame (clamped).</summary>
     public float UnscaledDeltaTime { get; private set; }
 
+    /// <summary>Real seconds of this frame that were played: none while <see cref="Paused"/>.</summary>
+    public float PlayedDeltaTime => Paused ? 0f : UnscaledDeltaTime;
+
     /// <summary>Game time at the current physics step.</summary>
     public double FixedTime { get; private set; }
 

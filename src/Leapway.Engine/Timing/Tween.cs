@@ -8,8 +8,11 @@ public enum TweenTime
     /// <summary>Game time: stretches with the time scale and stands still at 0.</summary>
     Game,
 
-    /// <summary>Real time: the same pace whatever the time scale.</summary>
+    /// <summary>Real time: the same pace whatever the time scale, and on through a pause.</summary>
     Real,
+
+    /// <summary>Real time that stands while the game is paused, and picks up where it left off.</summary>
+    Played,
 }
 
 /// <summary>
@@ -37,7 +40,12 @@ public static class Tween
         {
             step(elapsed / seconds);
             yield return null;
-            elapsed += time == TweenTime.Game ? clock.DeltaTime : clock.UnscaledDeltaTime;
+            elapsed += time switch
+            {
+                TweenTime.Game => clock.DeltaTime,
+                TweenTime.Played => clock.PlayedDeltaTime,
+                _ => clock.UnscaledDeltaTime,
+            };
         }
         step(1f);
     }

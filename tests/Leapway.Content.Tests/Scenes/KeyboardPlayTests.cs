@@ -15,7 +15,7 @@ public sealed class KeyboardPlayTests
         var input = new ScriptedInput();
         s.Runtime.InputSource = input;
         s.LoadLevel(0, frames: 90);
-        var player = global::Game.Instance!.playerInput!;
+        var player = Game.Instance!.playerInput!;
         var startX = player.Transform.Position.X;
 
         var frame = s.Runtime.Clock.FrameCount + 1;
@@ -33,7 +33,7 @@ public sealed class KeyboardPlayTests
         var input = new ScriptedInput();
         s.Runtime.InputSource = input;
         s.LoadLevel(0, frames: 2);
-        var player = global::Game.Instance!.playerInput!;
+        var player = Game.Instance!.playerInput!;
         var startX = player.Transform.Position.X;
 
         var frame = s.Runtime.Clock.FrameCount + 1;

@@ -19,6 +19,7 @@ public sealed class TweenTests
         { "real time ignores the scale", 2 * Frame, 0.5f, TweenTime.Real, 5, [0f, 0.5f, 1f] },
         { "real time runs while the game stands", 2 * Frame, 0f, TweenTime.Real, 5, [0f, 0.5f, 1f] },
         { "game time stands at scale 0", 2 * Frame, 0f, TweenTime.Game, 5, [0f, 0f, 0f, 0f, 0f, 0f] },
+        { "played time runs while the game stands", 2 * Frame, 0f, TweenTime.Played, 5, [0f, 0.5f, 1f] },
         { "zero duration ends at once", 0f, 1f, TweenTime.Game, 3, [1f] },
         { "negative duration ends at once", -1f, 1f, TweenTime.Real, 3, [1f] },
     };
@@ -38,6 +39,26 @@ public sealed class TweenTests
         t.Frames(frames, Frame);
 
         Assert.True(inTheStartingFrame == 1, name);
+        Assert.Equal(expected, steps);
+    }
+
+    [Theory]
+    [InlineData(TweenTime.Game, new[] { 0f, 0.5f, 0.5f, 0.5f, 1f })]
+    [InlineData(TweenTime.Played, new[] { 0f, 0.5f, 0.5f, 0.5f, 1f })]
+    [InlineData(TweenTime.Real, new[] { 0f, 0.5f, 1f })]
+    public void Over_PausedForTwoFrames_GameAndPlayedTimeWaitWhileRealTimeGoesOn(TweenTime time, float[] expected)
+    {
+        using var t = new TestRuntime();
+        var host = new GameObject("host").AddComponent<Host>();
+        var steps = new List<float>();
+
+        host.StartRoutine(Tween.Over(t.Runtime.Clock, 2 * Frame, steps.Add, time));
+        t.Frames(1, Frame);
+        t.Runtime.Clock.Paused = true;
+        t.Frames(2, Frame);
+        t.Runtime.Clock.Paused = false;
+        t.Frames(2, Frame);
+
         Assert.Equal(expected, steps);
     }
 

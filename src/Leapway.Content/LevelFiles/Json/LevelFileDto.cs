@@ -10,6 +10,7 @@ namespace Leapway.Content.LevelFiles.Json;
 internal sealed class LevelFileDto
 {
     public string? Name { get; set; }
+    public string? Word { get; set; }
     public float? TrackSize { get; set; }
     public TrackDto? Track { get; set; }
     public PaletteDto? Palette { get; set; }

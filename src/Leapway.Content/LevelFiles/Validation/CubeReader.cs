@@ -43,21 +43,12 @@ internal static class CubeReader
         var dir = f.Direction(dto.Dir, "dir");
         var amplitude = f.Required(dto.Amplitude, "amplitude");
         f.Positive(amplitude, "amplitude");
-        var coins = LevelLimits.PlainCubeCoins;
-        if (dto.SetCoins is { } setCoins)
+        if (dto.SetCoins is not null)
         {
-            if (springs)
-            {
-                f.Fail("setCoins", "applies to plain cubes only; a spring cube spends the run's coins");
-            }
-            else if (setCoins < 0)
-            {
-                f.Fail("setCoins", "must be >= 0");
-            }
-            coins = setCoins;
+            f.Fail("setCoins", $"is not a level field: every plain cube leaves the run with {LevelLimits.PlainCubeCoins} coins");
         }
         var cube = new LevelJumpCube(new Vector3(x, y, z), size, dir, amplitude,
-            dto.StopPlayerMovement ?? false, springs, dto.CenterOnJump ?? false, coins);
+            dto.StopPlayerMovement ?? false, springs, dto.CenterOnJump ?? false);
         layout.JumpCubes.Add((cube, f.Place!));
     }
 
@@ -99,7 +90,7 @@ internal static class CubeReader
         for (var i = 0; i < count; i++)
         {
             var position = new Vector3(x, y + i * stepY, z + i * stepZ);
-            var cube = new LevelJumpCube(position, size, dir, amplitude, stop, true, center, 0);
+            var cube = new LevelJumpCube(position, size, dir, amplitude, stop, true, center);
             layout.JumpCubes.Add((cube, f.Place!));
         }
     }

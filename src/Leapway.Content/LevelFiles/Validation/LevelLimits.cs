@@ -10,7 +10,7 @@ internal static class LevelLimits
     public const float MaxWallLean = 60f;
 
     /// <summary>How far past the main track the finale (ramp, pads, water) may reach.</summary>
-    public const float MaxFinaleLength = 250f;
+    public const float MaxFinaleLength = 300f;
 
     /// <summary>How far to either side water and finale pieces may lie.</summary>
     public const float MaxSideReach = 200f;
@@ -35,6 +35,17 @@ internal static class LevelLimits
     public const float FinishLineHeight = 4f;
     public const float TriggerLength = 1f;
     public const float WaterDepth = -2f;
+
+    /// <summary>Floor a gap leaves at the start of the main track and before its end.</summary>
+    public const float GapClearance = 15f;
+
+    public const float MinGapLength = 1f;
+    public const float MaxGapLength = 20f;
+
+    /// <summary>Floor between two gaps, enough to land and take off again.</summary>
+    public const float MinFloorBetweenGaps = 6f;
+
+    public const int MaxWordLength = 12;
 
     /// <summary>The coin count a plain jump cube leaves the player with.</summary>
     public const int PlainCubeCoins = 7;
