@@ -68,7 +68,7 @@ public sealed partial class EngineRuntime : IDisposable
         Log.FrameSource = () => Clock.FrameCount;
         PhysicsLog = new PhysicsLibraryLog(Log);
         Random = new GameRandom(options.Seed);
-        Store = options.Store ?? new MemoryKeyValueStore();
+        Store = options.Store ?? new MemoryKeyValueStore(Log);
         Lifecycle = new Lifecycle(Log);
         Objects = new ObjectRegistry(Lifecycle);
         Routines = new RoutineScheduler(Clock, Log);

@@ -19,10 +19,10 @@ public sealed record GameUIParts(
 
 /// <summary>
 /// Builds the game scene's screen-space UI, bottom to top: the invisible gesture area that
-/// takes every drag not over a button, the heads-up display, the red damage layer (never in the
-/// pointer's way), the dark panel overlay, the two result panels, the menu panels the HUD's
-/// buttons open and the pause panel, all under one panel manager, with the keyboard and gamepad
-/// controls beside it.
+/// takes every drag not over a button, the heads-up display, the red damage layer and the
+/// notice bar (neither in the pointer's way), the dark panel overlay, the two result panels, the
+/// menu panels the HUD's buttons open and the pause panel, all under one panel manager, with the
+/// keyboard and gamepad controls beside it.
 /// </summary>
 public static class GameUI
 {
@@ -41,6 +41,7 @@ public static class GameUI
         hud.Group.GameObject.AddComponent<HudBehindPanels>(h => h.hud = hud.Group);
 
         var (damage, damageOverlay) = DamageLayers.Build(runtime, root);
+        NoticeBar.Build(runtime, root);
 
         var overlayRt = UIFactory.FullScreen(runtime, "PanelOverlay", root);
         // The overlay takes the touches meant for the game while a panel is open.
