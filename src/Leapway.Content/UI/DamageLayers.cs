@@ -1,4 +1,4 @@
-using System.Numerics;
+using Leapway.Content.Juice;
 using Leapway.Engine;
 using Leapway.Engine.Core;
 using Leapway.Engine.UI;
@@ -6,39 +6,21 @@ using Leapway.Engine.UI;
 namespace Leapway.Content.UI;
 
 /// <summary>
-/// The two ways a hit is shown: the full-screen red flash, or, for a player who asked for
-/// reduced motion, a thin red tint along the screen's edges. Both fade the same way; only one
-/// is switched on at a time, following the setting as it changes.
+/// The two ways a hit is shown: a deep red vignette over the screen, or, for a player who asked
+/// for reduced motion, only a thin red rim along its edges. Both fade the same way; only one is
+/// switched on at a time, following the setting as it changes.
 /// </summary>
 internal static class DamageLayers
 {
-    private const float EdgeWidth = 40f;
-
     /// <returns>The full-screen flash layer and its overlay.</returns>
     public static (GameObject Flash, UIDamageOverlay Overlay) Build(EngineRuntime runtime, GameObject root)
     {
         var flash = UIFactory.FullScreen(runtime, "DamageOverlay", root);
-        UIFactory.Image(flash, UIPalette.Damage);
+        ScreenEdges.Build(runtime, flash.GameObject, UIPalette.Damage, 0.24f, 0.14f);
         var overlay = AddFade(flash.GameObject);
 
         var edge = UIFactory.FullScreen(runtime, "DamageEdge", root);
-        (Vector2 Min, Vector2 Max, Vector2 Size)[] strips =
-        [
-            (new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, EdgeWidth)),
-            (new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, EdgeWidth)),
-            (new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(EdgeWidth, 0f)),
-            (new Vector2(1f, 0f), new Vector2(1f, 1f), new Vector2(EdgeWidth, 0f)),
-        ];
-        foreach (var strip in strips)
-        {
-            var rt = UIFactory.Element(runtime, "Edge", edge.GameObject);
-            rt.AnchorMin = strip.Min;
-            rt.AnchorMax = strip.Max;
-            rt.Pivot = strip.Min;
-            rt.SizeDelta = strip.Size;
-            rt.AnchoredPosition = Vector2.Zero;
-            UIFactory.Image(rt, UIPalette.Damage);
-        }
+        ScreenEdges.Build(runtime, edge.GameObject, UIPalette.Damage, 0.05f, 0.03f);
         AddFade(edge.GameObject);
         root.AddComponent<DamageLayerChoice>(c =>
         {

@@ -15,7 +15,8 @@ public sealed record GameUIParts(
     LevelName Level,
     GameObject DamageLayer,
     UIDamageOverlay DamageOverlay,
-    GestureRecogniser Gestures);
+    GestureRecogniser Gestures,
+    GameObject EffectsLayer);
 
 /// <summary>
 /// Builds the game scene's screen-space UI, bottom to top: the invisible gesture area that
@@ -40,6 +41,10 @@ public static class GameUI
         var hud = Hud.Build(runtime, root);
         hud.Group.GameObject.AddComponent<HudBehindPanels>(h => h.hud = hud.Group);
 
+        // Streaks of a boost and the frenzy's glow sit over the game and under everything else.
+        var effects = UIFactory.FullScreen(runtime, "ScreenEffects", root).GameObject;
+
+        // A hit reddens the screen's edges and leaves its middle clear (only a thin rim with reduced motion).
         var (damage, damageOverlay) = DamageLayers.Build(runtime, root);
         NoticeBar.Build(runtime, root);
 
@@ -68,6 +73,6 @@ public static class GameUI
         root.AddComponent<KeyboardSteering>(k => k.gestures = gestures);
         root.AddComponent<PanelKeyboard>();
         root.AddComponent<SoundToggleKey>();
-        return new GameUIParts(canvas, manager, hud.Group, hud.Springs, hud.Level, damage, damageOverlay, gestures);
+        return new GameUIParts(canvas, manager, hud.Group, hud.Springs, hud.Level, damage, damageOverlay, gestures, effects);
     }
 }
