@@ -49,9 +49,9 @@ public sealed record EngineOptions
 /// <item>audio advances by the real frame time; a queued scene load is carried out; destroyed
 /// objects are removed.</item>
 /// </list>
-/// Drawing is the host's last step.
+/// Drawing is the host's last step, inside <see cref="BeginDraw"/>.
 /// </remarks>
-public sealed class EngineRuntime : IDisposable
+public sealed partial class EngineRuntime : IDisposable
 {
     [ThreadStatic]
     private static EngineRuntime? _current;
@@ -68,7 +68,7 @@ public sealed class EngineRuntime : IDisposable
         Log.FrameSource = () => Clock.FrameCount;
         PhysicsLog = new PhysicsLibraryLog(Log);
         Random = new GameRandom(options.Seed);
-        Store = options.Store ?? new MemoryKeyValueStore();
+        Store = options.Store ?? new MemoryKeyValueStore(Log);
         Lifecycle = new Lifecycle(Log);
         Objects = new ObjectRegistry(Lifecycle);
         Routines = new RoutineScheduler(Clock, Log);
@@ -154,16 +154,6 @@ public sealed class EngineRuntime : IDisposable
 
     /// <summary>Makes this runtime the current one of this thread.</summary>
     public void MakeCurrent() => _current = this;
-
-    /// <summary>
-    /// Opens a build scope: components added inside wake (creation, enable) when the outermost
-    /// scope closes, in creation order, after all designer values are set.
-    /// </summary>
-    public BuildScope BeginBuild()
-    {
-        Lifecycle.BeginBuild();
-        return new BuildScope(this);
-    }
 
     /// <summary>Runs one frame of the given real length in seconds.</summary>
     public void RunFrame(float realDeltaSeconds)
@@ -310,11 +300,5 @@ public sealed class EngineRuntime : IDisposable
         IsDisposed = true;
         _current = _previous is { IsDisposed: false } ? _previous : null;
         _previous = null;
-    }
-
-    /// <summary>Closes a build scope (see <see cref="BeginBuild"/>).</summary>
-    public readonly struct BuildScope(EngineRuntime runtime) : IDisposable
-    {
-        public void Dispose() => runtime.Lifecycle.EndBuild();
     }
 }

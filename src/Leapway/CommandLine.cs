@@ -43,6 +43,7 @@ internal sealed class CommandLine
         new("--screenshot", null, "FILE", "save the last frame of the window to FILE (PNG)", (o, v) => o with { ScreenshotPath = v }),
         new("--level", null, "N", "play level index N (from 0) of the catalogue", (o, v) => o with { Level = Int("--level", v, 0, int.MaxValue) }),
         new("--autoplay", null, null, "let a bot play through the real input path", (o, _) => o with { Autoplay = true }),
+        new("--idle", null, null, "play with no input at all (the run stops after its outcome, like --autoplay)", (o, _) => o with { Idle = true }),
         new("--levels", null, "N", "with --autoplay: play N runs in a row, tapping Continue between them (default 1)", (o, v) => o with { Levels = Int("--levels", v, 1, int.MaxValue) }),
         new("--replay", null, "FILE", "play back the input recorded in FILE", (o, v) => o with { ReplayPath = v }),
         new("--record", null, "FILE", "record the input to FILE", (o, v) => o with { RecordPath = v }),
@@ -98,9 +99,13 @@ internal sealed class CommandLine
         {
             throw new CommandLineException("--fullscreen and --windowed exclude each other");
         }
-        if (o.Headless && o.Frames == 0 && !o.Autoplay)
+        if (o.Headless && o.Frames == 0 && !o.Autoplay && !o.Idle)
         {
-            throw new CommandLineException("--headless needs --frames N or --autoplay (a headless run has no window to close)");
+            throw new CommandLineException("--headless needs --frames N, --autoplay or --idle (a headless run has no window to close)");
+        }
+        if (o.Autoplay && o.Idle)
+        {
+            throw new CommandLineException("--autoplay and --idle exclude each other: the bot plays, or nobody does");
         }
         if (o.Levels != 1 && !o.Autoplay)
         {

@@ -68,6 +68,10 @@ internal sealed class GameLauncher(LaunchOptions options)
             {
                 AutoplayDriver.Install(runtime, quitAfterOutcome: options.Frames == 0, runs: options.Levels);
             }
+            else if (options.Idle)
+            {
+                AutoplayDriver.InstallIdle(runtime, quitAfterOutcome: options.Frames == 0);
+            }
             if (replay is not null)
             {
                 runtime.InputSource = InputReplay.FromLines(replay, _log, options.ReplayPath!);
@@ -256,6 +260,14 @@ internal sealed class GameLauncher(LaunchOptions options)
         MaxFrames = options.Frames == 0 && options.Headless ? AutoplayFrameLimit * options.Levels : options.Frames,
         Width = options.Width ?? 540,
         Height = options.Height ?? 960,
+        FitToScreen = options.Width is null,
+        Fullscreen = options.WindowMode switch
+        {
+            WindowModeChoice.Fullscreen => true,
+            WindowModeChoice.Windowed => false,
+            _ => null,
+        },
+        Msaa = options.Msaa,
     };
 
     private string CrashLine(Exception e) =>

@@ -58,6 +58,9 @@ public sealed record LaunchOptions
 
     public bool Autoplay { get; init; }
 
+    /// <summary>Play with no input at all; headless, the run stops a little after its outcome.</summary>
+    public bool Idle { get; init; }
+
     /// <summary>With <see cref="Autoplay"/>: how many runs the bot plays in a row through the level transitions.</summary>
     public int Levels { get; init; } = 1;
 

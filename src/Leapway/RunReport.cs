@@ -51,6 +51,15 @@ internal record RunReport
     /// <summary>The run's coin count when its outcome was announced.</summary>
     public int CoinsLeft { get; init; }
 
+    /// <summary>The spring cube a completed run came to rest on, counted from 1 at the foot of the ramp; 0 when it did not.</summary>
+    public int Podium { get; init; }
+
+    /// <summary>Spring cubes on the last run's ramp.</summary>
+    public int RampCubes { get; init; }
+
+    /// <summary>What the completed panel pays for the run (5 + coins left + the same weighted by their share); 0 when it failed.</summary>
+    public int Reward { get; init; }
+
     /// <summary>Game time at which the outcome was announced; 0 when there was none.</summary>
     public double OutcomeSeconds { get; init; }
 
@@ -101,6 +110,9 @@ internal record RunReport
             CoinsTotal = first.CoinsTotal,
             Ending = first.Ending,
             CoinsLeft = first.CoinsLeft,
+            Podium = first.Podium,
+            RampCubes = first.RampCubes,
+            Reward = first.Reward,
             OutcomeSeconds = first.OutcomeSeconds,
             Runs = outcome.Runs,
         };

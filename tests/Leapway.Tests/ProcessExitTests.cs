@@ -68,7 +68,19 @@ public sealed class ProcessExitTests : IDisposable
         Assert.True(File.Exists(Path.Combine(_folder, "data", "store.json")));
     }
 
-    private GameProcess Start(string args)
+    [Fact]
+    public void UnwritableDataFolder_IsReportedOnceAndTheRunPlaysOnInMemory()
+    {
+        var run = Start("--headless --frames 60", xdgDataHome: Path.Combine(_folder, "a-file"));
+
+        var (code, stdout) = run.FinishWithOutput();
+
+        Assert.Equal(0, code);
+        Assert.Single(stdout.Split('\n'), line => line.Contains("progress is kept in memory", StringComparison.Ordinal));
+        Assert.Equal("x", File.ReadAllText(Path.Combine(_folder, "a-file")));
+    }
+
+    private GameProcess Start(string args, string? xdgDataHome = null)
     {
         var exe = Path.Combine(AppContext.BaseDirectory, "Leapway.dll");
         var info = new ProcessStartInfo("dotnet")
@@ -78,7 +90,7 @@ public sealed class ProcessExitTests : IDisposable
             UseShellExecute = false,
         };
         // Runs that get as far as the store keep it here, never in the user's own data folder.
-        info.Environment["XDG_DATA_HOME"] = Path.Combine(_folder, "xdg");
+        info.Environment["XDG_DATA_HOME"] = xdgDataHome ?? Path.Combine(_folder, "xdg");
         info.ArgumentList.Add(exe);
         foreach (var arg in args.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
@@ -106,6 +118,13 @@ public sealed class ProcessExitTests : IDisposable
         {
             using var kill = Process.Start("kill", ["-" + name, process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
             kill.WaitForExit();
+        }
+
+        public (int Code, string Stdout) FinishWithOutput()
+        {
+            _stdout ??= process.StandardOutput.ReadToEndAsync();
+            var (code, _) = Finish();
+            return (code, _stdout.Result);
         }
 
         public (int Code, string Stderr) Finish()

@@ -4,12 +4,11 @@ namespace Leapway.Content.Catalogue;
 
 /// <summary>
 /// The level catalogue: every built-in level file in play order, and the shop's unlockable
-/// fonts and skins, each with the name of its shop icon.
+/// fonts and skins, each with the name of its shop icon. Each level's word is the one its file
+/// spells with letters on the track.
 /// </summary>
 public static class LevelCatalogue
 {
-    private static readonly string[] Words = ["JUMP", "LEAP", "DASH", "HOP", "SKIP", "BOUNCE"];
-
     private static readonly string[] FontTitles =
     [
         "Classic", "Rounded", "Bubble", "Chunky", "Comic", "Stencil", "Pixel", "Marker", "Neon",
@@ -26,11 +25,24 @@ public static class LevelCatalogue
         var names = LevelFileLoader.LevelNames;
         for (var i = 0; i < names.Count; i++)
         {
-            set.levels.Add(new Level { objectPrefab = names[i], word = Words[i % Words.Length] });
+            set.levels.Add(new Level { objectPrefab = names[i], word = WordOf(names[i]) });
         }
         AddItems(set, ItemsManager.ItemType.Font, FontTitles, "icons/font-");
         AddItems(set, ItemsManager.ItemType.Skin, SkinTitles, "icons/skin-");
         return set;
+    }
+
+    // The word is the level file's; a file that cannot be read is reported when its scene loads.
+    private static string? WordOf(string levelName)
+    {
+        try
+        {
+            return Scenes.CurrentLevel.Load(levelName).Word;
+        }
+        catch (LevelFileException)
+        {
+            return null;
+        }
     }
 
     private static void AddItems(LevelSet set, ItemsManager.ItemType type, string[] titles, string iconPrefix)

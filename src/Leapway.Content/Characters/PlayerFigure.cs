@@ -44,6 +44,8 @@ public static class PlayerFigure
             rb.Friction = 0f;
             rb.NeverSleep = true;
             rb.ContinuousCollision = true;
+            // Physics steps at 50 Hz, frames come at 60: drawn between steps, the runner moves every frame.
+            rb.Interpolation = RigidbodyInterpolation.Interpolate;
         });
         FigureParts.Build(player, palette ?? FigurePalette.Cheerful);
         var animator = player.AddComponent<Animator>(a => a.Controller = RunnerAnimations.Build());

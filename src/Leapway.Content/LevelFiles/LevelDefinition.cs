@@ -15,6 +15,9 @@ public sealed class LevelDefinition
 
     public required string Name { get; init; }
 
+    /// <summary>The word whose letters lie on the track, or none; collecting them all starts the frenzy.</summary>
+    public string? Word { get; init; }
+
     /// <summary>Length of the main track along z.</summary>
     public required float TrackSize { get; init; }
 
@@ -50,4 +53,13 @@ public sealed class LevelDefinition
     public required IReadOnlyList<LevelArea> Boosts { get; init; }
 
     public required IReadOnlyList<LevelArea> FrenzyTriggers { get; init; }
+
+    /// <summary>Stretches of the main track without floor, over water that fails the run.</summary>
+    public required IReadOnlyList<LevelGap> Gaps { get; init; }
+
+    /// <summary>Strips of floor of their own, usually the narrow way across a gap.</summary>
+    public required IReadOnlyList<LevelArea> Bridges { get; init; }
+
+    /// <summary>The letters of <see cref="Word"/> on the track, in file order.</summary>
+    public required IReadOnlyList<LevelLetter> Letters { get; init; }
 }

@@ -29,7 +29,6 @@ public sealed record LevelArea(float X, float Z, float Width, float Length);
 public sealed record LevelWall(float X, float Z, float Length, float Height, float Lean);
 
 /// <param name="Dir">Launch direction, normalised.</param>
-/// <param name="SetCoins">The run's coin count after a plain cube's launch (spring cubes spend coins instead).</param>
 public sealed record LevelJumpCube(
     Vector3 Position,
     float Size,
@@ -37,8 +36,7 @@ public sealed record LevelJumpCube(
     float Amplitude,
     bool StopPlayerMovement,
     bool UseSpringsToJump,
-    bool CenterOnJump,
-    int SetCoins);
+    bool CenterOnJump);
 
 /// <param name="Size">Width (x), height (y) and length (z) of the trigger box.</param>
 public sealed record LevelFinishLine(FinishLineType Type, Vector3 Position, Vector3 Size);
@@ -47,3 +45,14 @@ public sealed record LevelPad(Vector3 Position, int Value, float Size);
 
 /// <summary>A water surface at height <paramref name="Y"/> (below the floor); X and Z are its centre.</summary>
 public sealed record LevelWater(float X, float Y, float Z, float Width, float Length);
+
+/// <summary>A stretch of the main track without floor, from <paramref name="From"/> to <paramref name="To"/> along z.</summary>
+public sealed record LevelGap(float From, float To)
+{
+    public float Length => To - From;
+
+    public float Center => (From + To) * 0.5f;
+}
+
+/// <summary>One letter of the level's word, given by its centre.</summary>
+public sealed record LevelLetter(char Letter, Vector3 Position);

@@ -17,6 +17,7 @@ internal static class FinishBuilder
     private const float PostWidth = 0.3f;
     private const float PodiumLength = 30f;
     private const float PodiumThickness = 1f;
+    private const float GapWaterDepth = -2f;
 
     /// <summary>Builds everything and returns the finish line that closes the main track (the run controller moves it to the track's end).</summary>
     public static Transform? Build(EngineRuntime runtime, LevelDefinition level, SceneMaterials materials, GameObject splash)
@@ -42,6 +43,13 @@ internal static class FinishBuilder
         foreach (var water in level.Water)
         {
             SeaBuilder.BuildRaised(runtime, water, seaLevel ?? water.Y, materials);
+            BuildWaterFail(runtime, water, level, splash);
+        }
+        // The sea shows through each gap between the edge walls; a run that drops in fails there.
+        foreach (var gap in level.Gaps)
+        {
+            var water = new LevelWater(0f, seaLevel ?? GapWaterDepth, gap.Center, level.Track.Width + 1f, gap.Length + 0.5f);
+            SeaBuilder.BuildRaised(runtime, water, seaLevel ?? float.NaN, materials);
             BuildWaterFail(runtime, water, level, splash);
         }
         return closing;

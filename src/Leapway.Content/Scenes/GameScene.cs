@@ -1,8 +1,10 @@
+using Leapway.Content.Juice;
 using System.Numerics;
 using Leapway.Content.LevelFiles;
 using Leapway.Content.UI;
 using Leapway.Engine;
 using Leapway.Engine.Core;
+using Leapway.Engine.Rendering;
 using Leapway.Engine.Scenes;
 
 namespace Leapway.Content.Scenes;
@@ -31,6 +33,7 @@ public sealed class GameScene : ISceneBuilder
         CubeBuilder.Build(runtime, level, materials);
         PadBuilder.Build(runtime, level, materials);
         TriggerBuilder.Build(runtime, level, materials);
+        var word = LetterBuilder.Build(runtime, level, materials);
         var splash = FinishBuilder.BuildSplash(runtime, level.Palette);
         var finishLine = FinishBuilder.Build(runtime, level, materials, splash);
 
@@ -40,6 +43,8 @@ public sealed class GameScene : ISceneBuilder
         EffectsBuilder.Confetti(runtime, new Vector3(0f, 0f, level.TrackSize));
         var camera = CameraRig.Build(runtime, level.Palette, player.Transform);
         var ui = GameUI.Build(runtime);
+        WordHud.Build(runtime, ui.HudCanvasGroup.GameObject, word);
+        ScreenEffects(runtime, ui, camera);
 
         // The pace lives in the scene from the start rather than appearing on the first boost.
         new GameObject(runtime, nameof(SpeedController)).AddComponent<SpeedController>();
@@ -60,5 +65,14 @@ public sealed class GameScene : ISceneBuilder
         // The one music player lives across scene loads; the scene only says which music it wants.
         gameObject.AddComponent<LevelMusic>(m => m.clip = Audio.AudioContent.LevelMusic);
         runtime.Log.Info($"Game scene: {level.Name} ({level.FileName}), level index {(Levels.LevelIndex)}.");
+    }
+
+    // The boost's streaks and the frenzy's colours, on the camera's lens and the screen's edges.
+    private static void ScreenEffects(EngineRuntime runtime, GameUIParts ui, CustomCameraController camera)
+    {
+        var lens = camera.GetComponent<CameraLens>()!;
+        SpeedStreaks.Build(runtime, ui.EffectsLayer, lens);
+        var frenzy = camera.GameObject.AddComponent<FrenzyLook>(f => f.view = camera.GetComponent<Camera>());
+        frenzy.SetEdges(ScreenEdges.Build(runtime, ui.EffectsLayer, new Color(1f, 0.3f, 0.85f, 0f), 0.16f, 0.08f));
     }
 }

@@ -24,9 +24,9 @@ internal static class TrackBuilder
         // Stretched here already so the scene looks right before the run controller's set-up.
         root.Transform.LocalScale = new Vector3(1f, 1f, level.TrackSize);
 
-        var mid = SceneKit.Solid(runtime, "Floor", Mesh.Box, materials.Floor,
-            new Vector3(0f, -FloorThickness * 0.5f, 0f), new Vector3(tuning.Width, FloorThickness, 1f), root.Transform);
-        SceneKit.Volume(mid, trigger: false, Tags.Floor);
+        var mid = SceneKit.Object(runtime, "Floor", new Vector3(0f, -FloorThickness * 0.5f, 0f), root.Transform);
+        mid.Transform.LocalScale = new Vector3(tuning.Width, FloorThickness, 1f);
+        BuildFloorPieces(runtime, level, materials, mid.Transform);
         var midLeft = SceneKit.Object(runtime, "FloorLeftEnd", new Vector3(-0.5f, 0f, 0f), mid.Transform);
         var midRight = SceneKit.Object(runtime, "FloorRightEnd", new Vector3(0.5f, 0f, 0f), mid.Transform);
 
@@ -37,6 +37,12 @@ internal static class TrackBuilder
         foreach (var wall in level.Walls)
         {
             BuildFreeWall(runtime, wall, materials);
+        }
+        foreach (var bridge in level.Bridges)
+        {
+            var go = SceneKit.Solid(runtime, "Bridge", Mesh.Box, materials.Walls, new Vector3(bridge.X, -FloorThickness * 0.5f, bridge.Z),
+                new Vector3(bridge.Width, FloorThickness, bridge.Length));
+            SceneKit.Volume(go, trigger: false, Tags.Floor);
         }
 
         var segment = root.AddComponent<TrackSegment>();
@@ -50,6 +56,29 @@ internal static class TrackBuilder
         segment.speedBack = tuning.SpeedBack;
         segment.delta = tuning.Delta;
         return segment;
+    }
+
+    /// <summary>
+    /// The floor between the gaps, each piece in the middle piece's unit axes (z from −0.5 at the
+    /// track's start to 0.5 at its end), so all of them widen with it on a jump.
+    /// </summary>
+    private static void BuildFloorPieces(EngineRuntime runtime, LevelDefinition level, SceneMaterials materials, Transform mid)
+    {
+        var gaps = level.Gaps.OrderBy(g => g.From).ToList();
+        var from = 0f;
+        foreach (var gap in gaps)
+        {
+            FloorPiece(runtime, from, gap.From, level.TrackSize, materials, mid);
+            from = gap.To;
+        }
+        FloorPiece(runtime, from, level.TrackSize, level.TrackSize, materials, mid);
+    }
+
+    private static void FloorPiece(EngineRuntime runtime, float from, float to, float trackSize, SceneMaterials materials, Transform mid)
+    {
+        var piece = SceneKit.Solid(runtime, "FloorPiece", Mesh.Box, materials.Floor,
+            new Vector3(0f, 0f, (from + to) * 0.5f / trackSize - 0.5f), new Vector3(1f, 1f, (to - from) / trackSize), mid);
+        SceneKit.Volume(piece, trigger: false, Tags.Floor);
     }
 
     /// <summary>

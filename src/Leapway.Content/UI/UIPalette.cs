@@ -14,10 +14,11 @@ internal static class UIPalette
     public static readonly Color FailureDark = Color.FromHex("#D6453A");
     public static readonly Color Spring = Color.FromHex("#FFC93C");
     public static readonly Color SpringDark = Color.FromHex("#F29E1F");
+    public static readonly Color LetterMissing = new(1f, 1f, 1f, 0.4f);
     public static readonly Color Pause = Color.FromHex("#4C8DF6");
     public static readonly Color PauseDark = Color.FromHex("#2F66C4");
     public static readonly Color HudPill = new(0.11f, 0.12f, 0.2f, 0.45f);
     public static readonly Color Overlay = new(0.05f, 0.06f, 0.15f, 0.72f);
-    public static readonly Color Damage = new(0.9f, 0.08f, 0.08f, 0.5f);
+    public static readonly Color Damage = new(0.9f, 0.08f, 0.08f, 0.8f);
     public static readonly Color Invisible = new(1f, 1f, 1f, 0f);
 }

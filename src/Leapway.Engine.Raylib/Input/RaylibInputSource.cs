@@ -8,8 +8,15 @@ namespace Leapway.Engine.Native.Input;
 /// The window's keyboard and mouse (the mouse as the one touch). Needs an open raylib window.
 /// Presses come from raylib's key queue, so a key pressed and released within one frame is
 /// still seen; the pointer is turned from raylib's top-left, y-down coordinates into ours
-/// (bottom left, y up) in the same units the UI draws in.
+/// (bottom left, y up) in the same units the UI draws in. The first gamepad's buttons arrive as
+/// keys of their own, and the window's focus with them.
 /// </summary>
+/// <remarks>
+/// raylib keeps only the mouse button's state per frame: a press and release that both fall
+/// between two frames (a very quick click, or a synthetic one) leave no trace in it, nor in
+/// raylib's tap gesture, which the release clears again. Only clicks that last into a frame are
+/// seen; the README says so.
+/// </remarks>
 public sealed class RaylibInputSource : IInputSource
 {
     public void Poll(InputState state, int frame)
@@ -18,9 +25,13 @@ public sealed class RaylibInputSource : IInputSource
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
         state.SetScreen(width, height, Raylib.GetWindowScaleDPI().X);
+        state.SetWindowFocused(Raylib.IsWindowFocused());
         PollKeys(state);
+        _gamepad.Poll(state);
         PollPointer(state, height);
     }
+
+    private readonly RaylibGamepad _gamepad = new();
 
     /// <summary>Whether a gamepad is plugged in (the haptics ask before a rumble).</summary>
     public static bool IsGamepadAvailable() => Raylib.IsGamepadAvailable(0);

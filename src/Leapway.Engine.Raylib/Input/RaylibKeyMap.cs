@@ -29,6 +29,8 @@ internal static class RaylibKeyMap
         map[(int)Key.RightShift] = KeyboardKey.RightShift;
         map[(int)Key.LeftControl] = KeyboardKey.LeftControl;
         map[(int)Key.RightControl] = KeyboardKey.RightControl;
+        map[(int)Key.LeftAlt] = KeyboardKey.LeftAlt;
+        map[(int)Key.RightAlt] = KeyboardKey.RightAlt;
         for (var i = 0; i < 26; i++)
         {
             map[(int)Key.A + i] = KeyboardKey.A + i;

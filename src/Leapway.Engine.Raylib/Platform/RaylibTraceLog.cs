@@ -54,6 +54,7 @@ internal static unsafe class RaylibTraceLog
     {
         TraceLogLevel.Warning => LogLevel.Warning,
         TraceLogLevel.Error or TraceLogLevel.Fatal => LogLevel.Error,
-        _ => LogLevel.Info,
+        // Its routine chatter (every texture and shader it loads) is detail for the log file.
+        _ => LogLevel.Debug,
     };
 }

@@ -1,3 +1,4 @@
+using Leapway.Engine.Input;
 using Leapway.Engine.Platform;
 using Leapway.Engine.Rendering;
 using Raylib_cs;
@@ -5,8 +6,9 @@ using Raylib_cs;
 namespace Leapway.Engine.Native.Platform;
 
 /// <summary>
-/// Runs a runtime in a raylib window: portrait 540×960 by default, resizable, vsync on, ESC
-/// does not close it. Each frame runs the runtime with the real frame time (the clock clamps
+/// Runs a runtime in a raylib window: portrait and fitted to the monitor on the first start
+/// (then as the last session left it), resizable down to a minimum, vsync on, with its own icon;
+/// ESC does not close it, and F11 or Alt+Enter switch borderless fullscreen. Each frame runs the runtime with the real frame time (the clock clamps
 /// long frames), then draws every installed renderer in order between begin and end of
 /// drawing. Closing the window ends the loop cleanly. F12 makes raylib save a screenshot
 /// into the working directory by itself.
@@ -39,6 +41,8 @@ public sealed class WindowHost : IHost
             OpenWindow(options);
             try
             {
+                WindowIcon.Apply();
+                WindowPlacement.Apply(options, runtime.Store);
                 OnWindowReady?.Invoke(runtime);
                 if (Renderers.Count == 0)
                 {
@@ -48,6 +52,7 @@ public sealed class WindowHost : IHost
             }
             finally
             {
+                WindowPlacement.Remember(runtime.Store);
                 DisposeRenderers();
                 Raylib.CloseWindow();
             }
@@ -60,7 +65,8 @@ public sealed class WindowHost : IHost
 
     private static void OpenWindow(HostOptions options)
     {
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(options.Msaa ? flags | ConfigFlags.Msaa4xHint : flags);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib.IsWindowReady())
         {
@@ -80,12 +86,20 @@ public sealed class WindowHost : IHost
         {
             runtime.RunFrame(Raylib.GetFrameTime());
             frames++;
-            Raylib.BeginDrawing();
-            DrawRenderers(runtime);
-            var last = runtime.QuitRequested || frames == options.MaxFrames;
-            if (last && ScreenshotPath is not null)
+            var input = runtime.Input;
+            if (input.WasKeyPressed(Key.F11) || (input.WasKeyPressed(Key.Enter) && (input.IsKeyHeld(Key.LeftAlt) || input.IsKeyHeld(Key.RightAlt))))
             {
-                WindowScreenshot.Capture(ScreenshotPath, runtime.Log);
+                WindowPlacement.ToggleFullscreen();
+            }
+            Raylib.BeginDrawing();
+            using (runtime.BeginDraw())
+            {
+                DrawRenderers(runtime);
+                var last = runtime.QuitRequested || frames == options.MaxFrames;
+                if (last && ScreenshotPath is not null)
+                {
+                    WindowScreenshot.Capture(ScreenshotPath, runtime.Log);
+                }
             }
             Raylib.EndDrawing();
             if (frames == 1)

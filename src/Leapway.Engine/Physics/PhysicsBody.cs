@@ -19,6 +19,8 @@ internal sealed class PhysicsBody
     private int _seenVersion = int.MinValue;
     private Vector3 _writtenPosition;
     private Quaternion _writtenRotation;
+    private BodyInterpolation? _interpolation;
+    private bool _seenBeforeShow;
 
     public PhysicsBody(World world, Transform transform, Rigidbody? owner, long order)
     {
@@ -121,6 +123,14 @@ internal sealed class PhysicsBody
             // A static body's bounds are only refreshed when it moves.
             Body.Position = Body.Position;
         }
+        if (Owner is { Interpolation: RigidbodyInterpolation.Interpolate })
+        {
+            (_interpolation ??= new BodyInterpolation()).BeginStep(Body.Position.ToNumerics(), Body.Orientation.ToNumerics());
+        }
+        else
+        {
+            _interpolation = null;
+        }
     }
 
     /// <summary>After a step: a moving body writes its pose back to its object.</summary>
@@ -134,12 +144,10 @@ internal sealed class PhysicsBody
         var rotation = Body.Orientation.ToNumerics();
         if (position == _writtenPosition && rotation == _writtenRotation)
         {
+            _interpolation?.EndStep(position, rotation, Transform);
             return;
         }
-        for (var i = 0; i < _colliders.Count; i++)
-        {
-            _colliders[i].CleanBeforeWriteBack = _colliders[i].Transform.Version == _colliders[i].SeenVersion;
-        }
+        NoteCleanColliders();
         Transform.Position = position;
         if (rotation != _writtenRotation)
         {
@@ -148,7 +156,57 @@ internal sealed class PhysicsBody
         _writtenPosition = position;
         _writtenRotation = rotation;
         _seenVersion = Transform.Version;
-        // Colliders ride along: their place in the body did not change.
+        RideAlong();
+        _interpolation?.EndStep(position, rotation, Transform);
+    }
+
+    /// <summary>
+    /// For drawing: moves the object to its pose between the last two physics states, unless the
+    /// body does not interpolate or code moved the object since the last step (then the true pose
+    /// is the one to show).
+    /// </summary>
+    public void ShowDrawnPose(float alpha)
+    {
+        if (_interpolation is not { } states || !states.Follows(Transform))
+        {
+            return;
+        }
+        _seenBeforeShow = Transform.Version == _seenVersion;
+        NoteCleanColliders();
+        states.Show(Transform, alpha);
+    }
+
+    /// <summary>Puts back the true pose after drawing; what was in step with the object before still is.</summary>
+    public void RestoreTruePose()
+    {
+        if (_interpolation is not { IsShown: true } states)
+        {
+            return;
+        }
+        states.Restore(Transform);
+        if (_seenBeforeShow)
+        {
+            _seenVersion = Transform.Version;
+        }
+        RideAlong();
+    }
+
+    /// <summary>Where the body is drawn at <paramref name="alpha"/> of the way into the next step.</summary>
+    public (Vector3 Position, Quaternion Rotation) DrawnPose(float alpha) =>
+        _interpolation is { } states && states.Follows(Transform) ? states.At(alpha) : (Transform.Position, Transform.Rotation);
+
+    private void NoteCleanColliders()
+    {
+        for (var i = 0; i < _colliders.Count; i++)
+        {
+            _colliders[i].CleanBeforeWriteBack = _colliders[i].Transform.Version == _colliders[i].SeenVersion;
+        }
+    }
+
+    // The body moved its own object: that is no move for its colliders to take over, since their
+    // place in the body did not change.
+    private void RideAlong()
+    {
         for (var i = 0; i < _colliders.Count; i++)
         {
             var c = _colliders[i];

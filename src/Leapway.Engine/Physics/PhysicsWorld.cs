@@ -98,6 +98,26 @@ public sealed class PhysicsWorld : IDisposable
         _collisions.EndStep();
     }
 
+    /// <summary>Moves every interpolated body's object to its drawn pose for the frame's drawing.</summary>
+    internal void ShowDrawnPoses(float alpha)
+    {
+        var bodies = Bodies.Bodies;
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            bodies[i].ShowDrawnPose(alpha);
+        }
+    }
+
+    /// <summary>Puts the true poses back once the frame is drawn.</summary>
+    internal void RestoreTruePoses()
+    {
+        var bodies = Bodies.Bodies;
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            bodies[i].RestoreTruePose();
+        }
+    }
+
     /// <summary>Dispatches the contacts of the last step to behaviours.</summary>
     internal void DispatchContacts() => _dispatcher.Dispatch();
 

@@ -145,6 +145,15 @@ public sealed class Rigidbody : Component
         }
     }
 
+    /// <summary>
+    /// How the body is drawn between physics steps (<see cref="RigidbodyInterpolation"/>). Drawing
+    /// alone follows it: the object, gameplay and physics keep the true pose.
+    /// </summary>
+    public RigidbodyInterpolation Interpolation { get; set; }
+
+    /// <summary>Where the body is drawn this frame; the object's position when it does not interpolate.</summary>
+    public Vector3 DrawnPosition => Body is { } b ? b.DrawnPose(Runtime.Clock.FixedStepFraction).Position : Transform.Position;
+
     /// <summary>The body's world position (the object's, until the body exists).</summary>
     public Vector3 Position => Native is { } b ? b.Position.ToNumerics() : Transform.Position;
 

@@ -27,7 +27,10 @@ public sealed class HeadlessHost : IHost
         while (frames < options.MaxFrames && !runtime.QuitRequested)
         {
             runtime.RunFrame(options.FixedFrameTime);
-            _renderer.Render(runtime);
+            using (runtime.BeginDraw())
+            {
+                _renderer.Render(runtime);
+            }
             frames++;
             AfterFrame?.Invoke(runtime);
         }

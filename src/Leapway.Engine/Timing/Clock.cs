@@ -58,10 +58,19 @@ public sealed class Clock
     /// <summary>Real seconds of this frame (clamped).</summary>
     public float UnscaledDeltaTime { get; private set; }
 
+    /// <summary>Real seconds of this frame that were played: none while <see cref="Paused"/>.</summary>
+    public float PlayedDeltaTime => Paused ? 0f : UnscaledDeltaTime;
+
     /// <summary>Game time at the current physics step.</summary>
     public double FixedTime { get; private set; }
 
     public int FrameCount { get; private set; }
+
+    /// <summary>
+    /// How far game time has run into the next physics step, from 0 to 1: where a moving body is
+    /// drawn between its last two physics states.
+    /// </summary>
+    public float FixedStepFraction => FixedDeltaTime > 0f ? Math.Clamp((float)(_accumulator / FixedDeltaTime), 0f, 1f) : 1f;
 
     /// <summary>True while physics-step callbacks and contacts run.</summary>
     public bool InFixedStep { get; internal set; }

@@ -3,10 +3,11 @@ using System.Numerics;
 using Leapway.Engine.Core;
 using Leapway.Engine.Particles;
 using Leapway.Engine.Rendering;
+using Leapway.Engine.Timing;
 
 /// <summary>
-/// Interpolations over game time. Each takes its first step in the frame it starts, then one step
-/// per frame until the time is used up, and always ends on the value at the easing's end.
+/// Interpolations over game time, on the engine's tween: the first step in the frame it starts,
+/// then one step per frame until the time is used up, and always the value at the easing's end last.
 /// </summary>
 public partial class Game
 {
@@ -18,14 +19,7 @@ public partial class Game
     {
         ArgumentNullException.ThrowIfNull(t);
         ArgumentNullException.ThrowIfNull(func);
-        var f = 0f;
-        while (f < time)
-        {
-            t.LocalScale = from + (to - from) * Ease(func, f / time);
-            yield return null;
-            f += Runtime.Clock.DeltaTime;
-        }
-        t.LocalScale = from + (to - from) * Ease(func, 1f);
+        yield return Tween.Over(Runtime.Clock, time, k => t.LocalScale = from + (to - from) * Ease(func, k));
         onEnd?.Invoke(t);
     }
 
@@ -35,14 +29,7 @@ public partial class Game
         ArgumentNullException.ThrowIfNull(renderer);
         ArgumentNullException.ThrowIfNull(block);
         ArgumentNullException.ThrowIfNull(func);
-        var f = 0f;
-        while (f < time)
-        {
-            ApplyColor(renderer, block, propertyId, from + (to - from) * Ease(func, f / time));
-            yield return null;
-            f += Runtime.Clock.DeltaTime;
-        }
-        ApplyColor(renderer, block, propertyId, from + (to - from) * Ease(func, 1f));
+        yield return Tween.Over(Runtime.Clock, time, k => ApplyColor(renderer, block, propertyId, from + (to - from) * Ease(func, k)));
         onEnd?.Invoke();
     }
 
@@ -51,14 +38,7 @@ public partial class Game
     {
         ArgumentNullException.ThrowIfNull(ps);
         ArgumentNullException.ThrowIfNull(func);
-        var f = 0f;
-        while (f < time)
-        {
-            ps.RateOverTime = from + (to - from) * Ease(func, f / time);
-            yield return null;
-            f += Runtime.Clock.DeltaTime;
-        }
-        ps.RateOverTime = from + (to - from) * Ease(func, 1f);
+        yield return Tween.Over(Runtime.Clock, time, k => ps.RateOverTime = from + (to - from) * Ease(func, k));
         onEnd?.Invoke(ps);
     }
 

@@ -146,14 +146,7 @@ public class JumpCube : Behaviour
     {
         ArgumentNullException.ThrowIfNull(t);
         ArgumentNullException.ThrowIfNull(func);
-        var f = 0f;
-        while (f < time)
-        {
-            t.LocalPosition = from + (to - from) * Game.Ease(func, f / time);
-            yield return null;
-            f += Runtime.Clock.DeltaTime;
-        }
-        t.LocalPosition = from + (to - from) * Game.Ease(func, 1f);
+        yield return Tween.Over(Runtime.Clock, time, k => t.LocalPosition = from + (to - from) * Game.Ease(func, k));
         onEnd?.Invoke(t);
     }
 }

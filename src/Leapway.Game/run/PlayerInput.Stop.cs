@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Leapway.Engine.Core;
+using Leapway.Engine.Timing;
 
 // The stop at the end of a run: speed and forward velocity fall along the stop curve.
 public partial class PlayerInput
@@ -17,17 +18,13 @@ public partial class PlayerInput
     {
         var startSpeed = speed;
         var startVelocityZ = body?.Velocity.Z ?? 0f;
-        for (var f = 0f; f < t; f += Runtime.Clock.DeltaTime)
+        yield return Tween.Over(Runtime.Clock, t, k =>
         {
-            var x = MathUtil.Clamp01(f / t);
-            var c = MathUtil.Clamp01(stopCurve?.Evaluate(x) ?? x);
-            speed = startSpeed * (1f - c);
+            // The end is a standstill, whatever the curve's last value.
+            var c = k < 1f ? MathUtil.Clamp01(stopCurve?.Evaluate(k) ?? k) : 1f;
+            speed = k < 1f ? startSpeed * (1f - c) : 0f;
             PlayerAnimation.SetSpeed(animator, speed);
-            body?.Velocity = new Vector3(0f, 0f, startVelocityZ * (1f - c));
-            yield return null;
-        }
-        speed = 0f;
-        PlayerAnimation.SetSpeed(animator, 0f);
-        body?.Velocity = Vector3.Zero;
+            body?.Velocity = k < 1f ? new Vector3(0f, 0f, startVelocityZ * (1f - c)) : Vector3.Zero;
+        });
     }
 }

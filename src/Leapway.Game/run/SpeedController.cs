@@ -50,7 +50,7 @@ public class SpeedController : SingletonComponent<SpeedController>
 
     // Real time of this frame, except while the game is paused: a pause holds the pace, the boost's
     // remaining seconds and any curve where they are, so the run resumes as it was.
-    private float PlayedRealTime => Runtime.Clock.Paused ? 0f : Runtime.Clock.UnscaledDeltaTime;
+    private float PlayedRealTime => Runtime.Clock.PlayedDeltaTime;
 
     public void SetStageSpeed(float value)
     {
@@ -120,29 +120,17 @@ public class SpeedController : SingletonComponent<SpeedController>
 
     private IEnumerator SetBoosterSpeedCo(float value, float time, Action? onBoosterFinished)
     {
-        var f = 0f;
-        while (f < time)
+        yield return Tween.Over(Runtime.Clock, time, k =>
         {
-            boosterSpeed = value;
+            boosterSpeed = k < 1f ? value : 1f;
             UpdateSpeed();
-            yield return null;
-            f += PlayedRealTime;
-        }
-        boosterSpeed = 1f;
-        UpdateSpeed();
+        }, TweenTime.Played);
         onBoosterFinished?.Invoke();
     }
 
     private IEnumerator SetMultCurveCo(Curve curve, float t)
     {
-        var f = 0f;
-        while (f < t)
-        {
-            SetMultImmediate(curve.Evaluate(MathUtil.Clamp01(f / t)));
-            yield return null;
-            f += PlayedRealTime;
-        }
-        SetMultImmediate(curve.Evaluate(1f));
+        yield return Tween.Over(Runtime.Clock, t, k => SetMultImmediate(curve.Evaluate(k)), TweenTime.Played);
     }
 
     private void StopBooster()

@@ -1,5 +1,6 @@
 using System.Collections;
 using Leapway.Engine.Audio;
+using Leapway.Engine.Timing;
 
 /// <summary>
 /// Background music through one source, with timed fades in game time. A fade is never
@@ -105,14 +106,7 @@ public class Bgm : SingletonComponent<Bgm>
             yield break;
         }
         var from = source.Volume;
-        var f = 0f;
-        while (f < t)
-        {
-            source.Volume = from + (to - from) * Math.Clamp(f / t, 0f, 1f);
-            yield return null;
-            f += Runtime.Clock.DeltaTime;
-        }
-        source.Volume = to;
+        yield return Tween.Over(Runtime.Clock, t, k => source.Volume = k < 1f ? from + (to - from) * k : to);
         onEnd?.Invoke();
     }
 

@@ -39,7 +39,9 @@ public class PanelKeyboard : Behaviour
         var step = Step(input);
         _index = ((_index + step) % _buttons.Count + _buttons.Count) % _buttons.Count;
         Focus(_buttons[_index]);
-        if (input.WasKeyPressed(Key.Enter) || input.WasKeyPressed(Key.Space) || input.WasKeyPressed(Key.PadA))
+        // Alt+Enter belongs to the window (fullscreen), not to the panel.
+        var alt = input.IsKeyHeld(Key.LeftAlt) || input.IsKeyHeld(Key.RightAlt);
+        if ((input.WasKeyPressed(Key.Enter) && !alt) || input.WasKeyPressed(Key.Space) || input.WasKeyPressed(Key.PadA))
         {
             _buttons[_index].Press();
         }

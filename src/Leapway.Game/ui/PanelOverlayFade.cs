@@ -10,8 +10,6 @@ using Leapway.Engine.Timing;
 /// </summary>
 internal sealed class PanelOverlayFade(PanelManager manager)
 {
-    private float RealFrameTime => manager.Runtime.Clock.UnscaledDeltaTime;
-
     /// <summary>Sets the overlay's opacity and active flag; nothing without an overlay.</summary>
     public void SetOpacity(float alpha, bool active)
     {
@@ -28,18 +26,7 @@ internal sealed class PanelOverlayFade(PanelManager manager)
     public IEnumerator ShowImmediately(int request)
     {
         SetOpacity(0f, active: true);
-        var f = 0f;
-        while (f < manager.overlayTime)
-        {
-            SetAlpha(MathUtil.Clamp01(f / manager.overlayTime));
-            yield return null;
-            if (!manager.IsLatestOverlayRequest(request))
-            {
-                yield break;
-            }
-            f += RealFrameTime;
-        }
-        SetAlpha(1f);
+        yield return Tween.Over(manager.Runtime.Clock, manager.overlayTime, k => SetAlphaFor(request, k), TweenTime.Real);
     }
 
     /// <summary>Lets the hide animation play for <paramref name="t"/> seconds, deactivates the panel and fades the overlay out.</summary>
@@ -48,23 +35,22 @@ internal sealed class PanelOverlayFade(PanelManager manager)
     {
         yield return Wait.RealSeconds(t);
         panelObject.SetActive(false);
-        var f = 0f;
-        while (f < manager.overlayTime)
-        {
-            if (!manager.IsLatestOverlayRequest(request))
-            {
-                yield break;
-            }
-            SetAlpha(1f - MathUtil.Clamp01(f / manager.overlayTime));
-            yield return null;
-            f += RealFrameTime;
-        }
+        yield return Tween.Over(manager.Runtime.Clock, manager.overlayTime, k => SetAlphaFor(request, 1f - k), TweenTime.Real);
         if (!manager.IsLatestOverlayRequest(request))
         {
             yield break;
         }
         SetOpacity(0f, active: false);
         manager.onDialogsHidden?.Invoke();
+    }
+
+    // A fade that a later request overruled leaves the overlay to that request.
+    private void SetAlphaFor(int request, float alpha)
+    {
+        if (manager.IsLatestOverlayRequest(request))
+        {
+            SetAlpha(alpha);
+        }
     }
 
     private void SetAlpha(float alpha)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Leapway.Engine.Core;
+using Leapway.Engine.Physics;
 using Leapway.Engine.Rendering;
 
 /// <summary>
@@ -88,6 +89,10 @@ public class CustomCameraController : SingletonComponent<CustomCameraController>
         cam.LookAt(_targetPos, Vector3.UnitY);
     }
 
-    // Offsets turn with the target but ignore its scale.
-    private static Vector3 OffsetPoint(Transform t, Vector3 offset) => t.Position + t.TransformDirection(offset);
+    // Offsets turn with the target but ignore its scale. A target under physics is followed where it
+    // is drawn, between its physics states, so camera and runner move as one on screen.
+    private static Vector3 OffsetPoint(Transform t, Vector3 offset) => DrawnPosition(t) + t.TransformDirection(offset);
+
+    private static Vector3 DrawnPosition(Transform t) =>
+        t.GameObject.GetComponent<Rigidbody>() is { } body ? body.DrawnPosition : t.Position;
 }

@@ -64,20 +64,15 @@ public abstract class MeshColorAnimator : Behaviour
         _tween = started.IsRunning ? started : null;
     }
 
-    public IEnumerator changeColorCo(Color c1, float t) => Tween(null, c1, t);
+    public IEnumerator changeColorCo(Color c1, float t) => Blend(null, c1, t);
 
-    public IEnumerator changeColorCo(Color c0, Color c1, float t) => Tween(c0, c1, t);
+    public IEnumerator changeColorCo(Color c0, Color c1, float t) => Blend(c0, c1, t);
 
     // Without a start colour the tween starts from the colour shown at its first step.
-    private IEnumerator Tween(Color? from, Color c1, float t)
+    private IEnumerator Blend(Color? from, Color c1, float t)
     {
         var c0 = from ?? color;
-        for (var f = 0f; f < t; f += Runtime.Clock.DeltaTime)
-        {
-            color = c0 + (c1 - c0) * MathUtil.Clamp01(f / t);
-            yield return null;
-        }
-        color = c1;
+        yield return Tween.Over(Runtime.Clock, t, k => color = k < 1f ? c0 + (c1 - c0) * k : c1);
         _tween = null;
     }
 }

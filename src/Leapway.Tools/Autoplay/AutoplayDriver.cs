@@ -45,6 +45,28 @@ public static class AutoplayDriver
             }
         });
     }
+
+    /// <summary>
+    /// A run with no input at all: the pointer and keys stay untouched for the whole run, which
+    /// shows what a level gives a player who does nothing.
+    /// </summary>
+    public static void InstallIdle(EngineRuntime runtime, bool quitAfterOutcome)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        runtime.InputSource = new ScriptedInput();
+        RunOutcome.Of(runtime);
+        if (!quitAfterOutcome)
+        {
+            return;
+        }
+        runtime.Scenes.SceneLoaded.AddListener(index =>
+        {
+            if (index == GameContent.GameScene)
+            {
+                new GameObject(runtime, "Idle").AddComponent<QuitAfterOutcome>();
+            }
+        });
+    }
 }
 
 /// <summary>Stops the program a few seconds of real time after the run's outcome.</summary>

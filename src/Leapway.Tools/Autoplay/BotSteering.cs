@@ -14,6 +14,7 @@ internal sealed class BotSteering(CoursePlan plan)
     private const float ApproachWindow = 22f;
     private const float CoinLookAhead = 9f;
     private const float CubeLookAhead = 18f;
+    private const float BridgeLookAhead = 14f;
     private const float BlockLookAhead = 6f;
     private const float BlockLookBehind = 1.5f;
     private const float PlayerRadius = 0.5f;
@@ -71,6 +72,15 @@ internal sealed class BotSteering(CoursePlan plan)
         if (z >= plan.Level.TrackSize)
         {
             return plan.RampX;
+        }
+        // A bridge is the only way across its gap: line up on it well before and keep to it.
+        var bridges = plan.Bridges;
+        for (var i = 0; i < bridges.Count; i++)
+        {
+            if (bridges[i].To >= z && bridges[i].From - z < BridgeLookAhead)
+            {
+                return bridges[i].X;
+            }
         }
         foreach (var cube in plan.PlainCubes)
         {

@@ -4,7 +4,8 @@ namespace Leapway.Tools.Autoplay;
 
 /// <summary>
 /// What the bot knows of a level, sorted along the run: where it must wall-jump (before each
-/// lava strip), where blocks stand, where coins and plain cubes lie, and where the ramp runs.
+/// lava strip and each gap without a bridge), where blocks stand, where coins, letters, bridges
+/// and plain cubes lie, and where the ramp runs.
 /// </summary>
 internal sealed class CoursePlan
 {
@@ -21,8 +22,20 @@ internal sealed class CoursePlan
             var takeOff = start - TakeOffLead;
             WallJumps.Add(new WallJump(takeOff, start, FreeWallBefore(level, takeOff)));
         }
+        foreach (var gap in level.Gaps)
+        {
+            if (BridgeOver(level, gap) is { } bridge)
+            {
+                Bridges.Add((bridge.Z - bridge.Length * 0.5f, bridge.Z + bridge.Length * 0.5f, bridge.X));
+                continue;
+            }
+            var takeOff = gap.From - TakeOffLead;
+            WallJumps.Add(new WallJump(takeOff, gap.From, FreeWallBefore(level, takeOff)));
+        }
         WallJumps.Sort(static (a, b) => a.TakeOffZ.CompareTo(b.TakeOffZ));
+        Bridges.Sort(static (a, b) => a.From.CompareTo(b.From));
         Coins.AddRange(level.Coins.Select(static c => (c.Z, c.X)));
+        Coins.AddRange(level.Letters.Select(static l => (l.Position.Z, l.Position.X)));
         Coins.Sort(static (a, b) => a.Z.CompareTo(b.Z));
         foreach (var cube in level.JumpCubes)
         {
@@ -47,9 +60,24 @@ internal sealed class CoursePlan
 
     public List<(float Z, float X, float Size)> PlainCubes { get; } = [];
 
+    /// <summary>The floor across each bridged gap, by where it starts.</summary>
+    public List<(float From, float To, float X)> Bridges { get; } = [];
+
     public float RampStartZ { get; } = float.MaxValue;
 
     public float RampX { get; }
+
+    private static LevelArea? BridgeOver(LevelDefinition level, LevelGap gap)
+    {
+        foreach (var bridge in level.Bridges)
+        {
+            if (bridge.Z - bridge.Length * 0.5f <= gap.From && bridge.Z + bridge.Length * 0.5f >= gap.To)
+            {
+                return bridge;
+            }
+        }
+        return null;
+    }
 
     /// <summary>A free-standing wall that reaches the take-off point, or none (the edge walls serve).</summary>
     private static LevelWall? FreeWallBefore(LevelDefinition level, float takeOffZ)

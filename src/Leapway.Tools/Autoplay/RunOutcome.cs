@@ -18,6 +18,7 @@ public enum RunOutcomeKind
 public sealed class RunOutcome
 {
     private readonly List<TrackObject> _coins = [];
+    private readonly List<JumpCube> _ramp = [];
     private readonly List<RunRecord> _runs = [];
     private GameEvents? _hub;
 
@@ -41,6 +42,15 @@ public sealed class RunOutcome
     public int CoinsLeft { get; private set; }
 
     public int CoinsTotal => _coins.Count;
+
+    /// <summary>The spring cube a completed run rests on, from 1 at the foot of the ramp; 0 otherwise.</summary>
+    public int Podium { get; private set; }
+
+    /// <summary>Spring cubes on this run's ramp.</summary>
+    public int RampCubes { get; private set; }
+
+    /// <summary>The completed panel's reward for the coins left: 5 + P + round(r × P); 0 for a run that did not complete.</summary>
+    public int Reward { get; private set; }
 
     /// <summary>Every run of this runtime that came to an outcome, in order.</summary>
     public IReadOnlyList<RunRecord> Runs => _runs;
@@ -91,8 +101,20 @@ public sealed class RunOutcome
         Kind = RunOutcomeKind.None;
         Ending = "none";
         CoinsLeft = 0;
+        Podium = 0;
+        Reward = 0;
         LevelIndex = Levels.LevelIndex;
         _coins.Clear();
+        _ramp.Clear();
+        foreach (var cube in runtime.FindObjectsOfType<JumpCube>())
+        {
+            if (cube.useSpringsToJump)
+            {
+                _ramp.Add(cube);
+            }
+        }
+        _ramp.Sort(static (a, b) => a.Transform.Position.Z.CompareTo(b.Transform.Position.Z));
+        RampCubes = _ramp.Count;
         foreach (var item in runtime.FindObjectsOfType<TrackObject>())
         {
             if (item.trackObjectType == TrackObject.TrackObjectTypes.Coin)
@@ -110,6 +132,10 @@ public sealed class RunOutcome
         hub.onLevelFailed.AddListener(i => Decide(runtime, RunOutcomeKind.Failed, i));
     }
 
+    // After the frenzy the share has no total (an infinite or undefined ratio): the weighted part counts nothing then.
+    private static int RewardFor(int coins, float ratio) =>
+        5 + coins + (float.IsFinite(ratio) ? (int)MathF.Round(ratio * coins, MidpointRounding.AwayFromZero) : 0);
+
     private void Decide(EngineRuntime runtime, RunOutcomeKind kind, int levelIndex)
     {
         if (IsDecided)
@@ -125,13 +151,32 @@ public sealed class RunOutcome
         {
             // The last spring cube takes the player in as its child; a finish line leaves it free.
             var cube = runtime.FindObjectOfType<PlayerInput>()?.Transform.Parent?.GameObject;
-            Ending = cube?.GetComponent<JumpCube>() is not null ? "podium" : "line";
-            restingOn = cube?.GetComponent<JumpCube>() is not null ? " on " + cube.Name : "";
+            var spring = cube?.GetComponent<JumpCube>();
+            Ending = spring is not null ? "podium" : "line";
+            restingOn = spring is not null ? " on " + cube!.Name : "";
+            Podium = spring is null ? 0 : _ramp.IndexOf(spring) + 1;
+            Reward = RewardFor(CoinsLeft, Game.Instance?.CoinsRatio ?? 0f);
         }
-        _runs.Add(new RunRecord(kind.ToString().ToLowerInvariant(), levelIndex, CoinsPickedUp, CoinsTotal, Ending, CoinsLeft, DecidedAt));
-        runtime.Log.Info($"Run {kind.ToString().ToLowerInvariant()} ({Ending}{restingOn}): level index {levelIndex}, {CoinsPickedUp} of {CoinsTotal} coins picked up, {CoinsLeft} left, at {DecidedAt:0.0} s.");
+        var where = runtime.FindObjectOfType<PlayerInput>()?.Transform.Position ?? default;
+        _runs.Add(new RunRecord(kind.ToString().ToLowerInvariant(), levelIndex, CoinsPickedUp, CoinsTotal, Ending, CoinsLeft, DecidedAt)
+        {
+            Podium = Podium,
+            RampCubes = RampCubes,
+            Reward = Reward,
+        });
+        runtime.Log.Info($"Run {kind.ToString().ToLowerInvariant()} ({Ending}{restingOn}): level index {levelIndex}, {CoinsPickedUp} of {CoinsTotal} coins picked up, {CoinsLeft} left, at {DecidedAt:0.0} s, z = {where.Z:0.0}, x = {where.X:0.0}.");
     }
 }
 
 /// <summary>What the report tells of one run.</summary>
-public sealed record RunRecord(string Outcome, int LevelIndex, int CoinsPickedUp, int CoinsTotal, string Ending, int CoinsLeft, double OutcomeSeconds);
+public sealed record RunRecord(string Outcome, int LevelIndex, int CoinsPickedUp, int CoinsTotal, string Ending, int CoinsLeft, double OutcomeSeconds)
+{
+    /// <summary>The spring cube the run rests on, from 1 at the foot of the ramp; 0 otherwise.</summary>
+    public int Podium { get; init; }
+
+    /// <summary>Spring cubes on the run's ramp.</summary>
+    public int RampCubes { get; init; }
+
+    /// <summary>The completed panel's reward for the coins left; 0 for a run that did not complete.</summary>
+    public int Reward { get; init; }
+}

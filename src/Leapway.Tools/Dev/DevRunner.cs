@@ -41,6 +41,7 @@ internal sealed class DevRunner : Behaviour
             rb.Friction = 0f;
             rb.NeverSleep = true;
             rb.ContinuousCollision = true;
+            rb.Interpolation = RigidbodyInterpolation.Interpolate;
         });
         return go.AddComponent<DevRunner>();
     }

@@ -10,9 +10,10 @@ public sealed class EmbeddedLevelTests
     public static TheoryData<string> Names => [.. LevelFileLoader.LevelNames];
 
     [Fact]
-    public void LevelNames_ListsTheBuiltInLevelsInOrder()
+    public void LevelNames_ListsFifteenOrMoreBuiltInLevelsInOrder()
     {
         Assert.Equal(["level-01", "level-02", "level-03"], LevelFileLoader.LevelNames.Take(3));
+        Assert.True(LevelFileLoader.LevelNames.Count >= 15, $"{LevelFileLoader.LevelNames.Count} levels");
     }
 
     [Theory]
@@ -25,11 +26,9 @@ public sealed class EmbeddedLevelTests
         var seconds = level.TrackSize / (level.Player.Speed * FixedStep);
         Assert.InRange(seconds, 30f, 60f);
         Assert.NotEmpty(level.Coins);
-        Assert.NotEmpty(level.LavaStrips);
         Assert.Equal(level.TrackSize, level.TrackEnds[0]);
 
         var ramp = level.JumpCubes.Where(c => c.UseSpringsToJump).ToList();
-        Assert.InRange(ramp.Count, 8, 15);
         Assert.All(ramp.Zip(ramp.Skip(1)), p => Assert.True(p.Second.Position.Y > p.First.Position.Y && p.Second.Position.Z > p.First.Position.Z));
         Assert.NotEmpty(level.Pads);
         Assert.Contains(level.FinishLines, l => l.Type == FinishLineType.Pads);
@@ -38,28 +37,42 @@ public sealed class EmbeddedLevelTests
         Assert.Contains(level.FinishLines, l => l.Type == FinishLineType.Fail);
     }
 
+    /// <summary>
+    /// Coins must reach the ramp: nothing between the main track and the first spring cube may
+    /// set the run's coins, so the track ends at the foot of the ramp itself. A ramp shorter than
+    /// the coins a run can carry would let every run reach the end with coins to spare.
+    /// </summary>
     [Theory]
     [MemberData(nameof(Names))]
-    public void Finale_EveryBuiltInLevel_LaunchesFromCubeToCubeUpToThePodium(string name)
+    public void Finale_EveryBuiltInLevel_TakesTheRunsCoinsUpARampLongerThanAnAverageRun(string name)
     {
         var level = LevelFileLoader.Load(name);
         var ramp = level.JumpCubes.Where(c => c.UseSpringsToJump).OrderBy(c => c.Position.Z).ToList();
-        var last = level.JumpCubes.Where(c => !c.UseSpringsToJump).MaxBy(c => c.Position.Z);
 
-        // The last plain cube sends the player onto the ramp with its coins, one per spring
-        // launch, so the cube after the last paid launch must exist to be the podium.
-        Assert.NotNull(last);
-        Assert.True(ramp.Count > last.SetCoins, $"{ramp.Count} spring cubes, {last.SetCoins} coins");
-        Assert.True(last.StopPlayerMovement, "the running pace would bend the launch into the ramp");
-        Assert.DoesNotContain(level.TrackEnds, z => z > last.Position.Z && z < ramp[last.SetCoins].Position.Z && z != level.TrackSize);
-        var from = last;
-        foreach (var to in ramp.Take(last.SetCoins + 1))
+        Assert.InRange(ramp[0].Position.Z - ramp[0].Size * 0.5f, level.TrackSize - 0.5f, level.TrackSize + 0.5f);
+        Assert.Equal(0f, ramp[0].Position.Y);
+        var lastPlain = level.JumpCubes.Where(c => !c.UseSpringsToJump).Select(c => c.Position.Z).DefaultIfEmpty(0f).Max();
+        Assert.True(lastPlain < level.TrackSize - 30f, $"{name}: a plain cube at z = {lastPlain} would reset the coins on the way to the ramp");
+        Assert.InRange(ramp.Count, level.Coins.Count / 2, level.Coins.Count - 1);
+    }
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void Finale_EveryBuiltInLevel_LaunchesFromCubeToCubeAndOffTheLastOneOverTheCompleteLine(string name)
+    {
+        var level = LevelFileLoader.Load(name);
+        var ramp = level.JumpCubes.Where(c => c.UseSpringsToJump).OrderBy(c => c.Position.Z).ToList();
+        var complete = level.FinishLines.Single(l => l.Type == FinishLineType.Complete);
+
+        foreach (var (from, to) in ramp.Zip(ramp.Skip(1)))
         {
             var landing = LandingZ(from, to.Position.Y + to.Size, level.Player.Gravity);
             Assert.True(MathF.Abs(landing - to.Position.Z) < to.Size * 0.5f,
                 $"{name}: the launch from z = {from.Position.Z} comes down at z = {landing}, off the cube at z = {to.Position.Z}");
-            from = to;
         }
+        var beyond = LandingZ(ramp[^1], ramp[^1].Position.Y + ramp[^1].Size + 1f, level.Player.Gravity);
+        Assert.True(MathF.Abs(beyond - complete.Position.Z) < complete.Size.Z + 1f,
+            $"{name}: the last launch comes down at z = {beyond}, not at the Complete line (z = {complete.Position.Z})");
     }
 
     /// <summary>Where a player launched from a cube's top (centred on it) comes down to a top at the given height.</summary>
@@ -73,8 +86,31 @@ public sealed class EmbeddedLevelTests
         return from.Position.Z + v.Z * t;
     }
 
+    /// <summary>
+    /// From the third level on a runner that never steers must meet a gap it cannot cross: one
+    /// that spans the centre line with no bridge there.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void Track_FromTheThirdLevel_HasAGapThatTheCentreLineCannotCross(string name)
+    {
+        var index = LevelFileLoader.LevelNames.ToList().IndexOf(name);
+        var level = LevelFileLoader.Load(name);
+
+        var open = level.Gaps.Where(g => !level.Bridges.Any(b => MathF.Abs(b.X) < b.Width * 0.5f + 0.5f
+            && b.Z - b.Length * 0.5f <= g.From && b.Z + b.Length * 0.5f >= g.To));
+        if (index >= 2)
+        {
+            Assert.NotEmpty(open);
+        }
+        else
+        {
+            Assert.Empty(level.Gaps);
+        }
+    }
+
     [Fact]
-    public void Load_BuiltInLevels_RiseInLengthPaceAndHazards()
+    public void Load_BuiltInLevels_RiseInLengthAndPace()
     {
         var levels = LevelFileLoader.LevelNames.Select(LevelFileLoader.Load).ToList();
 
@@ -84,7 +120,6 @@ public sealed class EmbeddedLevelTests
             Assert.True(harder.TrackSize > easier.TrackSize, $"{harder.FileName} is longer");
             Assert.True(harder.Player.Speed > easier.Player.Speed, $"{harder.FileName} is faster");
             Assert.True(harder.Track.Width <= easier.Track.Width, $"{harder.FileName} is no wider");
-            Assert.True(harder.LavaStrips.Count > easier.LavaStrips.Count, $"{harder.FileName} has more lava");
             Assert.NotEqual(easier.Palette.Floor, harder.Palette.Floor);
         }
     }
@@ -102,6 +137,6 @@ public sealed class EmbeddedLevelTests
     {
         var e = Assert.Throws<LevelFileException>(() => LevelFileLoader.Load("level-99"));
 
-        Assert.StartsWith("level-99.json: no such level; the levels are level-01, level-02, level-03", e.Message);
+        Assert.StartsWith("level-99.json: no such level; the levels are level-01, level-02, level-03, level-04", e.Message);
     }
 }

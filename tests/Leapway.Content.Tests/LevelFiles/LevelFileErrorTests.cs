@@ -4,7 +4,7 @@ namespace Leapway.Content.Tests.LevelFiles;
 
 public sealed class LevelFileErrorTests
 {
-    private const string Kinds = "coin, coinLine, coinArc, blockLeft, blockRight, lava, wall, jumpCube, springRamp, trackEnd, finishLine, pad, water, boost, frenzy";
+    private const string Kinds = "coin, coinLine, coinArc, blockLeft, blockRight, lava, wall, jumpCube, springRamp, trackEnd, finishLine, pad, water, boost, frenzy, gap, bridge, letter";
 
     [Fact]
     public void Parse_Fixture_IsValid()
@@ -35,10 +35,20 @@ public sealed class LevelFileErrorTests
     [InlineData("objects[4].length=-1", "fixture.json: objects[4] (lava): 'length' must be > 0")]
     [InlineData("objects[4].z=99", "fixture.json: objects[4] (lava): 'z' must be within 2..98 (the main track)")]
     [InlineData("objects[2].width=7", "fixture.json: objects[2] (blockLeft): 'width' must be within 0..6 (leaving the player a way past)")]
-    [InlineData("objects[3].useSpringsToJump=true", "fixture.json: objects[3] (jumpCube): 'z' must be within 100..350 (the finale after the main track)")]
+    [InlineData("objects[3].useSpringsToJump=true", "fixture.json: objects[3] (jumpCube): 'z' must be within 100..400 (the finale after the main track)")]
     [InlineData("objects[3].dir=[0,0,0]", "fixture.json: objects[3] (jumpCube): 'dir' must be a direction, not zero")]
     [InlineData("objects[3].dir=[0,1]", "fixture.json: objects[3] (jumpCube): 'dir' must hold 3 numbers [x, y, z], not 2")]
-    [InlineData("objects[3].setCoins=-1", "fixture.json: objects[3] (jumpCube): 'setCoins' must be >= 0")]
+    [InlineData("objects[3].setCoins=10", "fixture.json: objects[3] (jumpCube): 'setCoins' is not a level field: every plain cube leaves the run with 7 coins")]
+    // Gaps, bridges and the word's letters
+    [InlineData("objects[13]={\"kind\":\"gap\",\"from\":5,\"to\":20}", "fixture.json: objects[13] (gap): 'from' must be within 15..85 (the main track, clear of its start and end)")]
+    [InlineData("objects[13]={\"kind\":\"gap\",\"from\":30,\"to\":60}", "fixture.json: objects[13] (gap): 'to' must lie 1..20 past 'from' (30)")]
+    [InlineData("objects[13]={\"kind\":\"gap\",\"from\":30,\"to\":35}; objects[14]={\"kind\":\"gap\",\"from\":38,\"to\":42}", "fixture.json: objects[14] (gap): lies within 6 units of objects[13] (gap)")]
+    [InlineData("objects[13]={\"kind\":\"bridge\",\"x\":3,\"from\":30,\"to\":36,\"width\":3}", "fixture.json: objects[13] (bridge): 'x' must be within -2.5..2.5 (the track's width)")]
+    [InlineData("objects[13]={\"kind\":\"bridge\",\"from\":30,\"to\":36,\"width\":1}", "fixture.json: objects[13] (bridge): 'width' must be within 2..8 (at least what the player needs, at most the track)")]
+    [InlineData("objects[13]={\"kind\":\"letter\",\"letter\":\"ab\",\"z\":30}; word=\"AB\"", "fixture.json: objects[13] (letter): 'letter' must be one capital letter A..Z, not 'ab'")]
+    [InlineData("objects[13]={\"kind\":\"letter\",\"letter\":\"A\",\"z\":30}", "fixture.json: has letters but no 'word' for them to spell")]
+    [InlineData("objects[13]={\"kind\":\"letter\",\"letter\":\"O\",\"z\":30}; objects[14]={\"kind\":\"letter\",\"letter\":\"H\",\"z\":35}; word=\"HO\"", "fixture.json: letters spell 'OH' along the track, not the word 'HO'")]
+    [InlineData("word=\"hop\"", "fixture.json: 'word' must be 1..12 capital letters A..Z, not 'hop'")]
     [InlineData("objects[1].to=10", "fixture.json: objects[1] (coinLine): 'to' must be >= 'from' (20)")]
     [InlineData("objects[1].step=0.01", "fixture.json: objects[1] (coinLine): 'step' makes 1001 coins; a row holds at most 500")]
     [InlineData("objects[7].count=0", "fixture.json: objects[7] (springRamp): 'count' must be within 1..60")]
@@ -47,6 +57,19 @@ public sealed class LevelFileErrorTests
     [InlineData("player.gravity=9.8", "fixture.json: player: 'gravity' must be < 0 (it pulls down)")]
     [InlineData("player.jumpUpOrSideRatio=1.5", "fixture.json: player: 'jumpUpOrSideRatio' must be within 0..1")]
     [InlineData("track.wallLean=0", "fixture.json: track: 'wallLean' must be > 0")]
+    // Numbers that are huge, tiny, not finite or inverted never reach physics or a timer
+    [InlineData("player.speed=1e9", "fixture.json: player: 'speed' must be at most 5000")]
+    [InlineData("player.jumpForce=1e30", "fixture.json: player: 'jumpForce' must be at most 500")]
+    [InlineData("player.gravity=-1e12", "fixture.json: player: 'gravity' must be within -200..0")]
+    [InlineData("player.stopTime=3600", "fixture.json: player: 'stopTime' must be at most 60")]
+    [InlineData("player.speed=1e999", "fixture.json: player: 'speed' must be a finite number")]
+    [InlineData("player.minX=-1e20", "fixture.json: player: 'minX' must be within -200..0")]
+    [InlineData("track.speed=5e5", "fixture.json: track: 'speed' must be at most 200")]
+    [InlineData("track.delta=1e6", "fixture.json: track: 'delta' must be at most 10")]
+    [InlineData("objects[3].amplitude=1e20", "fixture.json: objects[3] (jumpCube): 'amplitude' must be at most 200")]
+    [InlineData("objects[7].stepY=1e20", "fixture.json: objects[7] (springRamp): 'stepY' must be at most 20")]
+    [InlineData("objects[1].step=1e-30", "fixture.json: objects[1] (coinLine): 'step' makes 2147483647 coins; a row holds at most 500")]
+    [InlineData("objects[1].step=1e-45", "fixture.json: objects[1] (coinLine): 'step' makes 2147483647 coins; a row holds at most 500")]
     // Bad colours
     [InlineData("palette.fog=\"blue\"", "fixture.json: palette: 'fog' must be a colour '#RRGGBB', not 'blue'")]
     [InlineData("palette.coins[1]=\"#12345G\"", "fixture.json: palette: 'coins[1]' must be a colour '#RRGGBB', not '#12345G'")]

@@ -81,7 +81,7 @@ public class HudTests
     public void LevelSelect_ShowsOneNumberedSlotPerLevel_AndATapPlaysThatLevel()
     {
         using var hud = new Hud();
-        var levels = global::Levels.Instance!.levels.levels.Count;
+        var levels = Levels.Instance!.levels.levels.Count;
         hud.Tap("Button-Levels");
 
         var slots = hud.Find("Grid").GetComponent<Spawner>()!;
@@ -95,7 +95,7 @@ public class HudTests
         hud.Input.At(start + 2, InputEvent.Up(last.X, last.Y));
         hud.Scene.Frames(240);
 
-        Assert.Equal(levels - 1, global::Levels.LevelIndex);
+        Assert.Equal(levels - 1, Levels.LevelIndex);
         Assert.True(hud.Scene.LogSink.Contains(Leapway.Engine.Diagnostics.LogLevel.Info, $"level index {levels - 1}."), hud.Scene.LogText());
     }
 }

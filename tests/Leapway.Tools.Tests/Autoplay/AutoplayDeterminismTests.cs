@@ -11,18 +11,19 @@ public class AutoplayDeterminismTests
     /// or the bot changes it: check that the run still completes, then paste the new value printed
     /// in the failure message here.
     /// </summary>
-    private const ulong StoredHash = 0x7099F40FEE2C3E5CUL;
+    private const ulong StoredHash = 0x96F0037ADA457CEAUL;
 
-    private const int FrameLimit = 5000;
+    private const int FrameLimit = 8000;
 
     [Fact]
-    public void Autoplay_LevelZeroWithAFixedSeed_CompletesOnThePodiumWithTheStoredHash()
+    public void Autoplay_LevelZeroWithAFixedSeed_ClimbsPastTheRampWithCoinsLeftAndTheStoredHash()
     {
         var (hash, outcome, coins, frames) = Play(seed: 7);
 
+        // The first level is gentle: the bot carries more coins than the ramp has cubes.
         Assert.Equal(RunOutcomeKind.Completed, outcome.Kind);
-        Assert.Equal("podium", outcome.Ending);
-        Assert.Equal(0, outcome.CoinsLeft);
+        Assert.Equal("line", outcome.Ending);
+        Assert.True(outcome.CoinsLeft > 0, $"{outcome.CoinsLeft} coins left");
         Assert.True(StoredHash == hash, $"autoplay hash 0x{hash:X16}UL after {frames} frames with {coins} coins (stored 0x{StoredHash:X16}UL)");
     }
 

@@ -19,6 +19,9 @@ namespace Leapway.Content.LevelFiles.Json;
 [JsonDerivedType(typeof(WaterDto), "water")]
 [JsonDerivedType(typeof(BoostDto), "boost")]
 [JsonDerivedType(typeof(FrenzyDto), "frenzy")]
+[JsonDerivedType(typeof(GapDto), "gap")]
+[JsonDerivedType(typeof(BridgeDto), "bridge")]
+[JsonDerivedType(typeof(LetterDto), "letter")]
 internal abstract class LevelObjectDto
 {
 }
@@ -111,6 +114,8 @@ internal sealed class JumpCubeDto : LevelObjectDto
     public bool? StopPlayerMovement { get; set; }
     public bool? UseSpringsToJump { get; set; }
     public bool? CenterOnJump { get; set; }
+
+    // Read only to refuse it by name: a plain cube always leaves the run with the same coins.
     public int? SetCoins { get; set; }
 }
 
@@ -167,4 +172,32 @@ internal sealed class WaterDto : LevelObjectDto
     public float? Z { get; set; }
     public float? Width { get; set; }
     public float? Length { get; set; }
+}
+
+/// <summary>A stretch of the main track from z <c>from</c> to <c>to</c> without floor, over water.</summary>
+[JsonUnmappedMemberHandling(JsonUnmappedMemberHandling.Disallow)]
+internal sealed class GapDto : LevelObjectDto
+{
+    public float? From { get; set; }
+    public float? To { get; set; }
+}
+
+/// <summary>A narrow strip of floor at <c>x</c> from z <c>from</c> to <c>to</c>, usually across a gap.</summary>
+[JsonUnmappedMemberHandling(JsonUnmappedMemberHandling.Disallow)]
+internal sealed class BridgeDto : LevelObjectDto
+{
+    public float? X { get; set; }
+    public float? From { get; set; }
+    public float? To { get; set; }
+    public float? Width { get; set; }
+}
+
+/// <summary>One letter of the level's word lying on the track.</summary>
+[JsonUnmappedMemberHandling(JsonUnmappedMemberHandling.Disallow)]
+internal sealed class LetterDto : LevelObjectDto
+{
+    public string? Letter { get; set; }
+    public float? X { get; set; }
+    public float? Y { get; set; }
+    public float? Z { get; set; }
 }

@@ -26,6 +26,7 @@ internal static class CubeReader
         var springs = dto.UseSpringsToJump ?? false;
         var size = f.Optional(dto.Size, "size", LevelLimits.CubeSize);
         f.Positive(size, "size");
+        f.AtMost(size, "size", LevelLimits.MaxObjectSize);
         var x = f.Optional(dto.X, "x", 0f);
         var y = f.Optional(dto.Y, "y", 0f);
         bounds.Height(f, y);
@@ -43,21 +44,13 @@ internal static class CubeReader
         var dir = f.Direction(dto.Dir, "dir");
         var amplitude = f.Required(dto.Amplitude, "amplitude");
         f.Positive(amplitude, "amplitude");
-        var coins = LevelLimits.PlainCubeCoins;
-        if (dto.SetCoins is { } setCoins)
+        f.AtMost(amplitude, "amplitude", LevelLimits.MaxAmplitude);
+        if (dto.SetCoins is not null)
         {
-            if (springs)
-            {
-                f.Fail("setCoins", "applies to plain cubes only; a spring cube spends the run's coins");
-            }
-            else if (setCoins < 0)
-            {
-                f.Fail("setCoins", "must be >= 0");
-            }
-            coins = setCoins;
+            f.Fail("setCoins", $"is not a level field: every plain cube leaves the run with {LevelLimits.PlainCubeCoins} coins");
         }
         var cube = new LevelJumpCube(new Vector3(x, y, z), size, dir, amplitude,
-            dto.StopPlayerMovement ?? false, springs, dto.CenterOnJump ?? false, coins);
+            dto.StopPlayerMovement ?? false, springs, dto.CenterOnJump ?? false);
         layout.JumpCubes.Add((cube, f.Place!));
     }
 
@@ -67,8 +60,10 @@ internal static class CubeReader
         f.Within(count, "count", 1, LevelLimits.MaxRampCubes);
         var stepZ = f.Required(dto.StepZ, "stepZ");
         f.Positive(stepZ, "stepZ");
+        f.AtMost(stepZ, "stepZ", LevelLimits.MaxObjectSize);
         var stepY = f.Required(dto.StepY, "stepY");
         f.NotNegative(stepY, "stepY");
+        f.AtMost(stepY, "stepY", LevelLimits.MaxObjectSize);
         var x = f.Optional(dto.X, "x", 0f);
         bounds.Beside(f, x);
         var y = f.Optional(dto.Y, "y", 0f);
@@ -77,9 +72,11 @@ internal static class CubeReader
         bounds.InFinale(f, z);
         var size = f.Optional(dto.Size, "size", LevelLimits.CubeSize);
         f.Positive(size, "size");
+        f.AtMost(size, "size", LevelLimits.MaxObjectSize);
         var dir = f.Direction(dto.Dir, "dir");
         var amplitude = f.Required(dto.Amplitude, "amplitude");
         f.Positive(amplitude, "amplitude");
+        f.AtMost(amplitude, "amplitude", LevelLimits.MaxAmplitude);
         if (!(count >= 1 && count <= LevelLimits.MaxRampCubes))
         {
             return;
@@ -99,7 +96,7 @@ internal static class CubeReader
         for (var i = 0; i < count; i++)
         {
             var position = new Vector3(x, y + i * stepY, z + i * stepZ);
-            var cube = new LevelJumpCube(position, size, dir, amplitude, stop, true, center, 0);
+            var cube = new LevelJumpCube(position, size, dir, amplitude, stop, true, center);
             layout.JumpCubes.Add((cube, f.Place!));
         }
     }

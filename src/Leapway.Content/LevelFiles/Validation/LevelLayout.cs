@@ -17,6 +17,9 @@ internal sealed class LevelLayout
     public List<LevelWater> Water { get; } = [];
     public List<LevelArea> Boosts { get; } = [];
     public List<LevelArea> FrenzyTriggers { get; } = [];
+    public List<(LevelGap Gap, string Source)> Gaps { get; } = [];
+    public List<LevelArea> Bridges { get; } = [];
+    public List<(LevelLetter Letter, string Source)> Letters { get; } = [];
 
     public void AddCoins(List<Vector3> coins, string source)
     {

@@ -9,6 +9,7 @@ internal static class LevelValidator
     {
         var top = new FieldChecks(errors, null);
         var name = top.RequiredText(dto.Name, "name");
+        var word = ReadWord(dto.Word, top);
         var trackSize = top.Required(dto.TrackSize, "trackSize");
         top.Within(trackSize, "trackSize", LevelLimits.MinTrackSize, LevelLimits.MaxTrackSize);
         var track = SectionReader.ReadTrack(dto.Track, errors);
@@ -30,6 +31,7 @@ internal static class LevelValidator
             var entry = dto.Objects[i]!;
             var f = new FieldChecks(errors, $"objects[{i}] ({LevelObjectKinds.Of(entry)})");
             if (!TrackObjectReader.TryRead(entry, f, bounds, layout)
+                && !PathReader.TryRead(entry, f, bounds, layout)
                 && !CubeReader.TryRead(entry, f, bounds, layout)
                 && !FinaleReader.TryRead(entry, f, bounds, layout))
             {
@@ -40,6 +42,7 @@ internal static class LevelValidator
         errors.ThrowIfAny();
         SpacingRules.Check(layout, bounds, errors);
         FinaleRules.Check(layout, bounds, errors);
+        PathRules.Check(layout, word, errors);
         errors.ThrowIfAny();
 
         var trackEnds = layout.TrackEnds.ConvertAll(e => e.Z);
@@ -48,6 +51,7 @@ internal static class LevelValidator
         {
             FileName = levelName,
             Name = name,
+            Word = word,
             TrackSize = trackSize,
             Track = track,
             Palette = palette,
@@ -64,6 +68,23 @@ internal static class LevelValidator
             Water = layout.Water,
             Boosts = layout.Boosts,
             FrenzyTriggers = layout.FrenzyTriggers,
+            Gaps = layout.Gaps.ConvertAll(g => g.Gap),
+            Bridges = layout.Bridges,
+            Letters = layout.Letters.ConvertAll(l => l.Letter),
         };
+    }
+
+    /// <summary>The word a level's letters spell: optional, capital letters only, as the HUD shows it.</summary>
+    private static string? ReadWord(string? word, FieldChecks top)
+    {
+        if (word is null)
+        {
+            return null;
+        }
+        if (word.Length == 0 || word.Length > LevelLimits.MaxWordLength || !word.All(char.IsAsciiLetterUpper))
+        {
+            top.Fail("word", $"must be 1..{LevelLimits.MaxWordLength} capital letters A..Z, not '{word}'");
+        }
+        return word;
     }
 }

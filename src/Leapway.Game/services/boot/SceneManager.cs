@@ -73,14 +73,7 @@ public class SceneManager : SingletonComponent<SceneManager>
     /// <summary>Moves the overlay's alpha from <paramref name="from"/> to <paramref name="to"/> over <paramref name="t"/> real seconds; the first frame shows exactly <paramref name="from"/>.</summary>
     public IEnumerator fadeOverlay(float from, float to, float t)
     {
-        var f = 0f;
-        while (f < t)
-        {
-            SetAlpha(from + ((to - from) * Math.Clamp(f / t, 0f, 1f)));
-            yield return null;
-            f += Runtime.Clock.UnscaledDeltaTime;
-        }
-        SetAlpha(to);
+        yield return Tween.Over(Runtime.Clock, t, k => SetAlpha(k < 1f ? from + ((to - from) * k) : to), TweenTime.Real);
     }
 
     protected override void OnDestroy()

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Leapway.Engine.Core;
 using Leapway.Engine.Physics;
+using Leapway.Engine.Timing;
 
 /// <summary>Swaps an intact object for physical pieces that fly apart and shrink away.</summary>
 public class Destroyable : Behaviour
@@ -37,14 +38,7 @@ public class Destroyable : Behaviour
     {
         var transform = body.Transform;
         var s0 = transform.LocalScale;
-        var f = 0f;
-        while (f < t)
-        {
-            transform.LocalScale = s0 * (1f - Math.Clamp(f / t, 0f, 1f));
-            yield return null;
-            f += Runtime.Clock.DeltaTime;
-        }
-        transform.LocalScale = Vector3.Zero;
+        yield return Tween.Over(Runtime.Clock, t, k => transform.LocalScale = k < 1f ? s0 * (1f - k) : Vector3.Zero);
         body.GameObject.SetActive(false);
     }
 }

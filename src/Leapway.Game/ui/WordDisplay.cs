@@ -1,0 +1,41 @@
+using Leapway.Engine.Core;
+using Leapway.Engine.UI;
+
+/// <summary>The heads-up display's word: one text per letter, lit once the run has collected it.</summary>
+public class WordDisplay : Behaviour
+{
+    public WordProgress? progress;
+    public Text?[] letters = [];
+    public Color collectedColor = Color.White;
+    public Color missingColor = new(1f, 1f, 1f, 0.35f);
+
+    private Action<char>? _onLetterChanged;
+
+    public void OnLetterChanged(char letter) => Refresh();
+
+    protected override void OnEnable()
+    {
+        Refresh();
+        _onLetterChanged ??= OnLetterChanged;
+        GameEvents.Instance?.onLetterChanged.AddListener(_onLetterChanged);
+    }
+
+    protected override void OnDisable()
+    {
+        if (GameEvents.HasInstance && _onLetterChanged is not null)
+        {
+            GameEvents.Instance?.onLetterChanged.RemoveListener(_onLetterChanged);
+        }
+    }
+
+    private void Refresh()
+    {
+        for (var i = 0; i < letters.Length; i++)
+        {
+            if (letters[i] is { } text)
+            {
+                text.Color = progress is not null && progress.IsCollected(i) ? collectedColor : missingColor;
+            }
+        }
+    }
+}
