@@ -89,6 +89,8 @@ internal sealed class GameLauncher(LaunchOptions options)
                 BuildFirstSceneWhileTheWindowOpens(runtime);
             }
             frames = CreateHost().Run(runtime, HostOptions());
+            // Leaving mid-panel counts as leaving the panel: what it still owes is settled before the save.
+            runtime.EndSession();
             runtime.Store.Flush();
             if (signals.ExitCode != 0)
             {

@@ -57,8 +57,8 @@ public static class GameUI
         var pause = root.AddComponent<PauseMenu>();
         Animator[] panels =
         [
-            ResultPanel.Build(runtime, root, ResultPanel.Completed, controller, static () => Game.Instance?.MoveToNextLevel()),
-            ResultPanel.Build(runtime, root, ResultPanel.Failed, controller, static () => Game.Instance?.ReloadThisLevel()),
+            ResultPanel.BuildCompleted(runtime, root, controller),
+            ResultPanel.BuildFailed(runtime, root, controller),
             PausePanel.Build(runtime, root, controller, pause),
             .. MenuPanels.Build(runtime, root, controller),
         ];
