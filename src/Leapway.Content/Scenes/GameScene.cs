@@ -49,7 +49,6 @@ public sealed class GameScene : ISceneBuilder
         // The pace lives in the scene from the start rather than appearing on the first boost.
         new GameObject(runtime, nameof(SpeedController)).AddComponent<SpeedController>();
         var gameObject = new GameObject(runtime, "Game");
-        gameObject.AddComponent<TakeScreenshot>();
         var game = gameObject.AddComponent<Game>();
         game.track = track;
         game.finishLine = finishLine;
@@ -62,6 +61,7 @@ public sealed class GameScene : ISceneBuilder
         game.boostDistanceMax = level.Run.BoostDistanceMax;
         game.cineCamera = camera;
         game.clipFrenzy = Audio.AudioContent.FrenzyMusic;
+        SettingsOnce.Ensure(runtime);
         // The one music player lives across scene loads; the scene only says which music it wants.
         gameObject.AddComponent<LevelMusic>(m => m.clip = Audio.AudioContent.LevelMusic);
         runtime.Log.Info($"Game scene: {level.Name} ({level.FileName}), level index {(Levels.LevelIndex)}.");

@@ -10,6 +10,7 @@ internal sealed class SceneMaterials
     public SceneMaterials(LevelPalette palette)
     {
         ArgumentNullException.ThrowIfNull(palette);
+        palette = HazardColors.For(palette, SessionOptions.ColorBlindPalette);
         Floor = new Material(palette.Floor, "Floor");
         Walls = new Material(palette.Walls, "Walls");
         Blocks = new Material(palette.Blocks, "Blocks");
