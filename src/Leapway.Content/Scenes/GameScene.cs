@@ -49,7 +49,6 @@ public sealed class GameScene : ISceneBuilder
         // The pace lives in the scene from the start rather than appearing on the first boost.
         new GameObject(runtime, nameof(SpeedController)).AddComponent<SpeedController>();
         var gameObject = new GameObject(runtime, "Game");
-        gameObject.AddComponent<TakeScreenshot>();
         var game = gameObject.AddComponent<Game>();
         game.track = track;
         game.finishLine = finishLine;

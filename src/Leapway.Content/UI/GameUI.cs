@@ -44,16 +44,8 @@ public static class GameUI
         // Streaks of a boost and the frenzy's glow sit over the game and under everything else.
         var effects = UIFactory.FullScreen(runtime, "ScreenEffects", root).GameObject;
 
-        // A hit reddens the screen's edges and leaves its middle clear.
-        var damage = UIFactory.FullScreen(runtime, "DamageOverlay", root);
-        ScreenEdges.Build(runtime, damage.GameObject, UIPalette.Damage, 0.24f, 0.14f);
-        damage.GameObject.AddComponent<CanvasGroup>(g =>
-        {
-            g.Alpha = 0f;
-            g.Interactable = false;
-            g.BlocksRaycasts = false;
-        });
-        var damageOverlay = damage.GameObject.AddComponent<UIDamageOverlay>();
+        // A hit reddens the screen's edges and leaves its middle clear (only a thin rim with reduced motion).
+        var (damage, damageOverlay) = DamageLayers.Build(runtime, root);
         NoticeBar.Build(runtime, root);
 
         var overlayRt = UIFactory.FullScreen(runtime, "PanelOverlay", root);
@@ -65,8 +57,8 @@ public static class GameUI
         var pause = root.AddComponent<PauseMenu>();
         Animator[] panels =
         [
-            ResultPanel.Build(runtime, root, ResultPanel.Completed, controller, static () => Game.Instance?.MoveToNextLevel()),
-            ResultPanel.Build(runtime, root, ResultPanel.Failed, controller, static () => Game.Instance?.ReloadThisLevel()),
+            ResultPanel.BuildCompleted(runtime, root, controller),
+            ResultPanel.BuildFailed(runtime, root, controller),
             PausePanel.Build(runtime, root, controller, pause),
             .. MenuPanels.Build(runtime, root, controller),
         ];
@@ -81,6 +73,6 @@ public static class GameUI
         root.AddComponent<KeyboardSteering>(k => k.gestures = gestures);
         root.AddComponent<PanelKeyboard>();
         root.AddComponent<SoundToggleKey>();
-        return new GameUIParts(canvas, manager, hud.Group, hud.Springs, hud.Level, damage.GameObject, damageOverlay, gestures, effects);
+        return new GameUIParts(canvas, manager, hud.Group, hud.Springs, hud.Level, damage, damageOverlay, gestures, effects);
     }
 }

@@ -22,7 +22,8 @@ public class ScreenNotice : Behaviour
 
     protected override void Update()
     {
-        if (Runtime.Store.SaveProblem is not null)
+        // A failed save, or a data folder that could not be written from the start (the store is in memory).
+        if (Runtime.Store.SaveProblem is not null || SessionOptions.Instance.progressInMemory)
         {
             _notices!.Post(SAVES_FAIL);
         }
