@@ -68,7 +68,7 @@ public sealed partial class EngineRuntime : IDisposable
         Log.FrameSource = () => Clock.FrameCount;
         PhysicsLog = new PhysicsLibraryLog(Log);
         Random = new GameRandom(options.Seed);
-        Store = options.Store ?? new MemoryKeyValueStore();
+        Store = options.Store ?? new MemoryKeyValueStore(Log);
         Lifecycle = new Lifecycle(Log);
         Objects = new ObjectRegistry(Lifecycle);
         Routines = new RoutineScheduler(Clock, Log);
@@ -122,6 +122,7 @@ public sealed partial class EngineRuntime : IDisposable
 
     // Volatile: a signal handler on another thread may ask for the stop; the frame loop reads it.
     private volatile bool _quitRequested;
+    private bool _sessionEnded;
 
     /// <summary>Set by the game (or a signal handler) to ask the host to stop after this frame.</summary>
     public bool QuitRequested => _quitRequested;
@@ -130,6 +131,26 @@ public sealed partial class EngineRuntime : IDisposable
 
     /// <summary>Asks the host to stop after the current frame; safe to call from any thread.</summary>
     public void Quit() => _quitRequested = true;
+
+    /// <summary>
+    /// Raised once when the session ends (the window closed, a signal, a quit), on the main
+    /// thread after the last frame and before the final save, so what is left half-done on
+    /// screen can be settled and kept.
+    /// </summary>
+    public GameEvent Quitting { get; } = new();
+
+    /// <summary>Raises <see cref="Quitting"/>; later calls do nothing. The host's caller calls it after the frame loop.</summary>
+    public void EndSession()
+    {
+        ObjectDisposedException.ThrowIf(IsDisposed, this);
+        if (_sessionEnded)
+        {
+            return;
+        }
+        _sessionEnded = true;
+        _current = this;
+        Quitting.Invoke();
+    }
 
     /// <summary>Makes this runtime the current one of this thread.</summary>
     public void MakeCurrent() => _current = this;

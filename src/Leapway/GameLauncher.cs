@@ -89,6 +89,8 @@ internal sealed class GameLauncher(LaunchOptions options)
                 BuildFirstSceneWhileTheWindowOpens(runtime);
             }
             frames = CreateHost().Run(runtime, HostOptions());
+            // Leaving mid-panel counts as leaving the panel: what it still owes is settled before the save.
+            runtime.EndSession();
             runtime.Store.Flush();
             if (signals.ExitCode != 0)
             {
@@ -152,7 +154,7 @@ internal sealed class GameLauncher(LaunchOptions options)
         if (!_progressInMemory)
         {
             // What a real analytics service would receive is kept beside the store, and goes nowhere else.
-            AnalyticsServices.UseLocalLog(runtime, dataFolder);
+            AnalyticsServices.UseLocalLog(runtime, dataFolder, static () => DateTimeOffset.UtcNow);
         }
         return runtime;
     }

@@ -17,6 +17,7 @@ internal sealed class GameTestRuntime(MemoryKeyValueStore? store = null, int see
         return configure is null ? go.AddComponent<T>() : go.AddComponent(configure);
     }
 
+    // Without a store of the test's own, the runtime makes one that warns through its log.
     private static EngineOptions Options(MemoryKeyValueStore? store, int seed) =>
-        new() { Seed = seed, Store = store ?? new MemoryKeyValueStore() };
+        new() { Seed = seed, Store = store };
 }

@@ -22,6 +22,7 @@ public sealed class CommandLineTests
         { ["--fullscreen", "--msaa", "--mute", "--reduced-motion", "--colorblind", "--dev", "--verbose"],
             Defaults with { WindowMode = WindowModeChoice.Fullscreen, Msaa = true, Mute = true, ReducedMotion = true, ColorBlindPalette = true, Dev = true, Verbose = true } },
         { ["--windowed"], Defaults with { WindowMode = WindowModeChoice.Windowed } },
+        { ["--headless", "--idle", "--level", "4"], Defaults with { Headless = true, Idle = true, Level = 4 } },
     };
 
     [Theory]
@@ -43,6 +44,7 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--frames", "5", "--frames", "9" }, "--frames is given more than once")]
     [InlineData(new[] { "-h", "--help" }, "--help is given more than once")]
     [InlineData(new[] { "--fullscreen", "--windowed" }, "--fullscreen and --windowed exclude each other")]
+    [InlineData(new[] { "--autoplay", "--idle" }, "--autoplay and --idle exclude each other")]
     [InlineData(new[] { "--level", "99999999999" }, "--level must be at least 0, not 99999999999")]
     [InlineData(new[] { "--frames=" }, "--frames needs a value")]
     [InlineData(new[] { "--scene", "-1" }, "--scene must be at least 0")]

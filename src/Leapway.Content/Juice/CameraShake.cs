@@ -20,7 +20,7 @@ public sealed class CameraShake : Behaviour
     private float _left;
     private float _phase;
 
-    /// <summary>Asked at every hit; true skips the shake. The scene points it at the player's motion setting.</summary>
+    /// <summary>Asked at every hit; true skips the shake. The game scene points it at the player's reduced-motion choice.</summary>
     public Func<bool> reducedMotion = static () => false;
 
     /// <summary>Seconds of shake still to come.</summary>

@@ -59,7 +59,7 @@ internal static class CameraRig
             l.lens = camera;
             l.subject = player;
         });
-        go.AddComponent<CameraShake>();
+        go.AddComponent<CameraShake>(s => s.reducedMotion = static () => SessionOptions.ReducedMotion);
         sun.AddComponent<SunFollowsView>(s => s.view = go.Transform);
         return follow;
     }

@@ -13,6 +13,9 @@ public static class CurrentLevel
     // Level files are immutable once built in; parsing each only once keeps scene loads quick.
     private static readonly ConcurrentDictionary<string, LevelDefinition> Parsed = new(StringComparer.Ordinal);
 
+    // And a file that failed once fails again: its reason is kept instead of parsing it anew.
+    private static readonly ConcurrentDictionary<string, string> Broken = new(StringComparer.Ordinal);
+
     /// <summary>The level of the game scene loaded last in this runtime, or none.</summary>
     public static LevelDefinition? Of(EngineRuntime runtime)
     {
@@ -23,28 +26,57 @@ public static class CurrentLevel
     /// <summary>
     /// The file named by the current catalogue entry. A stored index outside the catalogue is put
     /// back to the first level once, with a warning, so the level shown and announced is the one
-    /// played; an entry without a file or a broken file is logged and the first level is played.
+    /// played. An entry without a file, or a file that cannot be played, is logged by name with
+    /// its reason, the player is told, and the first level of the catalogue that loads is played.
+    /// A broken file is remembered and never parsed again.
     /// </summary>
     internal static LevelDefinition Resolve(EngineRuntime runtime)
     {
-        var fallback = LevelFileLoader.LevelNames[0];
-        string? name = null;
+        var levels = Levels.Instance;
+        var entries = levels?.levels.levels ?? [];
+        var name = entries.Count > 0 ? levels!.Level.objectPrefab : null;
+        if (name is not null && TryLoad(runtime, name, out var level))
+        {
+            return level;
+        }
+        if (name is null)
+        {
+            runtime.Log.Error($"The current level (index {Levels.LevelIndex}) names no level file.");
+        }
+        foreach (var candidate in entries.Select(e => e.objectPrefab).Concat(LevelFileLoader.LevelNames))
+        {
+            if (candidate is not null && candidate != name && TryLoad(runtime, candidate, out level))
+            {
+                runtime.Log.Warning($"Playing {candidate} instead of {name ?? "a level without a file"}.");
+                Notices.Of(runtime).Post($"Level {Levels.LevelIndex + 1L} could not be loaded; playing {level.Name} instead.");
+                return level;
+            }
+        }
+        throw new LevelFileException(name ?? "", "No level file of the game can be played; see the errors above.");
+    }
+
+    private static bool TryLoad(EngineRuntime runtime, string name, out LevelDefinition level)
+    {
+        if (Broken.TryGetValue(name, out var reason))
+        {
+            runtime.Log.Error($"The level file {name} cannot be played: {reason}");
+            level = null!;
+            return false;
+        }
         try
         {
-            var levels = Levels.Instance;
-            name = levels?.levels.levels.Count > 0 ? levels.Level.objectPrefab : null;
-            if (name is null)
-            {
-                runtime.Log.Error($"The current level (index {(Levels.LevelIndex)}) names no level file; playing {fallback}.");
-                return Load(fallback);
-            }
-            return Load(name);
+            level = Load(name);
+            return true;
         }
-        catch (LevelFileException e)
+        catch (Exception e)
         {
-            runtime.Log.Error($"The level file {name} cannot be played: {e.Message}; playing {fallback}.");
+            // Whatever the loader throws is the file's fault, never the stored index's.
+            reason = e is LevelFileException ? e.Message : $"{e.GetType().Name}: {e.Message}";
+            Broken[name] = reason;
+            runtime.Log.Error($"The level file {name} cannot be played: {reason}");
+            level = null!;
+            return false;
         }
-        return Load(fallback);
     }
 
     internal static void Remember(EngineRuntime runtime, LevelDefinition level) => runtime.SetState(new LoadedLevel(level));

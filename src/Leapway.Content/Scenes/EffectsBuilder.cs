@@ -95,6 +95,8 @@ internal static class EffectsBuilder
     {
         var root = SceneKit.Object(runtime, "Confetti", position);
         var trigger = root.AddComponent<ConfettiTrigger>();
+        // Reduced motion: one smaller, slower burst instead of two fast ones.
+        var soft = SessionOptions.ReducedMotion;
         for (var i = 0; i < 2; i++)
         {
             var burst = SceneKit.Object(runtime, "ConfettiBurst", new Vector3(i == 0 ? -1.5f : 1.5f, 1f, 0f), root.Transform);
@@ -103,9 +105,9 @@ internal static class EffectsBuilder
             ps.Loop = false;
             ps.Duration = 2.5f;
             ps.RateOverTime = 0f;
-            ps.Bursts = [new ParticleBurst(0f, 70), new ParticleBurst(0.4f, 40)];
+            ps.Bursts = soft ? [new ParticleBurst(0f, 25)] : [new ParticleBurst(0f, 70), new ParticleBurst(0.4f, 40)];
             ps.StartLifetime = MinMaxFloat.Between(1.5f, 2.5f);
-            ps.StartSpeed = MinMaxFloat.Between(7f, 12f);
+            ps.StartSpeed = soft ? MinMaxFloat.Between(3f, 5f) : MinMaxFloat.Between(7f, 12f);
             ps.StartSize = MinMaxFloat.Between(0.15f, 0.3f);
             ps.StartColor = MinMaxColor.Between(ConfettiColors[i * 2], ConfettiColors[i * 2 + 1]);
             ps.GravityModifier = 0.6f;

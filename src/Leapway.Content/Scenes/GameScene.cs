@@ -1,8 +1,10 @@
+using Leapway.Content.Juice;
 using System.Numerics;
 using Leapway.Content.LevelFiles;
 using Leapway.Content.UI;
 using Leapway.Engine;
 using Leapway.Engine.Core;
+using Leapway.Engine.Rendering;
 using Leapway.Engine.Scenes;
 
 namespace Leapway.Content.Scenes;
@@ -42,11 +44,11 @@ public sealed class GameScene : ISceneBuilder
         var camera = CameraRig.Build(runtime, level.Palette, player.Transform);
         var ui = GameUI.Build(runtime);
         WordHud.Build(runtime, ui.HudCanvasGroup.GameObject, word);
+        ScreenEffects(runtime, ui, camera);
 
         // The pace lives in the scene from the start rather than appearing on the first boost.
         new GameObject(runtime, nameof(SpeedController)).AddComponent<SpeedController>();
         var gameObject = new GameObject(runtime, "Game");
-        gameObject.AddComponent<TakeScreenshot>();
         var game = gameObject.AddComponent<Game>();
         game.track = track;
         game.finishLine = finishLine;
@@ -62,5 +64,14 @@ public sealed class GameScene : ISceneBuilder
         // The one music player lives across scene loads; the scene only says which music it wants.
         gameObject.AddComponent<LevelMusic>(m => m.clip = Audio.AudioContent.LevelMusic);
         runtime.Log.Info($"Game scene: {level.Name} ({level.FileName}), level index {(Levels.LevelIndex)}.");
+    }
+
+    // The boost's streaks and the frenzy's colours, on the camera's lens and the screen's edges.
+    private static void ScreenEffects(EngineRuntime runtime, GameUIParts ui, CustomCameraController camera)
+    {
+        var lens = camera.GetComponent<CameraLens>()!;
+        SpeedStreaks.Build(runtime, ui.EffectsLayer, lens);
+        var frenzy = camera.GameObject.AddComponent<FrenzyLook>(f => f.view = camera.GetComponent<Camera>());
+        frenzy.SetEdges(ScreenEdges.Build(runtime, ui.EffectsLayer, new Color(1f, 0.3f, 0.85f, 0f), 0.16f, 0.08f));
     }
 }

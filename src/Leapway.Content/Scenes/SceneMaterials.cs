@@ -10,12 +10,13 @@ internal sealed class SceneMaterials
     public SceneMaterials(LevelPalette palette)
     {
         ArgumentNullException.ThrowIfNull(palette);
+        palette = HazardColors.For(palette, SessionOptions.ColorBlindPalette);
         Floor = new Material(palette.Floor, "Floor");
         Walls = new Material(palette.Walls, "Walls");
         Blocks = new Material(palette.Blocks, "Blocks");
         Lava = new Material(palette.Lava, "Lava") { EmissionColor = palette.Lava * 0.45f, Surface = SurfaceKind.Lava };
         Cubes = new Material(palette.Cubes, "Cubes");
-        Springs = new Material(Color.Lerp(palette.Cubes, Color.White, 0.35f), "Springs");
+        Springs = new Material(SpringColor(palette), "Springs");
         Pads = new Material(palette.Pads, "Pads");
         Water = new Material(palette.Water, "Water") { EmissionColor = palette.Water * 0.15f, Surface = SurfaceKind.Water };
         FinishStripe = new Material(Color.White, "FinishStripe") { Unlit = true };
@@ -30,6 +31,9 @@ internal sealed class SceneMaterials
         Coins = coins;
         CoinColors = [.. palette.Coins];
     }
+
+    /// <summary>The ramp's spring cubes: the plain cubes' colour, lightened so they stand out over the water.</summary>
+    public static Color SpringColor(LevelPalette palette) => Color.Lerp(palette.Cubes, Color.White, 0.35f);
 
     public Material Floor { get; }
     public Material Walls { get; }

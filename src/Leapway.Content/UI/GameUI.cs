@@ -15,14 +15,15 @@ public sealed record GameUIParts(
     LevelName Level,
     GameObject DamageLayer,
     UIDamageOverlay DamageOverlay,
-    GestureRecogniser Gestures);
+    GestureRecogniser Gestures,
+    GameObject EffectsLayer);
 
 /// <summary>
 /// Builds the game scene's screen-space UI, bottom to top: the invisible gesture area that
-/// takes every drag not over a button, the heads-up display, the red damage layer (never in the
-/// pointer's way), the dark panel overlay, the two result panels, the menu panels the HUD's
-/// buttons open and the pause panel, all under one panel manager, with the keyboard and gamepad
-/// controls beside it.
+/// takes every drag not over a button, the heads-up display, the red damage layer and the
+/// notice bar (neither in the pointer's way), the dark panel overlay, the two result panels, the
+/// menu panels the HUD's buttons open and the pause panel, all under one panel manager, with the
+/// keyboard and gamepad controls beside it.
 /// </summary>
 public static class GameUI
 {
@@ -40,15 +41,12 @@ public static class GameUI
         var hud = Hud.Build(runtime, root);
         hud.Group.GameObject.AddComponent<HudBehindPanels>(h => h.hud = hud.Group);
 
-        var damage = UIFactory.FullScreen(runtime, "DamageOverlay", root);
-        UIFactory.Image(damage, UIPalette.Damage);
-        damage.GameObject.AddComponent<CanvasGroup>(g =>
-        {
-            g.Alpha = 0f;
-            g.Interactable = false;
-            g.BlocksRaycasts = false;
-        });
-        var damageOverlay = damage.GameObject.AddComponent<UIDamageOverlay>();
+        // Streaks of a boost and the frenzy's glow sit over the game and under everything else.
+        var effects = UIFactory.FullScreen(runtime, "ScreenEffects", root).GameObject;
+
+        // A hit reddens the screen's edges and leaves its middle clear (only a thin rim with reduced motion).
+        var (damage, damageOverlay) = DamageLayers.Build(runtime, root);
+        NoticeBar.Build(runtime, root);
 
         var overlayRt = UIFactory.FullScreen(runtime, "PanelOverlay", root);
         // The overlay takes the touches meant for the game while a panel is open.
@@ -59,8 +57,8 @@ public static class GameUI
         var pause = root.AddComponent<PauseMenu>();
         Animator[] panels =
         [
-            ResultPanel.Build(runtime, root, ResultPanel.Completed, controller, static () => Game.Instance?.MoveToNextLevel()),
-            ResultPanel.Build(runtime, root, ResultPanel.Failed, controller, static () => Game.Instance?.ReloadThisLevel()),
+            ResultPanel.BuildCompleted(runtime, root, controller),
+            ResultPanel.BuildFailed(runtime, root, controller),
             PausePanel.Build(runtime, root, controller, pause),
             .. MenuPanels.Build(runtime, root, controller),
         ];
@@ -75,6 +73,6 @@ public static class GameUI
         root.AddComponent<KeyboardSteering>(k => k.gestures = gestures);
         root.AddComponent<PanelKeyboard>();
         root.AddComponent<SoundToggleKey>();
-        return new GameUIParts(canvas, manager, hud.Group, hud.Springs, hud.Level, damage.GameObject, damageOverlay, gestures);
+        return new GameUIParts(canvas, manager, hud.Group, hud.Springs, hud.Level, damage, damageOverlay, gestures, effects);
     }
 }

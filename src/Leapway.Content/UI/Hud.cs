@@ -36,21 +36,7 @@ internal static class Hud
         var coins = HudWallet.BuildCoins(runtime, root);
         var bonus = HudWallet.BuildBonus(runtime, root);
         var buttons = HudButtons.Build(runtime, root);
-        if (SessionOptions.Instance.progressInMemory)
-        {
-            BuildUnsavedNote(runtime, root);
-        }
         return new HudParts(group, springs, level, coins, bonus, buttons);
-    }
-
-    // The data folder could not be written: the player should know before they lose a session's progress.
-    private static void BuildUnsavedNote(EngineRuntime runtime, GameObject root)
-    {
-        var pill = UIFactory.Element(runtime, "Unsaved", root).Place(new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(900f, 80f));
-        UIFactory.Image(pill, UIPalette.HudPill, 40f);
-        var text = UIFactory.Element(runtime, "Label", pill.GameObject).Stretch();
-        text.SizeDelta = new Vector2(-40f, -20f);
-        UIFactory.Label(text, "PROGRESS IS NOT BEING SAVED (DATA FOLDER READ-ONLY)", 36f, Color.White);
     }
 
     private static TextSprings BuildSprings(EngineRuntime runtime, GameObject root)

@@ -45,7 +45,7 @@ internal static class HudWallet
     }
 
     // A coin: a darker rim with a lighter face and a small shine.
-    private static void BuildCoin(EngineRuntime runtime, GameObject parent, Vector2 anchor, Vector2 position, float size)
+    internal static void BuildCoin(EngineRuntime runtime, GameObject parent, Vector2 anchor, Vector2 position, float size)
     {
         var rim = UIFactory.Element(runtime, "Coin", parent).Place(anchor, position, new Vector2(size, size));
         UIFactory.Image(rim, MenuPalette.CoinDark, size * 0.5f);

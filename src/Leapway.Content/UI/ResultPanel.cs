@@ -1,4 +1,5 @@
 using System.Numerics;
+using Leapway.Content.Juice;
 using Leapway.Engine;
 using Leapway.Engine.Animation;
 using Leapway.Engine.Core;
@@ -7,38 +8,134 @@ using Leapway.Engine.UI;
 namespace Leapway.Content.UI;
 
 /// <summary>What one result panel says and which colours it wears.</summary>
-internal sealed record ResultPanelLook(string Name, string Title, string Cheer, string Caption, Color Accent, Color AccentDark);
+internal sealed record ResultPanelLook(string Name, string Title, string Cheer, Color Accent, Color AccentDark);
 
 /// <summary>
-/// Builds a result panel: a full-screen element with its own fade group and animator (so it can
-/// scale about the screen's centre), holding a card with a coloured ribbon for the title, the
-/// level's label, a line of cheer and one big button.
+/// Builds the two result panels on the shared panel card: the level's label and a line of cheer
+/// under the ribbon, then the completed panel's reward (the run's line, the reward being tallied
+/// and the wallet it lands in) or the failed panel's choice, and the buttons in a switcher view.
 /// </summary>
 internal static class ResultPanel
 {
-    public const string ButtonName = "Button-Action";
+    public const string ContinueButtonName = "Button-Continue";
+    public const string DoubleButtonName = "Button-Double";
+    public const string RetryButtonName = "Button-Retry";
+    public const string SkipButtonName = "Button-Skip";
 
     public static readonly ResultPanelLook Completed = new(
-        "Panel-Level-Completed", "LEVEL COMPLETE!", "GREAT RUN!", "CONTINUE", UIPalette.Success, UIPalette.SuccessDark);
+        "Panel-Level-Completed", "LEVEL COMPLETE!", "GREAT RUN!", UIPalette.Success, UIPalette.SuccessDark);
 
     public static readonly ResultPanelLook Failed = new(
-        "Panel-Level-Failed", "LEVEL FAILED", "SO CLOSE! TRY AGAIN", "RETRY", UIPalette.Failure, UIPalette.FailureDark);
+        "Panel-Level-Failed", "LEVEL FAILED", "SO CLOSE! TRY AGAIN", UIPalette.Failure, UIPalette.FailureDark);
 
-    public static Animator Build(EngineRuntime runtime, GameObject parent, ResultPanelLook look, AnimatorController controller, Action onAction)
+    private static readonly Vector2 Center = new(0.5f, 0.5f);
+    private static readonly Vector2 Bottom = new(0.5f, 0f);
+
+    public static Animator BuildCompleted(EngineRuntime runtime, GameObject parent, AnimatorController controller)
     {
-        var (animator, card) = PanelCard.Build(runtime, parent,
-            new PanelCardLook(look.Name, look.Title, new Vector2(900f, 940f), look.Accent, 220f, 96f), controller);
-        var center = new Vector2(0.5f, 0.5f);
+        var look = Completed;
+        var (animator, card) = Card(runtime, parent, look, controller, new Vector2(900f, 1160f));
 
-        var level = UIFactory.Element(runtime, "Level", card.GameObject).Place(center, new Vector2(0f, 130f), new Vector2(760f, 150f));
-        card.GameObject.AddComponent<LevelName>(l => l.textLevel = UIFactory.Label(level, "LEVEL 1", 120f, UIPalette.Ink));
+        var summary = UIFactory.Element(runtime, "Run", card.GameObject).Place(Center, new Vector2(0f, 170f), new Vector2(760f, 70f));
+        card.GameObject.AddComponent<RunSummary>(r => r.text = UIFactory.Label(summary, "COINS 0", 48f, UIPalette.Ink));
 
-        var cheer = UIFactory.Element(runtime, "Cheer", card.GameObject).Place(center, new Vector2(0f, -40f), new Vector2(760f, 100f));
-        UIFactory.Label(cheer, look.Cheer, 60f, look.AccentDark);
+        // The reward group: hidden as a whole when the panel moves on.
+        var reward = UIFactory.Element(runtime, "Reward", card.GameObject).Place(Center, new Vector2(0f, 60f), new Vector2(520f, 130f));
+        UIFactory.Image(reward, UIPalette.CardShade, 65f);
+        HudWallet.BuildCoin(runtime, reward.GameObject, new Vector2(0f, 0.5f), new Vector2(80f, 0f), 96f);
+        var amount = UIFactory.Element(runtime, "Amount", reward.GameObject).Place(new Vector2(1f, 0.5f), new Vector2(-200f, 0f), new Vector2(340f, 110f));
+        var youGot = amount.GameObject.AddComponent<RollingCoinsText>(c =>
+        {
+            c.format = "+{0}";
+            c.textCoins = UIFactory.Label(amount, "+0", 96f, look.AccentDark);
+        });
 
-        var button = UIFactory.Button(runtime, ButtonName, card.GameObject, new Vector2(0.5f, 0f), new Vector2(0f, 170f),
-            new Vector2(620f, 180f), look.Caption, look.Accent, look.AccentDark);
-        button.OnClick.AddListener(onAction);
+        var wallet = UIFactory.Element(runtime, "Wallet", card.GameObject).Place(Center, new Vector2(0f, -70f), new Vector2(360f, 100f));
+        UIFactory.Image(wallet, UIPalette.HudPill, 50f);
+        HudWallet.BuildCoin(runtime, wallet.GameObject, new Vector2(0f, 0.5f), new Vector2(55f, 0f), 70f);
+        var balance = UIFactory.Element(runtime, "Count", wallet.GameObject).Place(new Vector2(1f, 0.5f), new Vector2(-140f, 0f), new Vector2(240f, 84f));
+        var balanceText = UIFactory.Label(balance, "0", 60f, Color.White);
+        wallet.GameObject.AddComponent<RollingCoins>(c => c.textCoins = balanceText);
+
+        var thanks = UIFactory.Element(runtime, "ThankYou", card.GameObject).Place(Center, new Vector2(0f, -70f), new Vector2(760f, 100f));
+        UIFactory.Label(thanks, "THANK YOU FOR PLAYING!", 56f, look.AccentDark);
+        thanks.GameObject.SetActive(false);
+
+        var buttons = UIFactory.Element(runtime, "Buttons", card.GameObject).Stretch().GameObject;
+        var video = UIFactory.Button(runtime, DoubleButtonName, buttons, Bottom, new Vector2(0f, 330f),
+            new Vector2(560f, 140f), "+100  WATCH", MenuPalette.Store, MenuPalette.StoreDark);
+        var triple = video.GetComponentInChildren<Text>()!;
+        var go = UIFactory.Button(runtime, ContinueButtonName, buttons, Bottom, new Vector2(0f, 150f),
+            new Vector2(620f, 170f), "CONTINUE", look.Accent, look.AccentDark);
+        // The buttons' shades come and go with their faces.
+        KeepShadeWith(video);
+        KeepShadeWith(go);
+        var switcher = animator.GameObject.AddComponent<UISwitcher>(s => s.views.Add(buttons));
+        animator.GameObject.AddComponent<PanelLevelCompleted>(p =>
+        {
+            p.switcher = switcher;
+            p.thankYouForPlaying = thanks.GameObject;
+            p.textTriple = triple;
+            p.textYouGot = youGot;
+            p.buttonDouble = video;
+            p.buttonContinue = go;
+        });
+        video.GameObject.AddComponent<ButtonSound>();
+        go.GameObject.AddComponent<ButtonSound>();
         return animator;
+    }
+
+    public static Animator BuildFailed(EngineRuntime runtime, GameObject parent, AnimatorController controller)
+    {
+        var look = Failed;
+        var (animator, card) = Card(runtime, parent, look, controller, new Vector2(900f, 1000f));
+
+        var choice = UIFactory.Element(runtime, "Choice", card.GameObject).Stretch().GameObject;
+        var retry = UIFactory.Button(runtime, RetryButtonName, choice, Bottom, new Vector2(0f, 330f),
+            new Vector2(620f, 170f), "RETRY", look.Accent, look.AccentDark);
+        var skip = UIFactory.Button(runtime, SkipButtonName, choice, Bottom, new Vector2(0f, 150f),
+            new Vector2(560f, 130f), "SKIP LEVEL", MenuPalette.Store, MenuPalette.StoreDark);
+        var waiting = UIFactory.Element(runtime, "Waiting", card.GameObject).Place(Bottom, new Vector2(0f, 250f), new Vector2(700f, 120f));
+        UIFactory.Label(waiting, "GET READY...", 64f, look.AccentDark);
+        waiting.GameObject.SetActive(false);
+
+        var switcher = animator.GameObject.AddComponent<UISwitcher>(s =>
+        {
+            s.views.Add(choice);
+            s.views.Add(waiting.GameObject);
+        });
+        animator.GameObject.AddComponent<PanelLevelFailed>(p =>
+        {
+            p.switcher = switcher;
+            p.buttonReload = retry;
+            p.buttonSkip = skip;
+        });
+        retry.GameObject.AddComponent<ButtonSound>();
+        skip.GameObject.AddComponent<ButtonSound>();
+        return animator;
+    }
+
+    private static (Animator Panel, RectTransform Card) Card(EngineRuntime runtime, GameObject parent, ResultPanelLook look,
+        AnimatorController controller, Vector2 size)
+    {
+        var (animator, card) = PanelCard.Build(runtime, parent, new PanelCardLook(look.Name, look.Title, size, look.Accent, 220f, 96f), controller);
+        // Built closed: a result panel settles its run when it is switched off, so it must never
+        // wake in the scene only to be put away by the panel manager's first frame.
+        animator.GameObject.SetActive(false);
+        var level = UIFactory.Element(runtime, "Level", card.GameObject).Place(new Vector2(0.5f, 1f), new Vector2(0f, -250f), new Vector2(760f, 130f));
+        card.GameObject.AddComponent<LevelName>(l => l.textLevel = UIFactory.Label(level, "LEVEL 1", 110f, UIPalette.Ink));
+        var cheer = UIFactory.Element(runtime, "Cheer", card.GameObject).Place(new Vector2(0.5f, 1f), new Vector2(0f, -360f), new Vector2(760f, 80f));
+        UIFactory.Label(cheer, look.Cheer, 56f, look.AccentDark);
+        return (animator, card);
+    }
+
+    // A button's drop shade is a sibling; it follows the button's active flag so a hidden button leaves no shadow.
+    private static void KeepShadeWith(Button button)
+    {
+        var shade = button.Transform.Parent?.Find(button.GameObject.Name + "-Shade");
+        if (shade is not null)
+        {
+            button.GameObject.AddComponent<ShadeFollower>(f => f.shade = shade.GameObject);
+        }
     }
 }

@@ -19,6 +19,6 @@ internal static class UIPalette
     public static readonly Color PauseDark = Color.FromHex("#2F66C4");
     public static readonly Color HudPill = new(0.11f, 0.12f, 0.2f, 0.45f);
     public static readonly Color Overlay = new(0.05f, 0.06f, 0.15f, 0.72f);
-    public static readonly Color Damage = new(0.9f, 0.08f, 0.08f, 0.5f);
+    public static readonly Color Damage = new(0.9f, 0.08f, 0.08f, 0.8f);
     public static readonly Color Invisible = new(1f, 1f, 1f, 0f);
 }

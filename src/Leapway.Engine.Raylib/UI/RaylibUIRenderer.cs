@@ -98,6 +98,11 @@ public sealed class RaylibUIRenderer : IRenderer
             Raylib.DrawTexturePro(texture, new Rectangle(0f, 0f, texture.Width, texture.Height), dest, Vector2.Zero, 0f, color);
             return;
         }
+        if (image.Fade != ImageFade.None)
+        {
+            DrawFaded(dest, color, image.Fade);
+            return;
+        }
         var radius = image.CornerRadius * node.Scale;
         if (radius > 0.5f)
         {
@@ -107,6 +112,27 @@ public sealed class RaylibUIRenderer : IRenderer
         else
         {
             Raylib.DrawRectangleRec(dest, color);
+        }
+    }
+
+    private static void DrawFaded(Rectangle dest, Raylib_cs.Color color, ImageFade fade)
+    {
+        var clear = color with { A = 0 };
+        int x = (int)dest.X, y = (int)dest.Y, w = (int)MathF.Ceiling(dest.Width), h = (int)MathF.Ceiling(dest.Height);
+        switch (fade)
+        {
+            case ImageFade.ToTop:
+                Raylib.DrawRectangleGradientV(x, y, w, h, clear, color);
+                break;
+            case ImageFade.ToBottom:
+                Raylib.DrawRectangleGradientV(x, y, w, h, color, clear);
+                break;
+            case ImageFade.ToLeft:
+                Raylib.DrawRectangleGradientH(x, y, w, h, clear, color);
+                break;
+            default:
+                Raylib.DrawRectangleGradientH(x, y, w, h, color, clear);
+                break;
         }
     }
 

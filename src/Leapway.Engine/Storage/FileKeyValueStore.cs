@@ -16,6 +16,7 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore
     public const string FileName = "store.json";
 
     private readonly Log? _log;
+    private string? _saveProblem;
 
     // False while the store file on disk is one that could not be read (and could not be moved
     // aside): it must never become the backup.
@@ -23,12 +24,13 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore
 
     /// <summary>Opens the store in <paramref name="folder"/> (created when missing) and reads what it holds.</summary>
     public FileKeyValueStore(string folder, Log? log = null)
+        : base(log)
     {
         ArgumentException.ThrowIfNullOrEmpty(folder);
         _log = log;
         Directory.CreateDirectory(folder);
         FilePath = Path.Combine(Path.GetFullPath(folder), FileName);
-        var loader = new StoreFileLoader(FilePath, BackupPath, _log);
+        var loader = new StoreFileLoader(FilePath, BackupPath, TempPath, _log);
         Load(loader.LoadValues());
         _storeFileIsGood = loader.StoreFileIsGood;
     }
@@ -40,6 +42,9 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore
     public string BackupPath => FilePath + ".bak";
 
     internal string TempPath => FilePath + ".tmp";
+
+    /// <summary>Why the last save failed; none while saves work.</summary>
+    public override string? SaveProblem => _saveProblem;
 
     /// <summary>Test seam: runs after the temp file is written and synced, before it replaces the store file.</summary>
     internal Action? AfterTempWritten { get; set; }
@@ -60,11 +65,21 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore
                 File.Move(TempPath, FilePath, overwrite: true);
             }
             _storeFileIsGood = true;
+            if (_saveProblem is not null)
+            {
+                _log?.Info($"The store saves to {FilePath} again.");
+                _saveProblem = null;
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // A full disk or a read-only folder must not end the game; the values stay in memory.
-            _log?.Error($"Could not save the store to {FilePath}: {e.Message}");
+            // Said once, not on every save that fails the same way.
+            if (_saveProblem != e.Message)
+            {
+                _log?.Error($"Could not save the store to {FilePath}: {e.Message}");
+            }
+            _saveProblem = e.Message;
             TryDelete(TempPath);
         }
     }

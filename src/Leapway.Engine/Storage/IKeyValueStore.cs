@@ -14,4 +14,7 @@ public interface IKeyValueStore
     void DeleteKey(string key);
     void DeleteAll();
     void Flush();
+
+    /// <summary>Why the last flush could not save; none while saves work (and for a store that keeps nothing).</summary>
+    string? SaveProblem { get; }
 }

@@ -1,19 +1,54 @@
+using System.Globalization;
+using Leapway.Engine.Diagnostics;
+
 namespace Leapway.Engine.Storage;
 
-/// <summary>A store that lives in memory only (tests, headless runs without a data folder).</summary>
-public class MemoryKeyValueStore : IKeyValueStore
+/// <summary>
+/// A store that lives in memory only (tests, headless runs without a data folder), and the
+/// value rules every store shares. A value of the other type than the one asked for (a hand-edited
+/// file, an older version of the game) is never silently dropped: a warning names the key, and
+/// the value moves to "key.kept", where the next save keeps it. A text that is a whole number
+/// is read as that number.
+/// </summary>
+public class MemoryKeyValueStore(Log? log = null) : IKeyValueStore
 {
+    /// <summary>Suffix of the key under which a value of the wrong type is kept.</summary>
+    public const string KeptSuffix = ".kept";
+
     private readonly Dictionary<string, StoredValue> _values = new(StringComparer.Ordinal);
 
     /// <summary>How many times <see cref="Flush"/> was called.</summary>
     public int FlushCount { get; private set; }
 
+    /// <inheritdoc/>
+    public virtual string? SaveProblem => null;
+
     protected IReadOnlyDictionary<string, StoredValue> Values => _values;
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 
-    public int GetInt(string key, int defaultValue = 0) =>
-        _values.TryGetValue(key, out var v) && v.IsInt ? v.Int : defaultValue;
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        if (!_values.TryGetValue(key, out var v))
+        {
+            return defaultValue;
+        }
+        if (v.IsInt)
+        {
+            return v.Int;
+        }
+        if (int.TryParse(v.Text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var number))
+        {
+            log?.Warning($"The stored value '{key}' is the text \"{v.Text}\" where a number belongs; reading it as {number}, the text kept as '{key}{KeptSuffix}'.");
+            KeepAside(key, v);
+            _values[key] = StoredValue.FromInt(number);
+            return number;
+        }
+        log?.Warning($"The stored value '{key}' is a text where a number belongs; using {defaultValue}, the text kept as '{key}{KeptSuffix}'.");
+        KeepAside(key, v);
+        _values.Remove(key);
+        return defaultValue;
+    }
 
     public void SetInt(string key, int value)
     {
@@ -21,8 +56,21 @@ public class MemoryKeyValueStore : IKeyValueStore
         _values[key] = StoredValue.FromInt(value);
     }
 
-    public string GetString(string key, string defaultValue = "") =>
-        _values.TryGetValue(key, out var v) && !v.IsInt ? v.Text! : defaultValue;
+    public string GetString(string key, string defaultValue = "")
+    {
+        if (!_values.TryGetValue(key, out var v))
+        {
+            return defaultValue;
+        }
+        if (!v.IsInt)
+        {
+            return v.Text!;
+        }
+        log?.Warning($"The stored value '{key}' is the number {v.Int} where a text belongs; using the default, the number kept as '{key}{KeptSuffix}'.");
+        KeepAside(key, v);
+        _values.Remove(key);
+        return defaultValue;
+    }
 
     public void SetString(string key, string value)
     {
@@ -50,6 +98,8 @@ public class MemoryKeyValueStore : IKeyValueStore
             _values[k] = v;
         }
     }
+
+    private void KeepAside(string key, StoredValue value) => _values[key + KeptSuffix] = value;
 }
 
 /// <summary>One stored value: an integer or a text.</summary>

@@ -11,6 +11,8 @@ internal static class StoreFileFormat
 {
     public const int Version = 1;
 
+    private static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
+
     public static byte[] Write(IReadOnlyDictionary<string, StoredValue> values)
     {
         using var buffer = new MemoryStream();
@@ -45,7 +47,13 @@ internal static class StoreFileFormat
     {
         try
         {
-            using var doc = JsonDocument.Parse(bytes);
+            // Editors on some systems save with a byte-order mark; the text after it is what counts.
+            var text = bytes.AsMemory();
+            if (text.Span.StartsWith(Utf8Bom))
+            {
+                text = text[Utf8Bom.Length..];
+            }
+            using var doc = JsonDocument.Parse(text);
             var root = doc.RootElement;
             Require(root.ValueKind == JsonValueKind.Object, "the file is not a JSON object");
             Require(root.TryGetProperty("version", out var version) && version.ValueKind == JsonValueKind.Number,

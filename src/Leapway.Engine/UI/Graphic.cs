@@ -28,4 +28,20 @@ public sealed class Image : Graphic
 
     /// <summary>Fits the sprite inside the rectangle keeping its proportions instead of stretching it.</summary>
     public bool PreserveAspect { get; set; }
+
+    /// <summary>
+    /// A plain (sprite-less, square) image can fade from its colour at one side to nothing at the
+    /// opposite side: the bands of a vignette, a streak.
+    /// </summary>
+    public ImageFade Fade { get; set; }
+}
+
+/// <summary>Which way a plain image fades out: towards the named side it becomes transparent.</summary>
+public enum ImageFade
+{
+    None,
+    ToTop,
+    ToBottom,
+    ToLeft,
+    ToRight,
 }

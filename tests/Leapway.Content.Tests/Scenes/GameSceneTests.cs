@@ -102,6 +102,30 @@ public class GameSceneTests
     }
 
     [Fact]
+    public void GameScene_LevelFilesThatCannotBePlayed_PlaysTheFirstThatLoadsNamesTheFilesAndTellsThePlayer()
+    {
+        using var scene = new SceneFixture();
+        var entries = Levels.Instance!.levels.levels;
+        entries[0].objectPrefab = "no-such-level-first";
+        entries[1].objectPrefab = "no-such-level-second";
+
+        scene.LoadLevel(1);
+        var notice = scene.Runtime.FindObjectsOfType<ScreenNotice>().Single();
+        Assert.StartsWith("Level 2 could not be loaded", notice.text!.Content, StringComparison.Ordinal);
+        Assert.Equal(1f, notice.group!.Alpha);
+        scene.LoadLevel(1);
+
+        Assert.Equal(entries[2].objectPrefab, CurrentLevelOf(scene).FileName);
+        var errors = scene.LogSink.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Text).ToList();
+        Assert.Contains(errors, e => e.Contains("no-such-level-second", StringComparison.Ordinal));
+        Assert.Contains(errors, e => e.Contains("no-such-level-first", StringComparison.Ordinal));
+        Assert.DoesNotContain(errors, e => e.Contains("index", StringComparison.Ordinal));
+        Assert.Equal(0, scene.Runtime.Log.ExceptionCount);
+        // Told once: the same message after the next load would only repeat it.
+        Assert.Equal(0f, scene.Runtime.FindObjectsOfType<ScreenNotice>().Single().group!.Alpha);
+    }
+
+    [Fact]
     public void BootScene_AfterHalfASecondOfRealTimeAndTheFade_LoadsTheGameScene()
     {
         using var scene = new SceneFixture();

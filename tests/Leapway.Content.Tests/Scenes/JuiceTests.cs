@@ -79,4 +79,41 @@ public sealed class JuiceTests
         scene.Frames(60);
         Assert.True(camera.FieldOfView > lifted + 5f, $"boosted field of view {camera.FieldOfView}");
     }
+
+    [Fact]
+    public void Boost_BringsTheStreaksAndEdgeGlowIn_AndTheyLeaveWithIt()
+    {
+        using var scene = new SceneFixture();
+        scene.LoadLevel(0, frames: 30);
+        var streaks = scene.Runtime.FindObjectOfType<SpeedStreaks>()!;
+        var images = streaks.GameObject.GetComponentsInChildren<Leapway.Engine.UI.Image>();
+        Assert.All(images, i => Assert.Equal(0f, i.Color.A));
+
+        SpeedController.Instance!.SetBoosterSpeed(4f, 1f, null);
+        scene.Frames(30);
+        Assert.All(images, i => Assert.True(i.Color.A > 0.1f));
+
+        scene.Frames(180);
+        Assert.All(images, i => Assert.Equal(0f, i.Color.A));
+    }
+
+    [Fact]
+    public void Frenzy_ShiftsTheSkyAndPulsesTheEdges()
+    {
+        using var scene = new SceneFixture();
+        scene.LoadLevel(0, frames: 30);
+        var camera = Camera.Main!;
+        var sky = camera.SkyTop;
+        var fog = RenderSettings.Of(scene.Runtime).FogColor;
+
+        Game.Instance!.OnFullWordCollected();
+        scene.Frames(90);
+
+        Assert.True(scene.Runtime.FindObjectOfType<FrenzyLook>()!.IsOn);
+        Assert.NotEqual(sky, camera.SkyTop);
+        Assert.True(camera.SkyTop.R > sky.R, $"sky {camera.SkyTop} from {sky}");
+        Assert.NotEqual(fog, RenderSettings.Of(scene.Runtime).FogColor);
+        var edges = scene.Runtime.Objects.All.Where(go => go.Name.StartsWith("Edge", StringComparison.Ordinal) && go.Transform.Parent?.GameObject.Name == "ScreenEffects");
+        Assert.Contains(edges, e => e.GetComponent<Leapway.Engine.UI.Image>()!.Color.A > 0.02f);
+    }
 }

@@ -152,4 +152,22 @@ public class DesktopControlsTests
         Assert.Equal(pauses, s.Runtime.Clock.Paused);
         Assert.Equal(pauses, s.PauseOpen);
     }
+
+    [Theory]
+    [InlineData(false, "DamageOverlay")]
+    [InlineData(true, "DamageEdge")]
+    public void DamageLayer_FullScreenFlashOrWithReducedMotionOnlyTheEdges(bool reducedMotion, string shown)
+    {
+        using var s = new Screen();
+        Settings.Instance.reducedMotion = reducedMotion;
+        s.Frames(1);
+
+        var flash = s.Parts.Canvas.Transform.Find("DamageOverlay")!.GameObject;
+        var edge = s.Parts.Canvas.Transform.Find("DamageEdge")!.GameObject;
+        Assert.Equal((shown == "DamageOverlay", shown == "DamageEdge"), (flash.ActiveSelf, edge.ActiveSelf));
+        // The switch follows the setting while the level runs (the pause panel can change it).
+        Settings.Instance.reducedMotion = !reducedMotion;
+        s.Frames(1);
+        Assert.Equal((shown != "DamageOverlay", shown != "DamageEdge"), (flash.ActiveSelf, edge.ActiveSelf));
+    }
 }

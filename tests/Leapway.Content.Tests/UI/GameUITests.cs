@@ -78,6 +78,19 @@ public class GameUITests
         Assert.Equal(0, s.Runtime.Log.WarningCount + s.Runtime.Log.ErrorCount);
     }
 
+    [Fact]
+    public void Hud_FadesOutBehindAnOpenPanel_AndBackWhenItCloses()
+    {
+        using var s = new Screen();
+        s.Parts.Panels.showPanel("Panel-Level-Completed");
+        s.Frames(30);
+        Assert.Equal(0f, s.Parts.HudCanvasGroup.Alpha);
+
+        s.Parts.Panels.hidePanels();
+        s.Frames(30);
+        Assert.Equal(1f, s.Parts.HudCanvasGroup.Alpha);
+    }
+
     [Theory]
     [InlineData("Panel-Level-Completed", "LEVEL COMPLETE!")]
     [InlineData("Panel-Level-Failed", "LEVEL FAILED")]

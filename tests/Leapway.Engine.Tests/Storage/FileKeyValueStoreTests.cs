@@ -141,7 +141,8 @@ public sealed class FileKeyValueStoreTests
 
         Assert.False(store.HasKey("best"));
         Assert.Equal(1, log.WarningCount);
-        Assert.Equal("an older bad file", File.ReadAllText(store.FilePath + ".corrupt"));
-        Assert.Equal("not json", File.ReadAllText(store.FilePath + ".corrupt1"));
+        // The newest bad file takes the first name; older ones move one number on.
+        Assert.Equal("not json", File.ReadAllText(store.FilePath + ".corrupt"));
+        Assert.Equal("an older bad file", File.ReadAllText(store.FilePath + ".corrupt1"));
     }
 }

@@ -24,6 +24,8 @@ public sealed class LevelsInARowTests : IDisposable
     public void Autoplay_LevelZeroThenContinue_GoesThroughBootIntoLevelOneKeepingTheWalletAndTheLevel()
     {
         var started = new List<int>();
+        var reward = 0;
+        var panelsSeen = new HashSet<PanelLevelCompleted>();
         var scenes = new List<int>();
         using (var runtime = new EngineRuntime(new EngineOptions { Seed = 1, Store = new FileKeyValueStore(_folder) }))
         {
@@ -41,6 +43,11 @@ public sealed class LevelsInARowTests : IDisposable
                     GameEvents.Instance!.onLevelStarted.AddListener(started.Add);
                     hooked = true;
                 }
+                // Each completed panel's reward, as it opens; one left open when the game stops is paid on the way out.
+                if (PanelManager.HasInstance && PanelManager.Instance!.GetCurrentPanel<PanelLevelCompleted>() is { } panel && panelsSeen.Add(panel))
+                {
+                    reward += panel.CoinsToGive;
+                }
             }
 
             var runs = RunOutcome.Of(runtime).Runs;
@@ -50,10 +57,11 @@ public sealed class LevelsInARowTests : IDisposable
             Assert.Equal([0, 1], started);
             Assert.Equal([0, 1, 0, 1], scenes);
             Assert.Equal(0, runtime.Log.ExceptionCount);
+            Assert.InRange(reward, 5, int.MaxValue);
         }
 
         // Closing and starting again keeps the wallet and the level reached.
         var reopened = new FileKeyValueStore(_folder);
-        Assert.Equal((250, 1), (reopened.GetInt("_coins"), reopened.GetInt("_challengeLevelIndex")));
+        Assert.Equal((250 + reward, 1), (reopened.GetInt("_coins"), reopened.GetInt("_challengeLevelIndex")));
     }
 }

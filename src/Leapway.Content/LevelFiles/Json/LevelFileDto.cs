@@ -9,6 +9,10 @@ namespace Leapway.Content.LevelFiles.Json;
 [JsonUnmappedMemberHandling(JsonUnmappedMemberHandling.Disallow)]
 internal sealed class LevelFileDto
 {
+    // Names the schema an editor checks the file against; the loader does its own checks.
+    [JsonPropertyName("$schema")]
+    public string? Schema { get; set; }
+
     public string? Name { get; set; }
     public string? Word { get; set; }
     public float? TrackSize { get; set; }

@@ -13,7 +13,15 @@ internal readonly record struct CoinRow(float From, float To, float Step, float 
     // Rows written as "from 40 to 60 step 2.5" must include the coin at 60 despite rounding.
     private const float Slack = 1e-3f;
 
-    public int Count => (int)MathF.Floor((To - From) / Step + Slack) + 1;
+    /// <summary>Coins in the row; a step too small for any cap counts as int.MaxValue, never wraps.</summary>
+    public int Count
+    {
+        get
+        {
+            var steps = Math.Floor(((double)To - From) / Step + Slack);
+            return steps >= int.MaxValue - 1 || double.IsNaN(steps) ? int.MaxValue : (int)steps + 1;
+        }
+    }
 
     public void ExpandInto(List<Vector3> coins)
     {

@@ -26,6 +26,7 @@ internal static class CubeReader
         var springs = dto.UseSpringsToJump ?? false;
         var size = f.Optional(dto.Size, "size", LevelLimits.CubeSize);
         f.Positive(size, "size");
+        f.AtMost(size, "size", LevelLimits.MaxObjectSize);
         var x = f.Optional(dto.X, "x", 0f);
         var y = f.Optional(dto.Y, "y", 0f);
         bounds.Height(f, y);
@@ -43,6 +44,7 @@ internal static class CubeReader
         var dir = f.Direction(dto.Dir, "dir");
         var amplitude = f.Required(dto.Amplitude, "amplitude");
         f.Positive(amplitude, "amplitude");
+        f.AtMost(amplitude, "amplitude", LevelLimits.MaxAmplitude);
         if (dto.SetCoins is not null)
         {
             f.Fail("setCoins", $"is not a level field: every plain cube leaves the run with {LevelLimits.PlainCubeCoins} coins");
@@ -58,8 +60,10 @@ internal static class CubeReader
         f.Within(count, "count", 1, LevelLimits.MaxRampCubes);
         var stepZ = f.Required(dto.StepZ, "stepZ");
         f.Positive(stepZ, "stepZ");
+        f.AtMost(stepZ, "stepZ", LevelLimits.MaxObjectSize);
         var stepY = f.Required(dto.StepY, "stepY");
         f.NotNegative(stepY, "stepY");
+        f.AtMost(stepY, "stepY", LevelLimits.MaxObjectSize);
         var x = f.Optional(dto.X, "x", 0f);
         bounds.Beside(f, x);
         var y = f.Optional(dto.Y, "y", 0f);
@@ -68,9 +72,11 @@ internal static class CubeReader
         bounds.InFinale(f, z);
         var size = f.Optional(dto.Size, "size", LevelLimits.CubeSize);
         f.Positive(size, "size");
+        f.AtMost(size, "size", LevelLimits.MaxObjectSize);
         var dir = f.Direction(dto.Dir, "dir");
         var amplitude = f.Required(dto.Amplitude, "amplitude");
         f.Positive(amplitude, "amplitude");
+        f.AtMost(amplitude, "amplitude", LevelLimits.MaxAmplitude);
         if (!(count >= 1 && count <= LevelLimits.MaxRampCubes))
         {
             return;

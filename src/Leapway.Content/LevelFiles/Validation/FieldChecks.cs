@@ -70,6 +70,15 @@ internal sealed class FieldChecks
         }
     }
 
+    /// <summary>An upper bound on top of a sign check; a field already failed reports nothing more.</summary>
+    public void AtMost(float value, string field, float max)
+    {
+        if (value > max)
+        {
+            Fail(field, $"must be at most {Number(max)}");
+        }
+    }
+
     public void NotNegative(float value, string field)
     {
         if (!(value >= 0f))

@@ -47,10 +47,13 @@ internal static class FinaleReader
         bounds.InLevel(f, z);
         var width = f.Optional(dto.Width, "width", bounds.Track.Width);
         f.Positive(width, "width");
+        f.AtMost(width, "width", 2f * LevelLimits.MaxSideReach);
         var length = f.Optional(dto.Length, "length", LevelLimits.FinishLineLength);
         f.Positive(length, "length");
+        f.AtMost(length, "length", LevelLimits.MaxFinaleLength);
         var height = f.Optional(dto.Height, "height", LevelLimits.FinishLineHeight);
         f.Positive(height, "height");
+        f.AtMost(height, "height", LevelLimits.MaxHeight);
         layout.FinishLines.Add((new LevelFinishLine(type, new Vector3(x, y, z), new Vector3(width, height, length)), f.Place!));
     }
 
@@ -69,6 +72,7 @@ internal static class FinaleReader
         }
         var size = f.Optional(dto.Size, "size", LevelLimits.PadSize);
         f.Positive(size, "size");
+        f.AtMost(size, "size", LevelLimits.MaxObjectSize);
         layout.Pads.Add((new LevelPad(new Vector3(x, y, z), value, size), f.Place!));
     }
 
@@ -78,12 +82,15 @@ internal static class FinaleReader
         bounds.Beside(f, x);
         var y = f.Optional(dto.Y, "y", LevelLimits.WaterDepth);
         f.Negative(y, "y", "the surface lies below the floor");
+        f.Within(y, "y", -LevelLimits.MaxHeight, 0f);
         var z = f.Required(dto.Z, "z");
         bounds.InLevel(f, z);
         var width = f.Required(dto.Width, "width");
         f.Positive(width, "width");
+        f.AtMost(width, "width", 2f * LevelLimits.MaxSideReach);
         var length = f.Required(dto.Length, "length");
         f.Positive(length, "length");
+        f.AtMost(length, "length", LevelLimits.MaxTrackSize + LevelLimits.MaxFinaleLength);
         layout.Water.Add(new LevelWater(x, y, z, width, length));
     }
 

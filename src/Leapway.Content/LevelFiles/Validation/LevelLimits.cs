@@ -21,6 +21,21 @@ internal static class LevelLimits
     public const float MinPassage = 2f;
 
     public const int MaxCoinsPerRow = 500;
+
+    // Every number that reaches physics or a timer has a ceiling, so no level file can launch the
+    // runner out of the world, stall a step or wait for ever.
+    public const float MaxSpeed = 200f;
+
+    /// <summary>The player's running speed is a pull per physics step, far larger than a track speed.</summary>
+    public const float MaxRunPull = 5000f;
+    public const float MaxForce = 500f;
+    public const float MaxTuningFactor = 100f;
+    public const float MinGravity = -200f;
+    public const float MaxAmplitude = 200f;
+    public const float MaxObjectSize = 20f;
+    public const float MaxSeconds = 60f;
+    public const float MaxBoostMultiplier = 20f;
+    public const float MaxWidthStep = 10f;
     public const int MaxRampCubes = 60;
 
     /// <summary>Positions closer than this count as the same spot.</summary>

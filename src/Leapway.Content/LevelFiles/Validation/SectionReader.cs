@@ -22,12 +22,16 @@ internal static class SectionReader
         f.Within(lean, "wallLean", 0f, LevelLimits.MaxWallLean, "degrees");
         var height = f.Required(dto.WallHeight, "wallHeight");
         f.Positive(height, "wallHeight");
+        f.AtMost(height, "wallHeight", LevelLimits.MaxHeight);
         var speed = f.Optional(dto.Speed, "speed", 8f);
         f.Positive(speed, "speed");
+        f.AtMost(speed, "speed", LevelLimits.MaxSpeed);
         var speedBack = f.Optional(dto.SpeedBack, "speedBack", 8f);
         f.Positive(speedBack, "speedBack");
+        f.AtMost(speedBack, "speedBack", LevelLimits.MaxSpeed);
         var delta = f.Optional(dto.Delta, "delta", 0.25f);
         f.NotNegative(delta, "delta");
+        f.AtMost(delta, "delta", LevelLimits.MaxWidthStep);
         return new TrackTuning(width, lean, height, dto.Smooth ?? false, speed, speedBack, delta);
     }
 
@@ -64,26 +68,36 @@ internal static class SectionReader
         var f = new FieldChecks(errors, "player");
         var speed = f.Required(dto.Speed, "speed");
         f.Positive(speed, "speed");
+        f.AtMost(speed, "speed", LevelLimits.MaxRunPull);
         var jumpForce = f.Required(dto.JumpForce, "jumpForce");
         f.Positive(jumpForce, "jumpForce");
+        f.AtMost(jumpForce, "jumpForce", LevelLimits.MaxForce);
         var jumpForceAdd = f.Required(dto.JumpForceAdd, "jumpForceAdd");
         f.NotNegative(jumpForceAdd, "jumpForceAdd");
+        f.AtMost(jumpForceAdd, "jumpForceAdd", LevelLimits.MaxForce);
         var dragForce = f.Required(dto.DragForce, "dragForce");
         f.Positive(dragForce, "dragForce");
+        f.AtMost(dragForce, "dragForce", LevelLimits.MaxForce);
         var sensitivity = f.Optional(dto.Sensitivity, "sensitivity", 1f);
         f.Positive(sensitivity, "sensitivity");
+        f.AtMost(sensitivity, "sensitivity", LevelLimits.MaxTuningFactor);
         var smoothness = f.Required(dto.VelocityZSmoothness, "velocityZSmoothness");
         f.Positive(smoothness, "velocityZSmoothness");
+        f.AtMost(smoothness, "velocityZSmoothness", LevelLimits.MaxTuningFactor);
         var gravity = f.Required(dto.Gravity, "gravity");
         f.Negative(gravity, "gravity", "it pulls down");
+        f.Within(gravity, "gravity", LevelLimits.MinGravity, 0f);
         var ratio = f.Required(dto.JumpUpOrSideRatio, "jumpUpOrSideRatio");
         f.Within(ratio, "jumpUpOrSideRatio", 0f, 1f);
         var minX = f.Required(dto.MinX, "minX");
         f.Negative(minX, "minX", "the leftward bound of steering");
+        f.Within(minX, "minX", -LevelLimits.MaxSideReach, 0f);
         var maxX = f.Required(dto.MaxX, "maxX");
         f.Positive(maxX, "maxX");
+        f.AtMost(maxX, "maxX", LevelLimits.MaxSideReach);
         var stopTime = f.Optional(dto.StopTime, "stopTime", 0f);
         f.NotNegative(stopTime, "stopTime");
+        f.AtMost(stopTime, "stopTime", LevelLimits.MaxSeconds);
         return new PlayerTuning(speed, jumpForce, jumpForceAdd, dragForce, sensitivity, smoothness, gravity, ratio, minX, maxX, stopTime);
     }
 
@@ -93,8 +107,10 @@ internal static class SectionReader
         var f = new FieldChecks(errors, "run");
         var multiplier = f.Optional(dto.BoostSpeedMultiplier, "boostSpeedMultiplier", 4f);
         f.Positive(multiplier, "boostSpeedMultiplier");
+        f.AtMost(multiplier, "boostSpeedMultiplier", LevelLimits.MaxBoostMultiplier);
         var distance = f.Optional(dto.BoostDistanceMax, "boostDistanceMax", 40f);
         f.Positive(distance, "boostDistanceMax");
+        f.AtMost(distance, "boostDistanceMax", LevelLimits.MaxTrackSize);
         return new RunTuning(multiplier, distance);
     }
 

@@ -94,6 +94,7 @@ internal static class TrackObjectReader
         f.Within(width, "width", 0f, bounds.Track.Width - LevelLimits.MinPassage, "leaving the player a way past");
         var height = f.Optional(dto.Height, "height", LevelLimits.BlockHeight);
         f.Positive(height, "height");
+        f.AtMost(height, "height", LevelLimits.MaxHeight);
         var side = dto is BlockLeftDto ? EdgeSide.Left : EdgeSide.Right;
         var reach = bounds.Track.HalfWidth - width * 0.5f;
         var centerX = side == EdgeSide.Left ? -reach : reach;
@@ -110,6 +111,7 @@ internal static class TrackObjectReader
         bounds.OnTrack(f, z, length);
         var height = f.Optional(dto.Height, "height", bounds.Track.WallHeight);
         f.Positive(height, "height");
+        f.AtMost(height, "height", LevelLimits.MaxHeight);
         // The sign of the lean picks the side the player is pushed to, so an upright wall has none.
         var lean = f.Required(dto.Lean, "lean");
         if (!(MathF.Abs(lean) > 0f && MathF.Abs(lean) <= LevelLimits.MaxWallLean))

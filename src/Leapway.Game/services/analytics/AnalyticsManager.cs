@@ -75,29 +75,14 @@ public partial class AnalyticsManager : SingletonComponent<AnalyticsManager>
         SendAppEvent(EVENT_LEVEL_COMPLETE, LevelParameters(n));
     }
 
-    public void OnLevelFailed(int levelIndex)
-    {
-        var n = levelIndex + 1;
-        Runtime.Log.InfoFormat(LOG_PREFIX + "LEVEL FAILED {0}", n);
-        SendEngineEvent(s => s.LevelFail(n));
-        SendAppEvent(EVENT_LEVEL_FAILED, LevelParameters(n));
-    }
+    public void OnLevelFailed(int levelIndex) =>
+        ReportStandardLevelEvent(levelIndex, "LEVEL FAILED {0}", EVENT_LEVEL_FAILED, static (s, n) => s.LevelFail(n));
 
-    public void OnLevelSkip(int levelIndex)
-    {
-        var n = levelIndex + 1;
-        Runtime.Log.InfoFormat(LOG_PREFIX + "LEVEL SKIPPED {0}", n);
-        SendEngineEvent(s => s.LevelSkip(n));
-        SendAppEvent(EVENT_LEVEL_SKIP, LevelParameters(n));
-    }
+    public void OnLevelSkip(int levelIndex) =>
+        ReportStandardLevelEvent(levelIndex, "LEVEL SKIPPED {0}", EVENT_LEVEL_SKIP, static (s, n) => s.LevelSkip(n));
 
-    public void OnLevelRestart(int levelIndex)
-    {
-        var n = levelIndex + 1;
-        Runtime.Log.InfoFormat(LOG_PREFIX + "LEVEL RESTARTED {0}", n);
-        SendEngineEvent(s => s.LevelQuit(n));
-        SendAppEvent(EVENT_LEVEL_RESTART, LevelParameters(n));
-    }
+    public void OnLevelRestart(int levelIndex) =>
+        ReportStandardLevelEvent(levelIndex, "LEVEL RESTARTED {0}", EVENT_LEVEL_RESTART, static (s, n) => s.LevelQuit(n));
 
     public void OnItemUnlocked(ItemsManager.ItemType type, int index)
     {
@@ -138,6 +123,15 @@ public partial class AnalyticsManager : SingletonComponent<AnalyticsManager>
     }
 
     private void OnSceneLoaded(int sceneIndex) => Resubscribe();
+
+    // The level events that the engine's service knows as its own go there first, then as app events.
+    private void ReportStandardLevelEvent(int levelIndex, string logFormat, string eventName, Action<IEngineAnalyticsService, int> standard)
+    {
+        var n = levelIndex + 1;
+        Runtime.Log.InfoFormat(LOG_PREFIX + logFormat, n);
+        SendEngineEvent(s => standard(s, n));
+        SendAppEvent(eventName, LevelParameters(n));
+    }
 
     private static Dictionary<string, object> LevelParameters(int levelNumber) =>
         new() { [PARAM_LEVEL_NAME] = levelNumber.ToString(CultureInfo.InvariantCulture) };

@@ -1,0 +1,29 @@
+using System.Numerics;
+using Leapway.Engine;
+using Leapway.Engine.Core;
+using Leapway.Engine.UI;
+
+namespace Leapway.Content.UI;
+
+/// <summary>A dark strip under the HUD's top row where short notices for the player appear; never in the pointer's way.</summary>
+internal static class NoticeBar
+{
+    public static ScreenNotice Build(EngineRuntime runtime, GameObject root)
+    {
+        var bar = UIFactory.Element(runtime, "Notice", root).Place(new Vector2(0.5f, 1f), new Vector2(0f, -260f), new Vector2(1000f, 110f));
+        UIFactory.Image(bar, UIPalette.HudPill, cornerRadius: 30f);
+        var group = bar.GameObject.AddComponent<CanvasGroup>(g =>
+        {
+            g.Interactable = false;
+            g.BlocksRaycasts = false;
+        });
+        var label = UIFactory.Element(runtime, "Text", bar.GameObject).Stretch();
+        label.SizeDelta = new Vector2(-50f, -20f);
+        var text = UIFactory.Label(label, string.Empty, 40f, Color.White);
+        return bar.GameObject.AddComponent<ScreenNotice>(n =>
+        {
+            n.text = text;
+            n.group = group;
+        });
+    }
+}
