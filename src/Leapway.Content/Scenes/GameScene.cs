@@ -61,6 +61,7 @@ public sealed class GameScene : ISceneBuilder
         game.boostDistanceMax = level.Run.BoostDistanceMax;
         game.cineCamera = camera;
         game.clipFrenzy = Audio.AudioContent.FrenzyMusic;
+        SettingsOnce.Ensure(runtime);
         // The one music player lives across scene loads; the scene only says which music it wants.
         gameObject.AddComponent<LevelMusic>(m => m.clip = Audio.AudioContent.LevelMusic);
         runtime.Log.Info($"Game scene: {level.Name} ({level.FileName}), level index {(Levels.LevelIndex)}.");
