@@ -154,7 +154,7 @@ internal sealed class GameLauncher(LaunchOptions options)
         if (!_progressInMemory)
         {
             // What a real analytics service would receive is kept beside the store, and goes nowhere else.
-            AnalyticsServices.UseLocalLog(runtime, dataFolder);
+            AnalyticsServices.UseLocalLog(runtime, dataFolder, static () => DateTimeOffset.UtcNow);
         }
         return runtime;
     }

@@ -52,17 +52,19 @@ public sealed class ProcessExitTests : IDisposable
         Assert.True(lines.Length <= 2, stderr);
     }
 
-    [Fact]
-    public void Sigterm_DuringARun_SavesReportsAndExitsWith143()
+    [Theory]
+    [InlineData("TERM", 143)]
+    [InlineData("INT", 130)]
+    public void Signal_DuringARun_StopsTheLoopSavesReportsAndExitsWithItsCode(string signal, int exitCode)
     {
         var report = Path.Combine(_folder, "report.json");
         var run = Start($"--headless --frames 50000000 --data-dir {_folder}/data --report {report}");
         run.WaitForOutput("Game scene:");
 
-        run.Signal("TERM");
+        run.Signal(signal);
         var (code, _) = run.Finish();
 
-        Assert.Equal(143, code);
+        Assert.Equal(exitCode, code);
         using var json = JsonDocument.Parse(File.ReadAllText(report));
         Assert.True(json.RootElement.GetProperty("frames").GetInt32() > 0);
         Assert.True(File.Exists(Path.Combine(_folder, "data", "store.json")));

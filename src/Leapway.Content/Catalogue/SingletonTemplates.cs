@@ -23,6 +23,7 @@ public static class SingletonTemplates
         Register<Scripts.Ads.AdManager>(templates, survives: true);
         Register<Scripts.Purchasing.PurchaseManager>(templates, survives: true);
         templates.Register(nameof(SceneManager), UI.LoaderOverlay.Build);
+        templates.Register(nameof(AdCanvas), UI.AdOverlay.Build);
         Register<SpeedController>(templates, survives: false);
         // Sound content registers richer templates under the same names.
         Register<Sfx>(templates, survives: true);

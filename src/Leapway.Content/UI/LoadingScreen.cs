@@ -79,6 +79,8 @@ internal static class LoaderOverlay
         });
         var loading = LoadingScreen.Build(runtime, root);
         loading.SetActive(false);
+        // The screenshot key lives here too: in every scene, numbered on for the whole session.
+        root.AddComponent<TakeScreenshot>();
         root.AddComponent<SceneManager>(m =>
         {
             m.dontDestroyOnLoad = true;

@@ -25,13 +25,24 @@ public sealed class RaylibInputSource : IInputSource
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
         state.SetScreen(width, height, Raylib.GetWindowScaleDPI().X);
-        state.SetWindowFocused(Raylib.IsWindowFocused());
+        ReportFocus(state);
         PollKeys(state);
         _gamepad.Poll(state);
         PollPointer(state, height);
     }
 
+    // Switching fullscreen, or a screenshot tool, can take the focus for a frame or two; only a
+    // loss that lasts this long is reported, so it does not pause the game by itself.
+    private const int FocusLossFrames = 15;
+
     private readonly RaylibGamepad _gamepad = new();
+    private int _unfocusedFrames;
+
+    private void ReportFocus(InputState state)
+    {
+        _unfocusedFrames = Raylib.IsWindowFocused() ? 0 : _unfocusedFrames + 1;
+        state.SetWindowFocused(_unfocusedFrames < FocusLossFrames);
+    }
 
     /// <summary>Whether a gamepad is plugged in (the haptics ask before a rumble).</summary>
     public static bool IsGamepadAvailable() => Raylib.IsGamepadAvailable(0);

@@ -181,6 +181,21 @@ public class GameSystemsStarterTests
     }
 
     [Fact]
+    public void AdOverlay_StartsHidden_ShowsTheInterstitialAboveThePanelsAndBelowTheCover()
+    {
+        using var f = new SceneFixture();
+        var ad = AdCanvas.Instance!;
+        var hidden = (ad.canvasGroup!.Alpha, ad.canvasGroup.BlocksRaycasts);
+
+        ad.Show(false, null);
+
+        Assert.Equal((0f, false), hidden);
+        Assert.Equal(("INTERSTITIAL", "Ad will finish in 60 seconds", 1f), (ad.textId!.Content, ad.textTime!.Content, ad.canvasGroup.Alpha));
+        var sort = ad.GetComponent<Canvas>()!.SortOrder;
+        Assert.InRange(sort, 1, SceneManager.Instance!.GetComponent<Canvas>()!.SortOrder - 1);
+    }
+
+    [Fact]
     public void DevOnly_FirstFrame_HidesItsObject()
     {
         using var f = new SceneFixture();

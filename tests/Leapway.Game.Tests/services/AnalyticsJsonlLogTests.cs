@@ -14,7 +14,7 @@ public sealed class AnalyticsJsonlLogTests : IDisposable
     public void LocalServices_AppendOneJsonLinePerEventWithItsParametersAndTheRealTime()
     {
         using var t = new GameTestRuntime();
-        AnalyticsServices.UseLocalLog(t.Runtime, _folder);
+        AnalyticsServices.UseLocalLog(t.Runtime, _folder, () => new DateTimeOffset(2026, 12, 23, 14, 0, 0, TimeSpan.FromHours(2)));
         t.Frames(3, 0.25f);
 
         var hub = t.Spawn<GameEvents>();
@@ -26,6 +26,7 @@ public sealed class AnalyticsJsonlLogTests : IDisposable
         var fail = lines[^1];
         Assert.Equal(("app-events", "level_fail", "5"), (fail.GetProperty("service").GetString(), fail.GetProperty("event").GetString(), fail.GetProperty("parameters").GetProperty("level_name").GetString()));
         Assert.Equal(1.0, fail.GetProperty("realtime").GetDouble());
+        Assert.Equal("2026-12-23T12:00:00.0000000+00:00", fail.GetProperty("utc").GetString());
         Assert.Equal("level_fail", lines[^2].GetProperty("kind").GetString());
     }
 

@@ -4,11 +4,12 @@ using Leapway.Engine;
 
 /// <summary>
 /// Where the local analytics services put what a real service would receive: one JSON line per
-/// event (service, event, parameters, real seconds since the start) appended to a file in the
+/// event (service, event, parameters, real seconds since the start and, when the executable gives
+/// a wall clock, the UTC time) appended to a file in the
 /// data folder. Past 1 MB the file is moved to ".1" (replacing the one before) and a new one is
 /// begun, so it never grows without end. Nothing leaves the machine.
 /// </summary>
-public sealed class AnalyticsJsonlLog(string path, EngineRuntime runtime)
+public sealed class AnalyticsJsonlLog(string path, EngineRuntime runtime, Func<DateTimeOffset>? wallClock = null)
 {
     public const string FileName = "analytics.jsonl";
     public const long RotateAtBytes = 1024 * 1024;
@@ -21,7 +22,7 @@ public sealed class AnalyticsJsonlLog(string path, EngineRuntime runtime)
 
     public void Append(string service, string kind, string name, IReadOnlyDictionary<string, object>? parameters)
     {
-        var line = Line(service, kind, name, parameters, runtime.Clock.UnscaledTimeAsDouble);
+        var line = Line(service, kind, name, parameters, runtime.Clock.UnscaledTimeAsDouble, wallClock?.Invoke());
         try
         {
             RotateIfFull();
@@ -38,7 +39,7 @@ public sealed class AnalyticsJsonlLog(string path, EngineRuntime runtime)
         }
     }
 
-    internal static string Line(string service, string kind, string name, IReadOnlyDictionary<string, object>? parameters, double realSeconds)
+    internal static string Line(string service, string kind, string name, IReadOnlyDictionary<string, object>? parameters, double realSeconds, DateTimeOffset? utc = null)
     {
         using var buffer = new MemoryStream();
         using (var json = new Utf8JsonWriter(buffer))
@@ -54,6 +55,10 @@ public sealed class AnalyticsJsonlLog(string path, EngineRuntime runtime)
             }
             json.WriteEndObject();
             json.WriteNumber("realtime", Math.Round(realSeconds, 3));
+            if (utc is { } at)
+            {
+                json.WriteString("utc", at.ToUniversalTime().ToString("O", System.Globalization.CultureInfo.InvariantCulture));
+            }
             json.WriteEndObject();
         }
         return Encoding.UTF8.GetString(buffer.ToArray());

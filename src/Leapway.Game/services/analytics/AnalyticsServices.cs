@@ -30,10 +30,11 @@ public sealed class AnalyticsServices
     }
 
     /// <summary>The local services, appending what they receive to "analytics.jsonl" in <paramref name="dataFolder"/>.</summary>
-    public static void UseLocalLog(EngineRuntime runtime, string dataFolder)
+    /// <param name="wallClock">Stamps each line with the time of day; the game itself never reads the wall clock.</param>
+    public static void UseLocalLog(EngineRuntime runtime, string dataFolder, Func<DateTimeOffset>? wallClock = null)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        var log = new AnalyticsJsonlLog(Path.Combine(dataFolder, AnalyticsJsonlLog.FileName), runtime);
+        var log = new AnalyticsJsonlLog(Path.Combine(dataFolder, AnalyticsJsonlLog.FileName), runtime, wallClock);
         runtime.SetState(Local(log));
     }
 

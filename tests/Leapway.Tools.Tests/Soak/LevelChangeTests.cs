@@ -1,9 +1,8 @@
 using System.Reflection;
-using System.Runtime.CompilerServices;
-using Leapway.Engine;
 using Leapway.Engine.Core;
+using Leapway.Tools.Soak;
 
-namespace Leapway.Content.Tests.Scenes;
+namespace Leapway.Tools.Tests.Soak;
 
 /// <summary>
 /// The whole process's heap is measured here, so nothing else may run meanwhile: this collection
@@ -23,10 +22,6 @@ public sealed class LevelChangeCollection
 [Collection(LevelChangeCollection.Name)]
 public class LevelChangeTests
 {
-    // Long frames keep the soak quick: the boot wait and the outcome routines pass in a few frames.
-    private const float Frame = 0.25f;
-    private const int FramesToReachTheGameScene = 200;
-
     [Fact]
     public void LevelChanges_WithCompletedRuns_KeepEveryHubEventsListenerCount()
     {
@@ -97,83 +92,5 @@ public class LevelChangeTests
             }
         }
         return counts;
-    }
-
-    /// <summary>Plays the game from the boot scene and leaves runs the way the player does.</summary>
-    private sealed class LevelChangeDriver : IDisposable
-    {
-        public LevelChangeDriver()
-        {
-            Runtime = new EngineRuntime(new EngineOptions { Seed = 1 });
-            Runtime.Log.AddSink(Sink);
-            GameContent.Install(Runtime);
-        }
-
-        public EngineRuntime Runtime { get; }
-
-        public Leapway.Engine.Diagnostics.MemoryLogSink Sink { get; } = new();
-
-        public void Boot()
-        {
-            Runtime.Scenes.LoadNow(GameContent.BootScene);
-            AwaitGameScene();
-        }
-
-        /// <summary>Completes the run and waits for its result panel.</summary>
-        public void CompleteRun()
-        {
-            Game.Instance!.CompleteGame(0f);
-            RunUntil(() => PanelManager.Instance is { HasAnyPanelOpened: true }, "the completed panel");
-        }
-
-        /// <summary>Moves on to the next level and waits for its game scene to start.</summary>
-        public void ChangeLevel()
-        {
-            var old = Game.Instance!;
-            old.MoveToNextLevel();
-            // The loader covers the old run first: the new scene is there once a new run controller is.
-            RunUntil(() => Game.Instance is { } game && !ReferenceEquals(game, old), "the next game scene");
-            AwaitGameScene();
-        }
-
-        /// <summary>
-        /// Weak handles to every component of the game scene (not the services that outlive it).
-        /// Kept out of line so that no strong reference of its own outlives the call.
-        /// </summary>
-        [MethodImpl(MethodImplOptions.NoInlining)]
-        public void AddWeakHandlesToSceneComponents(List<(Type Type, WeakReference Ref)> handles)
-        {
-            var components = new List<Component>();
-            foreach (var go in Runtime.Objects.All)
-            {
-                if (!go.Transform.Root.GameObject.SurvivesSceneLoads)
-                {
-                    go.GetComponents(components);
-                }
-            }
-            foreach (var c in components)
-            {
-                handles.Add((c.GetType(), new WeakReference(c)));
-            }
-        }
-
-        private void AwaitGameScene()
-        {
-            RunUntil(() => Runtime.Scenes.ActiveSceneIndex == GameContent.GameScene && Game.Instance is not null, "the game scene");
-            // The run controller's set-up and the level's start take the first two frames.
-            Runtime.RunFrame(Frame);
-            Runtime.RunFrame(Frame);
-        }
-
-        private void RunUntil(Func<bool> condition, string what)
-        {
-            for (var i = 0; i < FramesToReachTheGameScene && !condition(); i++)
-            {
-                Runtime.RunFrame(Frame);
-            }
-            Assert.True(condition(), $"{what} was not reached within {FramesToReachTheGameScene} frames; " + string.Join("\n", Sink.Entries.TakeLast(15).Select(e => e.Text)));
-        }
-
-        public void Dispose() => Runtime.Dispose();
     }
 }
