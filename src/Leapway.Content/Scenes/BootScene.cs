@@ -24,11 +24,6 @@ public sealed class BootScene : ISceneBuilder
 
         var boot = new GameObject(runtime, "Boot");
         boot.AddComponent<GameSystemsStarter>(s => s.waitAndGotogame = true);
-        if (runtime.FindObjectOfType<SettingsLoader>() is null)
-        {
-            var settings = new GameObject(runtime, nameof(SettingsLoader));
-            settings.SurviveSceneLoads();
-            settings.AddComponent<SettingsLoader>();
-        }
+        SettingsOnce.Ensure(runtime);
     }
 }
