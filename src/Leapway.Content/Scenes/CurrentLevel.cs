@@ -30,13 +30,15 @@ public static class CurrentLevel
     /// its reason, the player is told, and the first level of the catalogue that loads is played.
     /// A broken file is remembered and never parsed again.
     /// </summary>
-    internal static LevelDefinition Resolve(EngineRuntime runtime)
+    /// <param name="played">The catalogue's name of the file played.</param>
+    internal static LevelDefinition Resolve(EngineRuntime runtime, out string played)
     {
         var levels = Levels.Instance;
         var entries = levels?.levels.levels ?? [];
         var name = entries.Count > 0 ? levels!.Level.objectPrefab : null;
         if (name is not null && TryLoad(runtime, name, out var level))
         {
+            played = name;
             return level;
         }
         if (name is null)
@@ -49,6 +51,7 @@ public static class CurrentLevel
             {
                 runtime.Log.Warning($"Playing {candidate} instead of {name ?? "a level without a file"}.");
                 Notices.Of(runtime).Post($"Level {Levels.LevelIndex + 1L} could not be loaded; playing {level.Name} instead.");
+                played = candidate;
                 return level;
             }
         }
@@ -71,13 +74,21 @@ public static class CurrentLevel
         catch (Exception e)
         {
             // Whatever the loader throws is the file's fault, never the stored index's.
-            reason = e is LevelFileException ? e.Message : $"{e.GetType().Name}: {e.Message}";
-            Broken[name] = reason;
-            runtime.Log.Error($"The level file {name} cannot be played: {reason}");
+            MarkBroken(runtime, name, e is LevelFileException ? e.Message : $"{e.GetType().Name}: {e.Message}");
             level = null!;
             return false;
         }
     }
+
+    /// <summary>Remembers <paramref name="name"/> as a file that cannot be played, and says why.</summary>
+    internal static void MarkBroken(EngineRuntime runtime, string name, string reason)
+    {
+        Broken[name] = reason;
+        runtime.Log.Error($"The level file {name} cannot be played: {reason}");
+    }
+
+    /// <summary>Test seam: makes <paramref name="name"/> read as <paramref name="level"/>.</summary>
+    internal static void Prime(string name, LevelDefinition level) => Parsed[name] = level;
 
     internal static void Remember(EngineRuntime runtime, LevelDefinition level) => runtime.SetState(new LoadedLevel(level));
 

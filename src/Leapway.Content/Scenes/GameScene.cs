@@ -21,8 +21,23 @@ public sealed class GameScene : ISceneBuilder
     public void Build(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        var level = CurrentLevel.Resolve(runtime);
+        var level = CurrentLevel.Resolve(runtime, out var name);
         CurrentLevel.Remember(runtime, level);
+        try
+        {
+            Lay(runtime, level);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // A level that reads well but cannot be built is remembered as broken, and the scene
+            // loads again with the first level that can be played; what was built goes with it.
+            CurrentLevel.MarkBroken(runtime, name, $"it cannot be built ({e.GetType().Name}: {e.Message})");
+            runtime.Scenes.LoadAsync(GameContent.GameScene);
+        }
+    }
+
+    private static void Lay(EngineRuntime runtime, LevelDefinition level)
+    {
         runtime.Physics.Gravity = new Vector3(0f, level.Player.Gravity, 0f);
         var materials = new SceneMaterials(level.Palette);
 

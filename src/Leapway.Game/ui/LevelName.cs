@@ -10,7 +10,8 @@ public class LevelName : Behaviour
 
     private readonly NumberLabel _label = new();
 
-    public void SetLevel(int v) => _label.Show(textLevel, format, v + 1, Runtime.Log);
+    // The number is the index + 1; the last index a store can hold shows as itself rather than wrapping negative.
+    public void SetLevel(int v) => _label.Show(textLevel, format, v == int.MaxValue ? v : v + 1, Runtime.Log);
 
     protected override void OnEnable()
     {

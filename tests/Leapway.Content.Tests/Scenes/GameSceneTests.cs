@@ -126,6 +126,26 @@ public class GameSceneTests
     }
 
     [Fact]
+    public void GameScene_LevelThatReadsWellButCannotBeBuilt_LoadsAgainWithTheFirstLevelThatPlays()
+    {
+        using var scene = new SceneFixture();
+        // A fresh copy of a good level with a hole no file could make: laying it out throws.
+        var unbuildable = LevelFileLoader.Load(LevelFileLoader.LevelNames[1]);
+        typeof(LevelDefinition).GetProperty(nameof(LevelDefinition.Coins))!.SetValue(unbuildable, null);
+        Content.Scenes.CurrentLevel.Prime("unbuildable-level", unbuildable);
+        var entries = Levels.Instance!.levels.levels;
+        entries[1].objectPrefab = "unbuildable-level";
+
+        scene.LoadLevel(1, frames: 3);
+
+        Assert.Equal(entries[0].objectPrefab, CurrentLevelOf(scene).FileName);
+        Assert.NotNull(Game.Instance);
+        Assert.Contains(scene.LogSink.Entries, e => e.Level == LogLevel.Error
+            && e.Text.Contains("unbuildable-level", StringComparison.Ordinal) && e.Text.Contains("cannot be built", StringComparison.Ordinal));
+        Assert.Equal(0, scene.Runtime.Log.ExceptionCount);
+    }
+
+    [Fact]
     public void BootScene_AfterHalfASecondOfRealTimeAndTheFade_LoadsTheGameScene()
     {
         using var scene = new SceneFixture();

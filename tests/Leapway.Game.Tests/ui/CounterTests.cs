@@ -105,6 +105,7 @@ public class CounterTests
     [Theory]
     [InlineData(0, "LEVEL 1")]
     [InlineData(4, "LEVEL 5")]
+    [InlineData(int.MaxValue, "LEVEL 2147483647")]
     public void LevelName_Enabled_ShowsTheIndexAsALevelNumber(int levelIndex, string expected)
     {
         using var t = new GameTestRuntime();
