@@ -37,6 +37,7 @@ internal static class Program
         using var display = VirtualDisplay.Open();
         Measure(options, table, "autoplay speed", () => AutoplayMeasure.Run(options));
         Measure(options, table, "frame cost", () => ChildMeasure.Run(options, display, FrameCostChild.Name, "P2 frame CPU", "<= 1.15x"));
+        Measure(options, table, "game scene frame cost", () => ChildMeasure.Run(options, display, GameSceneFrameChild.Name, GameSceneFrameChild.RowName, GameSceneFrameChild.Goal));
         Measure(options, table, "allocations", AllocationMeasure.Run);
         Measure(options, table, "start-up", () => [StartupMeasure.Run(options, display)]);
         Measure(options, table, "scene build", () => [SceneBuildMeasure.Run(options)]);
@@ -53,6 +54,7 @@ internal static class Program
         ResultRow row = options.Child switch
         {
             FrameCostChild.Name => FrameCostChild.Run(options),
+            GameSceneFrameChild.Name => GameSceneFrameChild.Run(options),
             _ => ResultRow.Missing(options.Child!, "-", "unknown child measure"),
         };
         Console.WriteLine(row.ToWire());

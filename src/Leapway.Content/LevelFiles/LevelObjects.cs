@@ -36,7 +36,11 @@ public sealed record LevelJumpCube(
     float Amplitude,
     bool StopPlayerMovement,
     bool UseSpringsToJump,
-    bool CenterOnJump);
+    bool CenterOnJump)
+{
+    /// <summary>How wide the cube catches a player arriving at it; wider than the cube at the foot of a ramp.</summary>
+    public float CatchWidth { get; init; } = Size;
+}
 
 /// <param name="Size">Width (x), height (y) and length (z) of the trigger box.</param>
 public sealed record LevelFinishLine(FinishLineType Type, Vector3 Position, Vector3 Size);

@@ -37,7 +37,7 @@ internal static class CubeBuilder
         go.AddComponent<BoxCollider>(c =>
         {
             c.IsTrigger = true;
-            c.Size = new Vector3(cube.Size);
+            c.Size = new Vector3(cube.CatchWidth, cube.Size, cube.Size);
             c.Center = boxCenter;
         });
         var box = SceneKit.Solid(runtime, "Box", Mesh.Box, material, boxCenter, new Vector3(cube.Size), go.Transform);

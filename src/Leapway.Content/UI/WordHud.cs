@@ -20,7 +20,7 @@ internal static class WordHud
         ArgumentNullException.ThrowIfNull(progress);
         var word = progress.word;
         var width = LetterWidth * word.Length + 60f;
-        var pill = UIFactory.Element(runtime, "Word", hudRoot).Place(new Vector2(0.5f, 1f), new Vector2(-40f, -250f), new Vector2(width, Height));
+        var pill = UIFactory.Element(runtime, "Word", hudRoot).Place(new Vector2(0.5f, 1f), new Vector2(0f, -400f), new Vector2(width, Height));
         if (word.Length > 0)
         {
             UIFactory.Image(pill, UIPalette.HudPill, Height * 0.5f);

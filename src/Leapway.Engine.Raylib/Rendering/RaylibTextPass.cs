@@ -7,8 +7,9 @@ namespace Leapway.Engine.Native.Rendering;
 
 /// <summary>
 /// Draws 3D text: each distinct text is drawn once into a render texture (white, tinted when
-/// drawn) and shown as a quad in the text's plane. Render textures are stored upside down, so
-/// the quad samples them with v flipped.
+/// drawn), copied into a plain texture, and shown as a quad in the text's plane. The copy keeps
+/// the render texture's upside-down rows, so the quad samples it with v flipped. (Software GL
+/// stalls the frame whenever it samples a texture that was once drawn into; the copy never was.)
 /// </summary>
 internal sealed class RaylibTextPass : IDisposable
 {
@@ -17,7 +18,7 @@ internal sealed class RaylibTextPass : IDisposable
     // Pad numbers are few; a runaway of distinct texts starts the cache over rather than grow without end.
     private const int MaxCached = 256;
 
-    private readonly Dictionary<string, RenderTexture2D> _cache = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Texture2D> _cache = new(StringComparer.Ordinal);
     private readonly Font? _font;
 
     /// <param name="fontPath">The TTF the texts are drawn in; none (or a file that will not load) uses raylib's built-in font.</param>
@@ -51,7 +52,7 @@ internal sealed class RaylibTextPass : IDisposable
         }
     }
 
-    private RenderTexture2D Bake(string text)
+    private Texture2D Bake(string text)
     {
         var white = new Raylib_cs.Color(255, 255, 255, 255);
         var width = (_font is { } f ? (int)MathF.Ceiling(Raylib.MeasureTextEx(f, text, FontSize, 0f).X) : Raylib.MeasureText(text, FontSize)) + Padding * 2;
@@ -67,8 +68,12 @@ internal sealed class RaylibTextPass : IDisposable
             Raylib.DrawText(text, Padding, Padding, FontSize, white);
         }
         Raylib.EndTextureMode();
-        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-        return target;
+        var image = Raylib.LoadImageFromTexture(target.Texture);
+        var picture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.UnloadRenderTexture(target);
+        Raylib.SetTextureFilter(picture, TextureFilter.Bilinear);
+        return picture;
     }
 
     /// <summary>Draws the prepared texts; call inside 3D mode.</summary>
@@ -89,7 +94,7 @@ internal sealed class RaylibTextPass : IDisposable
             {
                 continue;
             }
-            DrawQuad(t, picture.Texture, RaylibSpace.Fogged(settings, t.Color, distance));
+            DrawQuad(t, picture, RaylibSpace.Fogged(settings, t.Color, distance));
         }
         Rlgl.EnableBackfaceCulling();
     }
@@ -120,9 +125,9 @@ internal sealed class RaylibTextPass : IDisposable
 
     public void Dispose()
     {
-        foreach (var target in _cache.Values)
+        foreach (var picture in _cache.Values)
         {
-            Raylib.UnloadRenderTexture(target);
+            Raylib.UnloadTexture(picture);
         }
         _cache.Clear();
     }

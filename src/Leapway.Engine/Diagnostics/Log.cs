@@ -41,7 +41,7 @@ public sealed class Log
 
     /// <summary>
     /// Supplies the local time of day stamped beside the frame number, so a line can be matched
-    /// with what the player saw and when. The executable sets it; tests leave it unset and their
+    /// with what was on screen and when. The executable sets it; tests leave it unset and their
     /// lines carry no time.
     /// </summary>
     public Func<TimeSpan>? TimeOfDaySource { get; set; }

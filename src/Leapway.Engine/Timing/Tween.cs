@@ -26,19 +26,29 @@ public static class Tween
 {
     public static IEnumerator Over(Clock clock, float seconds, Action<float> step, TweenTime time = TweenTime.Game)
     {
-        ArgumentNullException.ThrowIfNull(clock);
         ArgumentNullException.ThrowIfNull(step);
-        return Run(clock, seconds, step, time);
+        return Over(clock, seconds, step, static (s, k) => s(k), time);
     }
 
-    private static IEnumerator Run(Clock clock, float seconds, Action<float> step, TweenTime time)
+    /// <summary>
+    /// The same with the step's state passed in, so a step that is a static lambda makes no
+    /// closure: blends started many times a run (a pulse per coin) then cost one object each.
+    /// </summary>
+    public static IEnumerator Over<TState>(Clock clock, float seconds, TState state, Action<TState, float> step, TweenTime time = TweenTime.Game)
+    {
+        ArgumentNullException.ThrowIfNull(clock);
+        ArgumentNullException.ThrowIfNull(step);
+        return Run(clock, seconds, state, step, time);
+    }
+
+    private static IEnumerator Run<TState>(Clock clock, float seconds, TState state, Action<TState, float> step, TweenTime time)
     {
         // The sum of frame times, not the clock's reading at the start, so a blend started
         // mid-frame lasts exactly as many frames as its time needs.
         var elapsed = 0f;
         while (elapsed < seconds)
         {
-            step(elapsed / seconds);
+            step(state, elapsed / seconds);
             yield return null;
             elapsed += time switch
             {
@@ -47,6 +57,6 @@ public static class Tween
                 _ => clock.UnscaledDeltaTime,
             };
         }
-        step(1f);
+        step(state, 1f);
     }
 }

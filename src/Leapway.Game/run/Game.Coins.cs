@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Leapway.Engine.Core;
 using Leapway.Engine.Physics;
 
 /// <summary>The run's coins: pick-ups with a rising pitch, losses, hits and the player's pulse.</summary>
@@ -76,16 +77,11 @@ public partial class Game
         var pitch = 1f + _cntWithPitch / cntPitchmax;
         _timeSinceLastLetterPickUp = now;
         PlaySound(Sfx.SfxID.CoinIn, pitch);
-        StartRoutine(PulseCo());
+        if (playerInput is { } player)
+        {
+            StartRoutine(PulseCo(player.Transform));
+        }
     }
 
-    private IEnumerator PulseCo()
-    {
-        var player = playerInput?.Transform;
-        if (player is null)
-        {
-            yield break;
-        }
-        yield return ScaleCo(player, Vector3.One, PulseScale, PulseTime, PulseEasing, null);
-    }
+    private IEnumerator PulseCo(Transform player) => ScaleCo(player, Vector3.One, PulseScale, PulseTime, PulseEasing, null);
 }

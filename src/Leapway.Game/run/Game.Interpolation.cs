@@ -19,8 +19,11 @@ public partial class Game
     {
         ArgumentNullException.ThrowIfNull(t);
         ArgumentNullException.ThrowIfNull(func);
-        yield return Tween.Over(Runtime.Clock, time, k => t.LocalScale = from + (to - from) * Ease(func, k));
-        onEnd?.Invoke(t);
+        return Tween.Over(Runtime.Clock, time, (t, from, to, func, onEnd), static (s, k) =>
+        {
+            s.t.LocalScale = s.from + (s.to - s.from) * Ease(s.func, k);
+            EndAt(k, s.onEnd, s.t);
+        });
     }
 
     /// <summary>Tweens one colour property of a renderer's property block.</summary>
@@ -29,8 +32,14 @@ public partial class Game
         ArgumentNullException.ThrowIfNull(renderer);
         ArgumentNullException.ThrowIfNull(block);
         ArgumentNullException.ThrowIfNull(func);
-        yield return Tween.Over(Runtime.Clock, time, k => ApplyColor(renderer, block, propertyId, from + (to - from) * Ease(func, k)));
-        onEnd?.Invoke();
+        return Tween.Over(Runtime.Clock, time, (renderer, block, from, to, propertyId, func, onEnd), static (s, k) =>
+        {
+            ApplyColor(s.renderer, s.block, s.propertyId, s.from + (s.to - s.from) * Ease(s.func, k));
+            if (k >= 1f)
+            {
+                s.onEnd?.Invoke();
+            }
+        });
     }
 
     /// <summary>Drives the constant emission rate over time of a particle system.</summary>
@@ -38,8 +47,20 @@ public partial class Game
     {
         ArgumentNullException.ThrowIfNull(ps);
         ArgumentNullException.ThrowIfNull(func);
-        yield return Tween.Over(Runtime.Clock, time, k => ps.RateOverTime = from + (to - from) * Ease(func, k));
-        onEnd?.Invoke(ps);
+        return Tween.Over(Runtime.Clock, time, (ps, from, to, func, onEnd), static (s, k) =>
+        {
+            s.ps.RateOverTime = s.from + (s.to - s.from) * Ease(s.func, k);
+            EndAt(k, s.onEnd, s.ps);
+        });
+    }
+
+    /// <summary>Calls a blend's end action with its end step, in the frame the blend ends.</summary>
+    internal static void EndAt<T>(float k, Action<T>? onEnd, T subject)
+    {
+        if (k >= 1f)
+        {
+            onEnd?.Invoke(subject);
+        }
     }
 
     /// <summary>The eased progress, both the input and the easing's answer held to [0, 1].</summary>

@@ -61,7 +61,7 @@ public partial class Game
         // is raised where a cube of the ramp would stand in the camera's way.
         var a = cineCamera?.FollowOffset ?? Vector3.Zero;
         var end = cineCamera?.Follow is { } follow ? SwingClearance.EndFor(Runtime, follow, a, SwingEnd) : SwingEnd;
-        yield return Tween.Over(Runtime.Clock, SwingTime, k => SetFollowOffset(k < 1f ? SwingClearance.At(a, end, k) : end));
+        yield return Tween.Over(Runtime.Clock, SwingTime, (game: this, a, end), static (s, k) => s.game.SetFollowOffset(k < 1f ? SwingClearance.At(s.a, s.end, k) : s.end));
         yield return Wait.Seconds(AfterSwingWait);
         GameEvents.Instance?.onLevelCompleted.Invoke(Levels.LevelIndex);
         yield return Wait.Seconds(t - AfterSwingWait);

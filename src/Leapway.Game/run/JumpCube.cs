@@ -146,7 +146,10 @@ public class JumpCube : Behaviour
     {
         ArgumentNullException.ThrowIfNull(t);
         ArgumentNullException.ThrowIfNull(func);
-        yield return Tween.Over(Runtime.Clock, time, k => t.LocalPosition = from + (to - from) * Game.Ease(func, k));
-        onEnd?.Invoke(t);
+        return Tween.Over(Runtime.Clock, time, (t, from, to, func, onEnd), static (s, k) =>
+        {
+            s.t.LocalPosition = s.from + (s.to - s.from) * Game.Ease(s.func, k);
+            Game.EndAt(k, s.onEnd, s.t);
+        });
     }
 }

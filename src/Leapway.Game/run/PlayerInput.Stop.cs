@@ -14,17 +14,16 @@ public partial class PlayerInput
         StartRoutine(StopCo(stopTime));
     }
 
-    private IEnumerator StopCo(float t)
+    // Started at once by Stop, so the speeds it starts from are those of its first step.
+    private IEnumerator StopCo(float t) =>
+        Tween.Over(Runtime.Clock, t, (player: this, startSpeed: speed, startVelocityZ: body?.Velocity.Z ?? 0f), static (s, k) => s.player.StopStep(s.startSpeed, s.startVelocityZ, k));
+
+    private void StopStep(float startSpeed, float startVelocityZ, float k)
     {
-        var startSpeed = speed;
-        var startVelocityZ = body?.Velocity.Z ?? 0f;
-        yield return Tween.Over(Runtime.Clock, t, k =>
-        {
-            // The end is a standstill, whatever the curve's last value.
-            var c = k < 1f ? MathUtil.Clamp01(stopCurve?.Evaluate(k) ?? k) : 1f;
-            speed = k < 1f ? startSpeed * (1f - c) : 0f;
-            PlayerAnimation.SetSpeed(animator, speed);
-            body?.Velocity = k < 1f ? new Vector3(0f, 0f, startVelocityZ * (1f - c)) : Vector3.Zero;
-        });
+        // The end is a standstill, whatever the curve's last value.
+        var c = k < 1f ? MathUtil.Clamp01(stopCurve?.Evaluate(k) ?? k) : 1f;
+        speed = k < 1f ? startSpeed * (1f - c) : 0f;
+        PlayerAnimation.SetSpeed(animator, speed);
+        body?.Velocity = k < 1f ? new Vector3(0f, 0f, startVelocityZ * (1f - c)) : Vector3.Zero;
     }
 }

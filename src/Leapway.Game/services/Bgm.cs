@@ -106,7 +106,7 @@ public class Bgm : SingletonComponent<Bgm>
             yield break;
         }
         var from = source.Volume;
-        yield return Tween.Over(Runtime.Clock, t, k => source.Volume = k < 1f ? from + (to - from) * k : to);
+        yield return Tween.Over(Runtime.Clock, t, (source, from, to), static (s, k) => s.source.Volume = k < 1f ? s.from + (s.to - s.from) * k : s.to);
         onEnd?.Invoke();
     }
 

@@ -26,7 +26,7 @@ internal sealed class PanelOverlayFade(PanelManager manager)
     public IEnumerator ShowImmediately(int request)
     {
         SetOpacity(0f, active: true);
-        yield return Tween.Over(manager.Runtime.Clock, manager.overlayTime, k => SetAlphaFor(request, k), TweenTime.Real);
+        yield return Tween.Over(manager.Runtime.Clock, manager.overlayTime, (fade: this, request), static (s, k) => s.fade.SetAlphaFor(s.request, k), TweenTime.Real);
     }
 
     /// <summary>Lets the hide animation play for <paramref name="t"/> seconds, deactivates the panel and fades the overlay out.</summary>
@@ -35,7 +35,7 @@ internal sealed class PanelOverlayFade(PanelManager manager)
     {
         yield return Wait.RealSeconds(t);
         panelObject.SetActive(false);
-        yield return Tween.Over(manager.Runtime.Clock, manager.overlayTime, k => SetAlphaFor(request, 1f - k), TweenTime.Real);
+        yield return Tween.Over(manager.Runtime.Clock, manager.overlayTime, (fade: this, request), static (s, k) => s.fade.SetAlphaFor(s.request, 1f - k), TweenTime.Real);
         if (!manager.IsLatestOverlayRequest(request))
         {
             yield break;

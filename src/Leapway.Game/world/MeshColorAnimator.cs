@@ -72,7 +72,7 @@ public abstract class MeshColorAnimator : Behaviour
     private IEnumerator Blend(Color? from, Color c1, float t)
     {
         var c0 = from ?? color;
-        yield return Tween.Over(Runtime.Clock, t, k => color = k < 1f ? c0 + (c1 - c0) * k : c1);
+        yield return Tween.Over(Runtime.Clock, t, (animator: this, c0, c1), static (s, k) => s.animator.color = k < 1f ? s.c0 + (s.c1 - s.c0) * k : s.c1);
         _tween = null;
     }
 }

@@ -51,6 +51,8 @@ public sealed class EmbeddedLevelTests
 
         Assert.InRange(ramp[0].Position.Z - ramp[0].Size * 0.5f, level.TrackSize - 0.5f, level.TrackSize + 0.5f);
         Assert.Equal(0f, ramp[0].Position.Y);
+        // A runner coming off the track anywhere across it is caught by the foot of the ramp.
+        Assert.True(ramp[0].CatchWidth >= level.Track.Width, $"{name}: the ramp's foot catches {ramp[0].CatchWidth} of {level.Track.Width}");
         var lastPlain = level.JumpCubes.Where(c => !c.UseSpringsToJump).Select(c => c.Position.Z).DefaultIfEmpty(0f).Max();
         Assert.True(lastPlain < level.TrackSize - 30f, $"{name}: a plain cube at z = {lastPlain} would reset the coins on the way to the ramp");
         Assert.InRange(ramp.Count, level.Coins.Count / 2, level.Coins.Count - 1);

@@ -39,6 +39,7 @@ public sealed class LevelFileErrorTests
     [InlineData("objects[3].dir=[0,0,0]", "fixture.json: objects[3] (jumpCube): 'dir' must be a direction, not zero")]
     [InlineData("objects[3].dir=[0,1]", "fixture.json: objects[3] (jumpCube): 'dir' must hold 3 numbers [x, y, z], not 2")]
     [InlineData("objects[3].setCoins=10", "fixture.json: objects[3] (jumpCube): 'setCoins' is not a level field: every plain cube leaves the run with 7 coins")]
+    [InlineData("objects[7].catchWidth=1", "fixture.json: objects[7] (springRamp): 'catchWidth' must be within 2..400 (from the cube's size)")]
     // Gaps, bridges and the word's letters
     [InlineData("objects[13]={\"kind\":\"gap\",\"from\":5,\"to\":20}", "fixture.json: objects[13] (gap): 'from' must be within 15..85 (the main track, clear of its start and end)")]
     [InlineData("objects[13]={\"kind\":\"gap\",\"from\":30,\"to\":60}", "fixture.json: objects[13] (gap): 'to' must lie 1..20 past 'from' (30)")]

@@ -127,6 +127,10 @@ internal sealed class SpringRampDto : LevelObjectDto
     public float? Y { get; set; }
     public float? Z { get; set; }
     public int? Count { get; set; }
+
+    /// <summary>How wide the first cube catches the runner coming off the track (default: its size).</summary>
+    public float? CatchWidth { get; set; }
+
     public float? StepZ { get; set; }
     public float? StepY { get; set; }
     public float? Size { get; set; }

@@ -77,6 +77,8 @@ internal static class CubeReader
         var amplitude = f.Required(dto.Amplitude, "amplitude");
         f.Positive(amplitude, "amplitude");
         f.AtMost(amplitude, "amplitude", LevelLimits.MaxAmplitude);
+        var catchWidth = f.Optional(dto.CatchWidth, "catchWidth", size);
+        f.Within(catchWidth, "catchWidth", size, 2f * LevelLimits.MaxSideReach, "from the cube's size");
         if (!(count >= 1 && count <= LevelLimits.MaxRampCubes))
         {
             return;
@@ -96,7 +98,8 @@ internal static class CubeReader
         for (var i = 0; i < count; i++)
         {
             var position = new Vector3(x, y + i * stepY, z + i * stepZ);
-            var cube = new LevelJumpCube(position, size, dir, amplitude, stop, true, center);
+            // The foot of the ramp may catch a runner that comes off the track beside it and pull it on.
+            var cube = new LevelJumpCube(position, size, dir, amplitude, stop, true, center) { CatchWidth = i == 0 ? catchWidth : size };
             layout.JumpCubes.Add((cube, f.Place!));
         }
     }
