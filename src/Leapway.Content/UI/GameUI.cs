@@ -33,6 +33,8 @@ public static class GameUI
         using var build = runtime.BeginBuild();
         var root = new GameObject(runtime, "GameUi");
         var canvas = root.AddComponent<Canvas>(c => c.MatchWidthOrHeight = 0.5f);
+        // The shop's chosen face, for every text of the scene.
+        root.AddComponent<SelectedFont>();
 
         var area = UIFactory.FullScreen(runtime, "GestureArea", root);
         UIFactory.Image(area, UIPalette.Invisible, raycastTarget: true);

@@ -23,6 +23,11 @@ public class PanelKeyboard : Behaviour
 
     protected override void Update()
     {
+        // While the interface holds all input (the shop's unlock animation), the keys wait too.
+        if (!Runtime.UI.PointerEventsEnabled)
+        {
+            return;
+        }
         var panel = PanelManager.HasInstance ? PanelManager.Instance?.GetCurrentPanel<RectTransform>()?.GameObject : null;
         if (panel != _panel)
         {
