@@ -73,7 +73,7 @@ public static class GameUI
         });
         // The keyboard and the gamepad: steering through the gesture area's drag, the panels' focus, the sound key.
         root.AddComponent<KeyboardSteering>(k => k.gestures = gestures);
-        root.AddComponent<PanelKeyboard>();
+        root.AddComponent<PanelKeyboard>(k => k.preferredButtons = [ResultPanel.ContinueButtonName, ResultPanel.RetryButtonName]);
         root.AddComponent<SoundToggleKey>();
         return new GameUIParts(canvas, manager, hud.Group, hud.Springs, hud.Level, damage, damageOverlay, gestures, effects);
     }
