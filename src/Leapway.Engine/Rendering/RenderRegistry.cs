@@ -14,7 +14,7 @@ public sealed class RenderRegistry
     internal List<MeshRenderer> MeshRenderers { get; } = [];
     internal List<TextMesh> TextMeshes { get; } = [];
     internal List<ParticleSystem> ParticleSystems { get; } = [];
-    internal List<ShadowCatcher> ShadowCatchers { get; } = [];
+    internal ShadowCatcherTops ShadowCatchers { get; } = new();
 
     /// <summary>The registry of a runtime (its <see cref="EngineRuntime.RenderRegistry"/>).</summary>
     public static RenderRegistry Of(EngineRuntime runtime)
