@@ -7,7 +7,8 @@ using Leapway.Engine.Input;
 /// window the game pauses by itself when it loses the focus (a setting, on by default). While it
 /// is open the run's game time stands still (the clock's pause, which the pace controller's
 /// easing of the time scale cannot undo) and the panel's buttons resume, restart or quit. It opens
-/// only over a running level, never over a result panel or during a scene load.
+/// only over a running level, never over a result panel or during a scene load; over a menu
+/// panel Esc closes that panel instead.
 /// </summary>
 public class PauseMenu : Behaviour
 {
@@ -26,7 +27,7 @@ public class PauseMenu : Behaviour
             {
                 Resume();
             }
-            else
+            else if (!CloseMenuPanel())
             {
                 Pause();
             }
@@ -75,6 +76,23 @@ public class PauseMenu : Behaviour
         }
     }
 
+    // Esc over a menu panel (settings, shop, level select) closes it, as its close button would; a
+    // result panel stays, since only its own buttons lead on from there.
+    private static bool CloseMenuPanel()
+    {
+        var panels = PanelManager.Instance;
+        var current = panels?.GetCurrentPanel<Animator>()?.GameObject;
+        if (panels is null || current is null)
+        {
+            return false;
+        }
+        if (current.Name is not (Game.PANEL_LEVEL_COMPLETED or Game.PANEL_LEVEL_FAILED))
+        {
+            panels.hidePanels();
+        }
+        return true;
+    }
+
     /// <summary>Plays the level again from its start.</summary>
     public void Restart()
     {
@@ -89,3 +107,4 @@ public class PauseMenu : Behaviour
         Runtime.Quit();
     }
 }
+

@@ -184,4 +184,19 @@ public class DesktopControlsTests
 
         Assert.Equal(focused, s.Runtime.FindObjectOfType<PanelKeyboard>()!.Focused?.GameObject.Name);
     }
+
+    [Theory]
+    [InlineData("Panel-Settings", false)]
+    [InlineData("Panel-Level-Completed", true)]
+    public void Escape_OverAnOpenPanel_ClosesAMenuButNeverAResultPanelAndDoesNotPause(string panel, bool staysOpen)
+    {
+        using var s = new Screen();
+        s.Parts.Panels.showPanel(panel);
+        s.Frames(30);
+
+        s.Hold(1, Key.Escape);
+
+        Assert.Equal(staysOpen, s.Parts.Panels.HasAnyPanelOpened);
+        Assert.False(s.Runtime.Clock.Paused);
+    }
 }
