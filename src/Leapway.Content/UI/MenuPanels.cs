@@ -13,7 +13,6 @@ internal static class MenuPanels
     [
         LevelSelectPanel.Build(runtime, parent, controller),
         ShopPanel.Build(runtime, parent, controller),
-        // The settings are a plain card until their panel is built.
-        MenuPanel.Placeholder(runtime, parent, HudButtons.SettingsPanelName, "SETTINGS", "Sound and music switches are on their way.", controller),
+        SettingsPanel.Build(runtime, parent, controller),
     ];
 }

@@ -121,8 +121,8 @@ public class GameSceneTests
         Assert.Contains(errors, e => e.Contains("no-such-level-first", StringComparison.Ordinal));
         Assert.DoesNotContain(errors, e => e.Contains("index", StringComparison.Ordinal));
         Assert.Equal(0, scene.Runtime.Log.ExceptionCount);
-        // Told once: the same message after the next load would only repeat it.
-        Assert.Equal(0f, scene.Runtime.FindObjectsOfType<ScreenNotice>().Single().group!.Alpha);
+        // The second load posts the same message again, which is not queued a second time.
+        Assert.Equal(0, Notices.Of(scene.Runtime).PendingCount);
     }
 
     [Fact]
