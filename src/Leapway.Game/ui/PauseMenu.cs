@@ -25,7 +25,15 @@ public class PauseMenu : Behaviour
         {
             if (_paused)
             {
-                Resume();
+                if (IsPausePanelCurrent())
+                {
+                    Resume();
+                }
+                else
+                {
+                    // A panel opened from the pause panel (the settings): back to the pause panel.
+                    PanelManager.Instance?.hidePanels();
+                }
             }
             else if (!CloseMenuPanel())
             {
@@ -36,6 +44,11 @@ public class PauseMenu : Behaviour
         if (!_paused && !input.WindowFocused && SessionOptions.Instance.hasWindow && Settings.Instance.pauseOnFocusLoss)
         {
             Pause();
+        }
+        else if (_paused && PanelManager.Instance is { HasAnyPanelOpened: false } panels)
+        {
+            // The panel opened from the pause panel was closed: the game is still paused.
+            panels.showPanel(PANEL_NAME);
         }
     }
 
@@ -61,7 +74,16 @@ public class PauseMenu : Behaviour
         panels.showPanel(PANEL_NAME);
     }
 
-    /// <summary>Closes the pause panel; game time goes on exactly where it stopped.</summary>
+    /// <summary>Opens another panel over the pause (the settings); closing it comes back to the pause panel.</summary>
+    public void ShowFromPause(string panelName)
+    {
+        if (_paused)
+        {
+            PanelManager.Instance?.showPanel(panelName);
+        }
+    }
+
+    /// <summary>Closes the pause panel (or whichever panel it opened); game time goes on exactly where it stopped.</summary>
     public void Resume()
     {
         if (!_paused)
@@ -70,11 +92,12 @@ public class PauseMenu : Behaviour
         }
         _paused = false;
         Runtime.Clock.Paused = false;
-        if (PanelManager.Instance is { } panels && panels.GetCurrentPanel<Animator>()?.GameObject is { } current && current == panels.findPanel(PANEL_NAME))
-        {
-            panels.hidePanels();
-        }
+        // Whatever is open came from the pause panel: the pause panel itself or the settings.
+        PanelManager.Instance?.hidePanels();
     }
+
+    private static bool IsPausePanelCurrent() =>
+        PanelManager.Instance is { } panels && panels.GetCurrentPanel<Animator>()?.GameObject is { } current && current == panels.findPanel(PANEL_NAME);
 
     // Esc over a menu panel (settings, shop, level select) closes it, as its close button would; a
     // result panel stays, since only its own buttons lead on from there.
