@@ -49,7 +49,7 @@ internal sealed class GameLauncher(LaunchOptions options)
             runtime = CreateRuntime();
             runtime.Scenes.SceneLoaded.AddListener(_ => _sceneLoads++);
             signals.Watch(runtime);
-            runtime.SetState(SessionFor(options.Headless));
+            runtime.SetState(LaunchSettings.Session(options, _progressInMemory));
             if (options.SafeAreaInsets is { } insets)
             {
                 runtime.UI.Screen.SetSafeAreaInsets(insets);
@@ -88,10 +88,15 @@ internal sealed class GameLauncher(LaunchOptions options)
             {
                 BuildFirstSceneWhileTheWindowOpens(runtime);
             }
-            frames = CreateHost().Run(runtime, HostOptions());
+            var host = CreateHost();
+            frames = host.Run(runtime, LaunchSettings.Host(options, AutoplayFrameLimit));
             // Leaving mid-panel counts as leaving the panel: what it still owes is settled before the save.
             runtime.EndSession();
             runtime.Store.Flush();
+            if (host is WindowHost { ScreenshotFailed: true })
+            {
+                throw new LaunchException(ExitCodes.BadFile, $"--screenshot {options.ScreenshotPath} could not be saved");
+            }
             if (signals.ExitCode != 0)
             {
                 _log.Info($"Stopped by a signal after frame {frames}; progress saved.");
@@ -172,16 +177,6 @@ internal sealed class GameLauncher(LaunchOptions options)
         }
     }
 
-    private SessionOptions SessionFor(bool headless) => new()
-    {
-        dev = options.Dev,
-        mute = options.Mute,
-        reducedMotion = options.ReducedMotion,
-        colorBlindPalette = options.ColorBlindPalette,
-        progressInMemory = _progressInMemory,
-        hasWindow = !headless,
-    };
-
     /// <summary>Writes the level index asked for into the progression before any scene reads it.</summary>
     private void StartAtLevel()
     {
@@ -254,21 +249,6 @@ internal sealed class GameLauncher(LaunchOptions options)
         _firstScene = null;
         build?.GetAwaiter().GetResult();
     }
-
-    private HostOptions HostOptions() => new()
-    {
-        MaxFrames = options.Frames == 0 && options.Headless ? AutoplayFrameLimit * options.Levels : options.Frames,
-        Width = options.Width ?? 540,
-        Height = options.Height ?? 960,
-        FitToScreen = options.Width is null,
-        Fullscreen = options.WindowMode switch
-        {
-            WindowModeChoice.Fullscreen => true,
-            WindowModeChoice.Windowed => false,
-            _ => null,
-        },
-        Msaa = options.Msaa,
-    };
 
     private string CrashLine(Exception e) =>
         $"the game stopped: {e.GetType().Name}: {e.Message}" + (_launchLog.FilePath is { } path ? $" (details in {path})" : string.Empty);

@@ -1,11 +1,8 @@
-using System.Diagnostics;
 using Leapway.Bench.Report;
 using Leapway.Bench.Support;
 using Leapway.Engine;
 using Leapway.Engine.Diagnostics;
-using Leapway.Engine.Native.Platform;
 using Leapway.Engine.Native.Rendering;
-using Leapway.Engine.Platform;
 using Leapway.Engine.Rendering;
 using Raylib_cs;
 
@@ -26,11 +23,7 @@ internal static class FrameCostChild
     {
         var frames = options.Quick ? 300 : 1000;
         var log = new Log();
-        NativeMemoryTuning.Apply(log);
-        DisplayProbe.EnsureDisplay();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(540, 960, "Leapway bench");
-        if (!Raylib.IsWindowReady())
+        if (!TimedFrames.OpenWindow(log))
         {
             return ResultRow.Missing(RowName, Goal, "no window");
         }
@@ -45,13 +38,13 @@ internal static class FrameCostChild
             // Warm-up: first uploads, JIT, the driver's shader variants.
             for (var i = 0; i < 60; i++)
             {
-                OurFrame(runtime, renderer);
-                BareFrame(bare);
+                TimedFrames.Ours(runtime, renderer, 1f / 60f, withPresent: false);
+                TimedFrames.Bare(bare, withPresent: false);
             }
             for (var i = 0; i < frames; i++)
             {
-                ours.Add(OurFrame(runtime, renderer));
-                reference.Add(BareFrame(bare));
+                ours.Add(TimedFrames.Ours(runtime, renderer, 1f / 60f, withPresent: false));
+                reference.Add(TimedFrames.Bare(bare, withPresent: false));
             }
             if (renderer.LastDrawnRenderers != BenchScene.ObjectCount || bare.DrawCount != BenchScene.ObjectCount)
             {
@@ -65,26 +58,5 @@ internal static class FrameCostChild
         {
             Raylib.CloseWindow();
         }
-    }
-
-    private static double OurFrame(EngineRuntime runtime, RaylibSceneRenderer renderer)
-    {
-        var start = Stopwatch.GetTimestamp();
-        runtime.RunFrame(1f / 60f);
-        Raylib.BeginDrawing();
-        renderer.Render(runtime);
-        var elapsed = Stopwatch.GetElapsedTime(start).TotalSeconds;
-        Raylib.EndDrawing();
-        return elapsed;
-    }
-
-    private static double BareFrame(BareMeshLoop bare)
-    {
-        var start = Stopwatch.GetTimestamp();
-        Raylib.BeginDrawing();
-        bare.Draw();
-        var elapsed = Stopwatch.GetElapsedTime(start).TotalSeconds;
-        Raylib.EndDrawing();
-        return elapsed;
     }
 }

@@ -1,10 +1,8 @@
-using System.Diagnostics;
 using Leapway.Bench.Gameplay;
 using Leapway.Bench.Report;
 using Leapway.Bench.Support;
 using Leapway.Engine;
 using Leapway.Engine.Diagnostics;
-using Leapway.Engine.Native.Platform;
 using Leapway.Engine.Native.Rendering;
 using Leapway.Engine.Rendering;
 using Raylib_cs;
@@ -29,12 +27,7 @@ internal static class GameSceneFrameChild
     public static ResultRow Run(BenchOptions options)
     {
         var frames = options.Quick ? 400 : 1500;
-        var log = new Log();
-        NativeMemoryTuning.Apply(log);
-        DisplayProbe.EnsureDisplay();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(540, 960, "Leapway bench");
-        if (!Raylib.IsWindowReady())
+        if (!TimedFrames.OpenWindow(new Log()))
         {
             return ResultRow.Missing(RowName, Goal, "no window");
         }
@@ -50,7 +43,7 @@ internal static class GameSceneFrameChild
             var reference = new List<double>(frames);
             for (var i = 0; i < WarmUpFrames + frames && !session.Outcome.IsDecided; i++)
             {
-                var a = OurFrame(runtime, renderer);
+                var a = TimedFrames.Ours(runtime, renderer, AutoplaySession.FrameSeconds, withPresent: true);
                 var camera = runtime.RenderRegistry.MainCamera;
                 if (camera is null)
                 {
@@ -59,7 +52,7 @@ internal static class GameSceneFrameChild
                 culler.Collect(camera, runtime.RenderSettings, runtime.RenderRegistry.MeshRenderers, visible);
                 bare.Capture(runtime, visible);
                 visible.Clear();
-                var b = BareFrame(bare);
+                var b = TimedFrames.Bare(bare, withPresent: true);
                 if (i >= WarmUpFrames)
                 {
                     ours.Add(a);
@@ -78,24 +71,5 @@ internal static class GameSceneFrameChild
         {
             Raylib.CloseWindow();
         }
-    }
-
-    private static double OurFrame(EngineRuntime runtime, RaylibSceneRenderer renderer)
-    {
-        var start = Stopwatch.GetTimestamp();
-        runtime.RunFrame(AutoplaySession.FrameSeconds);
-        Raylib.BeginDrawing();
-        renderer.Render(runtime);
-        Raylib.EndDrawing();
-        return Stopwatch.GetElapsedTime(start).TotalSeconds;
-    }
-
-    private static double BareFrame(BareMeshLoop bare)
-    {
-        var start = Stopwatch.GetTimestamp();
-        Raylib.BeginDrawing();
-        bare.Draw();
-        Raylib.EndDrawing();
-        return Stopwatch.GetElapsedTime(start).TotalSeconds;
     }
 }

@@ -17,12 +17,7 @@ internal static class AdOverlay
     public static GameObject Build(EngineRuntime runtime)
     {
         using var build = runtime.BeginBuild();
-        var root = new GameObject(runtime, nameof(AdCanvas));
-        root.AddComponent<Canvas>(c =>
-        {
-            c.MatchWidthOrHeight = 0.5f;
-            c.SortOrder = SortOrder;
-        });
+        var root = LoaderOverlay.Root(runtime, nameof(AdCanvas), SortOrder);
         var group = root.AddComponent<CanvasGroup>();
         var ground = UIFactory.FullScreen(runtime, "Ground", root);
         UIFactory.Image(ground, UIPalette.Ink, raycastTarget: true);

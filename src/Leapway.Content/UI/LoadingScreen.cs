@@ -65,12 +65,7 @@ internal static class LoaderOverlay
     public static GameObject Build(EngineRuntime runtime)
     {
         using var build = runtime.BeginBuild();
-        var root = new GameObject(runtime, nameof(SceneManager));
-        root.AddComponent<Canvas>(c =>
-        {
-            c.MatchWidthOrHeight = 0.5f;
-            c.SortOrder = SortOrder;
-        });
+        var root = Root(runtime, nameof(SceneManager), SortOrder);
         var group = root.AddComponent<CanvasGroup>(g =>
         {
             g.Alpha = 0f;
@@ -86,6 +81,18 @@ internal static class LoaderOverlay
             m.dontDestroyOnLoad = true;
             m.canvasGroup = group;
             m.loadingObject = loading;
+        });
+        return root;
+    }
+
+    /// <summary>The root of a screen-wide layer of its own, drawn (and hit) by <paramref name="sortOrder"/>.</summary>
+    public static GameObject Root(EngineRuntime runtime, string name, int sortOrder)
+    {
+        var root = new GameObject(runtime, name);
+        root.AddComponent<Canvas>(c =>
+        {
+            c.MatchWidthOrHeight = 0.5f;
+            c.SortOrder = sortOrder;
         });
         return root;
     }

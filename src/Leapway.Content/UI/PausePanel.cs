@@ -7,9 +7,9 @@ using Leapway.Engine.UI;
 namespace Leapway.Content.UI;
 
 /// <summary>
-/// Builds the pause panel: a card with a "PAUSED" ribbon and a column of buttons (resume,
-/// restart, the sound and reduced-motion settings, quit), laid out like the result panels and
-/// driven by the same show and hide animation.
+/// Builds the pause panel: the panels' card with a "PAUSED" ribbon and a column of buttons
+/// (resume, restart, the sound and reduced-motion settings, quit), driven by the same show and
+/// hide animation as the other panels.
 /// </summary>
 internal static class PausePanel
 {
@@ -18,26 +18,9 @@ internal static class PausePanel
 
     public static Animator Build(EngineRuntime runtime, GameObject parent, AnimatorController controller, PauseMenu menu)
     {
-        var panel = UIFactory.FullScreen(runtime, PauseMenu.PANEL_NAME, parent).GameObject;
-        panel.AddComponent<CanvasGroup>(g => g.Alpha = 0f);
-        var animator = panel.AddComponent<Animator>(a =>
-        {
-            a.Controller = controller;
-            a.UpdateMode = AnimatorUpdateMode.UnscaledTime;
-        });
-
+        var look = new PanelCardLook(PauseMenu.PANEL_NAME, "PAUSED", new Vector2(860f, 1240f), UIPalette.Pause, 200f, 96f);
+        var (animator, card) = PanelCard.Build(runtime, parent, look, controller);
         var center = new Vector2(0.5f, 0.5f);
-        var size = new Vector2(860f, 1240f);
-        var shade = UIFactory.Element(runtime, "Card-Shade", panel).Place(center, new Vector2(0f, -22f), size);
-        UIFactory.Image(shade, UIPalette.CardShade, 70f);
-        var card = UIFactory.Element(runtime, "Card", panel).Place(center, Vector2.Zero, size);
-        UIFactory.Image(card, UIPalette.Card, 70f, raycastTarget: true);
-
-        var ribbon = UIFactory.Element(runtime, "Ribbon", card.GameObject).Place(new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(940f, 200f));
-        UIFactory.Image(ribbon, UIPalette.Pause, 100f);
-        var title = UIFactory.Element(runtime, "Title", ribbon.GameObject).Stretch();
-        title.SizeDelta = new Vector2(-100f, -40f);
-        UIFactory.Label(title, "PAUSED", 96f, Color.White);
 
         (string Name, string Caption, Color Face, Color Shade, Action OnClick)[] rows =
         [

@@ -260,6 +260,19 @@ public sealed class Transform : Component
         return t;
     }
 
+    /// <summary>Whether this transform is <paramref name="root"/> or lies anywhere below it.</summary>
+    public bool IsSelfOrChildOf(Transform root)
+    {
+        for (var t = this; t is not null; t = t._parent)
+        {
+            if (ReferenceEquals(t, root))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     internal void DetachFromParentForDestroy()
     {
         _parent?._children.Remove(this);

@@ -39,17 +39,7 @@ internal sealed class Raycaster
         }
     }
 
-    private bool IsIgnored(Collider collider)
-    {
-        for (var t = collider.Transform; t is not null; t = t.Parent)
-        {
-            if (ReferenceEquals(t.GameObject, _ignored))
-            {
-                return true;
-            }
-        }
-        return false;
-    }
+    private bool IsIgnored(Collider collider) => _ignored is not null && collider.Transform.IsSelfOrChildOf(_ignored.Transform);
 
     private static bool Cast(World world, Vector3 origin, Vector3 direction, float maxDistance, DynamicTree.RayCastFilterPre pre, out RaycastHit hit)
     {

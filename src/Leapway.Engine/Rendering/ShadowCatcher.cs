@@ -39,15 +39,5 @@ public sealed class ShadowCatcher : Behaviour
     }
 
     /// <summary>Whether the catcher belongs to <paramref name="owner"/> or one of its children.</summary>
-    internal bool IsPartOf(GameObject owner)
-    {
-        for (var t = Transform; t is not null; t = t.Parent)
-        {
-            if (ReferenceEquals(t.GameObject, owner))
-            {
-                return true;
-            }
-        }
-        return false;
-    }
+    internal bool IsPartOf(GameObject owner) => Transform.IsSelfOrChildOf(owner.Transform);
 }

@@ -53,7 +53,7 @@ internal static class SwingClearance
         foreach (var r in runtime.FindObjectsOfType<MeshRenderer>())
         {
             var b = r.Bounds;
-            if (b.Size.Y > FlatHeight && r.Mesh is not null && !IsPartOf(r.Transform, follow))
+            if (b.Size.Y > FlatHeight && r.Mesh is not null && !r.Transform.IsSelfOrChildOf(follow))
             {
                 solids.Add(b);
             }
@@ -118,17 +118,5 @@ internal static class SwingClearance
             }
         }
         return true;
-    }
-
-    private static bool IsPartOf(Transform t, Transform root)
-    {
-        for (var p = t; p is not null; p = p.Parent)
-        {
-            if (ReferenceEquals(p, root))
-            {
-                return true;
-            }
-        }
-        return false;
     }
 }

@@ -150,8 +150,8 @@ public class GameSceneTests
         Assert.Contains(errors, e => e.Contains("no-such-level-first", StringComparison.Ordinal));
         Assert.DoesNotContain(errors, e => e.Contains("index", StringComparison.Ordinal));
         Assert.Equal(0, scene.Runtime.Log.ExceptionCount);
-        // Told once: the same message after the next load would only repeat it.
-        Assert.Equal(0f, scene.Runtime.FindObjectsOfType<ScreenNotice>().Single().group!.Alpha);
+        // The second load posts the same message again, which is not queued a second time.
+        Assert.Equal(0, Notices.Of(scene.Runtime).PendingCount);
     }
 
     [Fact]
@@ -197,8 +197,27 @@ public class GameSceneTests
         foreach (var type in new[] { ItemsManager.ItemType.Font, ItemsManager.ItemType.Skin })
         {
             Assert.Equal(9, set.GetItemsCount(type));
-            Assert.All(Enumerable.Range(0, 9), i => Assert.False(string.IsNullOrEmpty(set.GetIconFor(type, i))));
+            Assert.All(Enumerable.Range(0, 9), i => Assert.False(string.IsNullOrEmpty(set.GetIconFor(type, i)?.Sprite)));
         }
+    }
+
+    [Fact]
+    public void Catalogue_FontsAreNineDistinctShippedTtfFilesEachWithItsLicence()
+    {
+        var set = LevelCatalogue.Create();
+        var folder = Path.Combine(AppContext.BaseDirectory, "Fonts");
+        var licences = Directory.GetFiles(folder, "*-LICENSE.txt").Select(f => Path.GetFileName(f)[..^"-LICENSE.txt".Length]).ToList();
+
+        var fonts = Enumerable.Range(0, 9).Select(i => set.GetIconFor(ItemsManager.ItemType.Font, i)!.FontName!).ToList();
+
+        Assert.Equal(9, fonts.Distinct(StringComparer.Ordinal).Count());
+        Assert.All(fonts, font =>
+        {
+            var file = new FileInfo(Path.Combine(folder, font + ".ttf"));
+            Assert.True(file.Exists, font);
+            Assert.InRange(file.Length, 1_000, 750_000);
+            Assert.Contains(licences, l => font.StartsWith(l, StringComparison.Ordinal));
+        });
     }
 
     private static LevelDefinition CurrentLevelOf(SceneFixture scene) => Content.Scenes.CurrentLevel.Of(scene.Runtime)!;

@@ -170,4 +170,18 @@ public class DesktopControlsTests
         s.Frames(1);
         Assert.Equal((shown != "DamageOverlay", shown != "DamageEdge"), (flash.ActiveSelf, edge.ActiveSelf));
     }
+
+    [Theory]
+    [InlineData("Panel-Level-Completed", "Button-Continue")]
+    [InlineData("Panel-Level-Failed", "Button-Retry")]
+    [InlineData(PauseMenu.PANEL_NAME, "Button-Resume")]
+    public void OpenedPanel_FocusesItsMainButtonOnceItIsShown(string panel, string focused)
+    {
+        using var s = new Screen();
+
+        s.Parts.Panels.showPanel(panel);
+        s.Frames(240);
+
+        Assert.Equal(focused, s.Runtime.FindObjectOfType<PanelKeyboard>()!.Focused?.GameObject.Name);
+    }
 }
