@@ -14,7 +14,7 @@ namespace Leapway.Engine.Native;
 
 /// <summary>
 /// Installs the window's adapters once the window exists: the scene renderer, then the UI
-/// renderer (drawn in that order), the audio output, the input source and the real screen capture and haptics.
+/// renderer (drawn in that order), the audio output, the input source and the real screen capture, haptics and web-address opener.
 /// </summary>
 public static class WindowAdapters
 {
@@ -32,6 +32,7 @@ public static class WindowAdapters
         services.ScreenCapture = capture;
         host.Renderers.Add(capture);
         services.Haptics = new DesktopHaptics(runtime.Log, RaylibInputSource.IsGamepadAvailable);
+        services.UrlOpener = new UrlOpener(runtime.Log);
         return devices;
     }
 }

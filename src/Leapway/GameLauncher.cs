@@ -88,10 +88,15 @@ internal sealed class GameLauncher(LaunchOptions options)
             {
                 BuildFirstSceneWhileTheWindowOpens(runtime);
             }
-            frames = CreateHost().Run(runtime, LaunchSettings.Host(options, AutoplayFrameLimit));
+            var host = CreateHost();
+            frames = host.Run(runtime, LaunchSettings.Host(options, AutoplayFrameLimit));
             // Leaving mid-panel counts as leaving the panel: what it still owes is settled before the save.
             runtime.EndSession();
             runtime.Store.Flush();
+            if (host is WindowHost { ScreenshotFailed: true })
+            {
+                throw new LaunchException(ExitCodes.BadFile, $"--screenshot {options.ScreenshotPath} could not be saved");
+            }
             if (signals.ExitCode != 0)
             {
                 _log.Info($"Stopped by a signal after frame {frames}; progress saved.");

@@ -1,19 +1,15 @@
+using Leapway.Content.Fonts;
 using Leapway.Content.LevelFiles;
 
 namespace Leapway.Content.Catalogue;
 
 /// <summary>
 /// The level catalogue: every built-in level file in play order, and the shop's unlockable
-/// fonts and skins, each with the name of its shop icon. Each level's word is the one its file
+/// fonts and skins, each with the name of its shop icon (and a font, its face). Each level's word is the one its file
 /// spells with letters on the track.
 /// </summary>
 public static class LevelCatalogue
 {
-    private static readonly string[] FontTitles =
-    [
-        "Classic", "Rounded", "Bubble", "Chunky", "Comic", "Stencil", "Pixel", "Marker", "Neon",
-    ];
-
     private static readonly string[] SkinTitles =
     [
         "Sunny", "Mint", "Berry", "Ocean", "Lava", "Grape", "Snow", "Gold", "Shadow",
@@ -27,10 +23,18 @@ public static class LevelCatalogue
         {
             set.levels.Add(new Level { objectPrefab = names[i], word = WordOf(names[i]) });
         }
-        AddItems(set, ItemsManager.ItemType.Font, FontTitles, "icons/font-");
+        for (var i = 0; i < FontContent.ShopFonts.Count; i++)
+        {
+            var (title, font) = FontContent.ShopFonts[i];
+            // A font's shop cell is a sample drawn in the font itself.
+            set.skins.Add(new Skin { title = title, type = ItemsManager.ItemType.Font, icon = IconName("icons/font-", i), font = font });
+        }
         AddItems(set, ItemsManager.ItemType.Skin, SkinTitles, "icons/skin-");
         return set;
     }
+
+    private static string IconName(string prefix, int i) =>
+        prefix + (i + 1).ToString("00", System.Globalization.CultureInfo.InvariantCulture);
 
     // The word is the level file's; a file that cannot be read is reported when its scene loads.
     private static string? WordOf(string levelName)
@@ -49,7 +53,7 @@ public static class LevelCatalogue
     {
         for (var i = 0; i < titles.Length; i++)
         {
-            set.skins.Add(new Skin { title = titles[i], type = type, icon = iconPrefix + (i + 1).ToString("00", System.Globalization.CultureInfo.InvariantCulture) });
+            set.skins.Add(new Skin { title = titles[i], type = type, icon = IconName(iconPrefix, i) });
         }
     }
 }

@@ -20,6 +20,7 @@ public sealed class BootScene : ISceneBuilder
         ArgumentNullException.ThrowIfNull(runtime);
         var screen = new GameObject(runtime, "LoadingScreen");
         screen.AddComponent<Canvas>(c => c.MatchWidthOrHeight = 0.5f);
+        screen.AddComponent<SelectedFont>();
         LoadingScreen.Build(runtime, screen);
 
         var boot = new GameObject(runtime, "Boot");

@@ -33,6 +33,8 @@ public static class GameUI
         using var build = runtime.BeginBuild();
         var root = new GameObject(runtime, "GameUi");
         var canvas = root.AddComponent<Canvas>(c => c.MatchWidthOrHeight = 0.5f);
+        // The shop's chosen face, for every text of the scene.
+        root.AddComponent<SelectedFont>();
 
         var area = UIFactory.FullScreen(runtime, "GestureArea", root);
         UIFactory.Image(area, UIPalette.Invisible, raycastTarget: true);
@@ -71,7 +73,7 @@ public static class GameUI
         });
         // The keyboard and the gamepad: steering through the gesture area's drag, the panels' focus, the sound key.
         root.AddComponent<KeyboardSteering>(k => k.gestures = gestures);
-        root.AddComponent<PanelKeyboard>();
+        root.AddComponent<PanelKeyboard>(k => k.preferredButtons = [ResultPanel.ContinueButtonName, ResultPanel.RetryButtonName]);
         root.AddComponent<SoundToggleKey>();
         return new GameUIParts(canvas, manager, hud.Group, hud.Springs, hud.Level, damage, damageOverlay, gestures, effects);
     }

@@ -25,13 +25,4 @@ internal static class MenuPanel
         close.GameObject.AddComponent<ButtonSound>();
         return (animator, card);
     }
-
-    /// <summary>A panel that exists by name so its button works; its content comes later.</summary>
-    public static Animator Placeholder(EngineRuntime runtime, GameObject parent, string name, string title, string note, AnimatorController controller)
-    {
-        var (panel, card) = Build(runtime, parent, name, title, controller, new Vector2(860f, 760f));
-        var text = UIFactory.Element(runtime, "Note", card.GameObject).Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(700f, 200f));
-        UIFactory.Label(text, note, 56f, UIPalette.Ink);
-        return panel;
-    }
 }

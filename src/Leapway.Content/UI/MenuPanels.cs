@@ -12,8 +12,7 @@ internal static class MenuPanels
     public static Animator[] Build(EngineRuntime runtime, GameObject parent, AnimatorController controller) =>
     [
         LevelSelectPanel.Build(runtime, parent, controller),
-        // The shop and the settings are plain cards until their panels are built.
-        MenuPanel.Placeholder(runtime, parent, ShopPanelName, "SHOP", "New fonts are on their way.", controller),
-        MenuPanel.Placeholder(runtime, parent, HudButtons.SettingsPanelName, "SETTINGS", "Sound and music switches are on their way.", controller),
+        ShopPanel.Build(runtime, parent, controller),
+        SettingsPanel.Build(runtime, parent, controller),
     ];
 }

@@ -5,12 +5,12 @@ using Leapway.Engine.UI;
 
 namespace Leapway.Content.UI;
 
-/// <summary>A dark strip under the HUD's top row where short notices for the player appear; never in the pointer's way.</summary>
+/// <summary>A dark strip below the HUD's buttons where short notices for the player appear; never in the pointer's way.</summary>
 internal static class NoticeBar
 {
     public static ScreenNotice Build(EngineRuntime runtime, GameObject root)
     {
-        var bar = UIFactory.Element(runtime, "Notice", root).Place(new Vector2(0.5f, 1f), new Vector2(0f, -260f), new Vector2(1000f, 110f));
+        var bar = UIFactory.Element(runtime, "Notice", root).Place(new Vector2(0.5f, 1f), new Vector2(0f, -450f), new Vector2(980f, 110f));
         UIFactory.Image(bar, UIPalette.HudPill, cornerRadius: 30f);
         var group = bar.GameObject.AddComponent<CanvasGroup>(g =>
         {

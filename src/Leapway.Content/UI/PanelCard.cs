@@ -40,6 +40,12 @@ internal static class PanelCard
         var title = UIFactory.Element(runtime, "Title", ribbon.GameObject).Stretch();
         title.SizeDelta = new Vector2(-100f, -40f);
         UIFactory.Label(title, look.Title, look.TitleSize, Color.White);
+        panel.AddComponent<CardFit>(f =>
+        {
+            f.canvas = parent.GetComponentInParent<Canvas>();
+            f.size = look.Size + new Vector2(100f, 0f);
+            f.targets.AddRange([shade, card]);
+        });
         return (animator, card);
     }
 }

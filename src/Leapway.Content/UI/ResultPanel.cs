@@ -64,12 +64,12 @@ internal static class ResultPanel
         var buttons = UIFactory.Element(runtime, "Buttons", card.GameObject).Stretch().GameObject;
         var video = UIFactory.Button(runtime, DoubleButtonName, buttons, Bottom, new Vector2(0f, 330f),
             new Vector2(560f, 140f), "+100  WATCH", MenuPalette.Store, MenuPalette.StoreDark);
-        var triple = video.GetComponentInChildren<Text>()!;
+        var triple = video.GetComponentInChildren<Text>(includeInactive: true)!;
         var go = UIFactory.Button(runtime, ContinueButtonName, buttons, Bottom, new Vector2(0f, 150f),
             new Vector2(620f, 170f), "CONTINUE", look.Accent, look.AccentDark);
         // The buttons' shades come and go with their faces.
-        KeepShadeWith(video);
-        KeepShadeWith(go);
+        UIFactory.KeepShadeWith(video);
+        UIFactory.KeepShadeWith(go);
         var switcher = animator.GameObject.AddComponent<UISwitcher>(s => s.views.Add(buttons));
         animator.GameObject.AddComponent<PanelLevelCompleted>(p =>
         {
@@ -127,15 +127,5 @@ internal static class ResultPanel
         var cheer = UIFactory.Element(runtime, "Cheer", card.GameObject).Place(new Vector2(0.5f, 1f), new Vector2(0f, -360f), new Vector2(760f, 80f));
         UIFactory.Label(cheer, look.Cheer, 56f, look.AccentDark);
         return (animator, card);
-    }
-
-    // A button's drop shade is a sibling; it follows the button's active flag so a hidden button leaves no shadow.
-    private static void KeepShadeWith(Button button)
-    {
-        var shade = button.Transform.Parent?.Find(button.GameObject.Name + "-Shade");
-        if (shade is not null)
-        {
-            button.GameObject.AddComponent<ShadeFollower>(f => f.shade = shade.GameObject);
-        }
     }
 }

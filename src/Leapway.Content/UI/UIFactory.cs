@@ -57,4 +57,13 @@ internal static class UIFactory
         Label(text, caption, size.Y * 0.42f, Color.White);
         return button;
     }
+
+    /// <summary>Makes a button's drop shade (its sibling) come and go with the button, so a hidden button leaves no shadow.</summary>
+    public static void KeepShadeWith(Button button)
+    {
+        if (button.Transform.Parent?.Find(button.GameObject.Name + "-Shade") is { } shade)
+        {
+            button.GameObject.AddComponent<Juice.ShadeFollower>(f => f.shade = shade.GameObject);
+        }
+    }
 }

@@ -29,6 +29,9 @@ public sealed class WindowHost : IHost
     /// <summary>When set, the last frame (frame limit reached or the game quit) is saved to this PNG.</summary>
     public string? ScreenshotPath { get; set; }
 
+    /// <summary>The last frame could not be saved to <see cref="ScreenshotPath"/> (the log says why).</summary>
+    public bool ScreenshotFailed { get; private set; }
+
     public int Run(EngineRuntime runtime, HostOptions options)
     {
         ArgumentNullException.ThrowIfNull(runtime);
@@ -98,7 +101,7 @@ public sealed class WindowHost : IHost
                 var last = runtime.QuitRequested || frames == options.MaxFrames;
                 if (last && ScreenshotPath is not null)
                 {
-                    WindowScreenshot.Capture(ScreenshotPath, runtime.Log);
+                    ScreenshotFailed = !WindowScreenshot.Capture(ScreenshotPath, runtime.Log);
                 }
             }
             Raylib.EndDrawing();

@@ -45,6 +45,8 @@ public sealed class RaylibSceneRenderer : IRenderer
         }
         _time = runtime.Clock.Time;
         EnsureResources(runtime);
+        // 3D texts follow the UI's default font, which the player's choice can change between scenes.
+        _texts!.UseFont(runtime.UI.Fonts.TryResolve(null, out _, out var textFont) ? textFont : null);
         var width = Raylib.GetRenderWidth();
         var height = Raylib.GetRenderHeight();
         camera.PixelWidth = width;

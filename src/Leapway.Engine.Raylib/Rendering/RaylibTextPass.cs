@@ -19,11 +19,24 @@ internal sealed class RaylibTextPass : IDisposable
     private const int MaxCached = 256;
 
     private readonly Dictionary<string, Texture2D> _cache = new(StringComparer.Ordinal);
-    private readonly Font? _font;
+    private Font? _font;
+    private string? _fontPath;
 
     /// <param name="fontPath">The TTF the texts are drawn in; none (or a file that will not load) uses raylib's built-in font.</param>
-    public RaylibTextPass(string? fontPath)
+    public RaylibTextPass(string? fontPath) => UseFont(fontPath);
+
+    /// <summary>
+    /// Draws in the given TTF from now on: when it differs from the current one, the font is
+    /// loaded again and every picture is made anew (the game's chosen font can change between scenes).
+    /// </summary>
+    public void UseFont(string? fontPath)
     {
+        if (string.Equals(fontPath, _fontPath, StringComparison.Ordinal))
+        {
+            return;
+        }
+        Release();
+        _fontPath = fontPath;
         if (fontPath is not null && File.Exists(fontPath))
         {
             var font = Raylib.LoadFontEx(fontPath, FontSize, null, 0);
@@ -140,5 +153,7 @@ internal sealed class RaylibTextPass : IDisposable
         {
             Raylib.UnloadFont(font);
         }
+        _font = null;
+        _fontPath = null;
     }
 }

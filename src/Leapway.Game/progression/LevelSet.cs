@@ -26,7 +26,9 @@ public class LevelSet
         return null;
     }
 
-    public string? GetIconFor(ItemsManager.ItemType itemType, int index) => GetSkin(itemType, index)?.icon;
+    /// <summary>The shop's icon of an entry (for a font, the font to draw its sample in); none when there is no such entry.</summary>
+    public ItemIcon? GetIconFor(ItemsManager.ItemType itemType, int index) =>
+        GetSkin(itemType, index) is { } skin ? new ItemIcon(skin.icon, skin.font, skin.title) : null;
 
     public int GetItemsCount(ItemsManager.ItemType itemType)
     {

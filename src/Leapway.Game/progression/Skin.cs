@@ -4,9 +4,19 @@ public class Skin
     public string? title;
     public ItemsManager.ItemType type;
 
-    /// <summary>
-    /// Name of the sprite the shop shows. A name until the interface has its own sprite type;
-    /// completed with the shop work.
-    /// </summary>
+    /// <summary>Name of the sprite the shop shows.</summary>
     public string? icon;
+
+    /// <summary>For a font: the name it is registered under in the UI's font library.</summary>
+    public string? font;
+}
+
+/// <summary>
+/// What a shop cell shows for an item: its sprite's name, and for a font the font itself, in
+/// which the cell draws a sample.
+/// </summary>
+public sealed record ItemIcon(string? Sprite, string? FontName, string? Title)
+{
+    /// <summary>The sample a font's cell draws.</summary>
+    public const string FONT_SAMPLE = "Ab3";
 }

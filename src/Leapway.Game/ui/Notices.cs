@@ -7,7 +7,8 @@ using Leapway.Engine;
 /// </summary>
 public sealed class Notices
 {
-    private readonly Queue<string> _pending = new();
+    // In posting order; a notice cut short goes back to the front.
+    private readonly List<string> _pending = [];
     private readonly HashSet<string> _posted = new(StringComparer.Ordinal);
 
     public static Notices Of(EngineRuntime runtime)
@@ -23,9 +24,26 @@ public sealed class Notices
         ArgumentNullException.ThrowIfNull(message);
         if (_posted.Add(message))
         {
-            _pending.Enqueue(message);
+            _pending.Add(message);
         }
     }
 
-    public bool TryTake(out string message) => _pending.TryDequeue(out message!);
+    public bool TryTake(out string message)
+    {
+        if (_pending.Count == 0)
+        {
+            message = null!;
+            return false;
+        }
+        message = _pending[0];
+        _pending.RemoveAt(0);
+        return true;
+    }
+
+    /// <summary>Puts a notice that was taken but not seen to its end back in front of the others.</summary>
+    public void GiveBack(string message)
+    {
+        ArgumentNullException.ThrowIfNull(message);
+        _pending.Insert(0, message);
+    }
 }

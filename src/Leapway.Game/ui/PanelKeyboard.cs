@@ -4,32 +4,45 @@ using Leapway.Engine.Input;
 using Leapway.Engine.UI;
 
 /// <summary>
-/// Keyboard and gamepad control of the open panel: one of its buttons has the focus (tinted and
-/// a little larger, so it can be seen), Tab and the arrows or d-pad move it, and Enter, Space or
-/// the gamepad's A press it as a click would. The focus starts on the panel's first button each
-/// time another panel becomes current.
+/// Keyboard and gamepad control of the open panel: one of its buttons or switches has the focus
+/// (tinted and a little larger, so it can be seen), Tab and the arrows or d-pad move it, and
+/// Enter, Space or the gamepad's A press it as a click would. The focus starts on the panel's main button (or its
+/// first) each time another panel becomes current.
 /// </summary>
 public class PanelKeyboard : Behaviour
 {
     private const float FocusScale = 1.08f;
 
-    private readonly List<Button> _buttons = [];
+    /// <summary>Names of the buttons that take the focus first when one is on the panel (a panel's main action).</summary>
+    public string[] preferredButtons = [];
+
+    private readonly List<Selectable> _buttons = [];
     private GameObject? _panel;
-    private Button? _focused;
+    private Selectable? _focused;
     private int _index;
+    private int _seen;
 
     /// <summary>The button with the focus, or none while no panel is open.</summary>
-    public Button? Focused => _focused;
+    public Selectable? Focused => _focused;
 
     protected override void Update()
     {
-        var panel = PanelManager.HasInstance ? PanelManager.Instance?.GetCurrentPanel<RectTransform>()?.GameObject : null;
-        if (panel != _panel)
+        // While the interface holds all input (the shop's unlock animation), the keys wait too.
+        if (!Runtime.UI.PointerEventsEnabled)
         {
-            _panel = panel;
-            _index = 0;
+            return;
         }
+        var panel = PanelManager.HasInstance ? PanelManager.Instance?.GetCurrentPanel<RectTransform>()?.GameObject : null;
+        var opened = panel != _panel;
+        _panel = panel;
         CollectButtons();
+        // The result panels reveal their buttons a moment after they open: the focus goes to the
+        // main one as soon as it is there.
+        if (opened || _buttons.Count != _seen)
+        {
+            _seen = _buttons.Count;
+            _index = Math.Max(0, _buttons.FindIndex(b => Array.IndexOf(preferredButtons, b.GameObject.Name) >= 0));
+        }
         if (_buttons.Count == 0)
         {
             Focus(null);
@@ -69,7 +82,7 @@ public class PanelKeyboard : Behaviour
         _buttons.RemoveAll(b => !b.IsInteractable());
     }
 
-    private void Focus(Button? button)
+    private void Focus(Selectable? button)
     {
         if (button == _focused)
         {

@@ -25,8 +25,9 @@ internal sealed class PanelOverlayFade(PanelManager manager)
     /// <summary>Fades the overlay in over the manager's overlay time.</summary>
     public IEnumerator ShowImmediately(int request)
     {
+        // Started at once by the manager: the overlay is shown in the frame of the request.
         SetOpacity(0f, active: true);
-        yield return Tween.Over(manager.Runtime.Clock, manager.overlayTime, (fade: this, request), static (s, k) => s.fade.SetAlphaFor(s.request, k), TweenTime.Real);
+        return Tween.Over(manager.Runtime.Clock, manager.overlayTime, (fade: this, request), static (s, k) => s.fade.SetAlphaFor(s.request, k), TweenTime.Real);
     }
 
     /// <summary>Lets the hide animation play for <paramref name="t"/> seconds, deactivates the panel and fades the overlay out.</summary>

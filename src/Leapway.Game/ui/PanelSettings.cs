@@ -1,9 +1,69 @@
-// Only the apply-settings rule exists so far; the panel with its switches is still to be built.
 using Leapway.Engine.Core;
+using Leapway.Engine.UI;
 
-/// <summary>The settings panel; for now only the rule that applies the switches to the mixer.</summary>
+/// <summary>
+/// The settings panel: the sound, music and vibration switches and the no-ads button. The
+/// switches are set from the stored record before the panel listens to them, so opening it saves
+/// nothing; each change is stored, saved and applied to the mixer at once.
+/// </summary>
 public class PanelSettings : Behaviour
 {
+    public Toggle? toggleSound;
+    public Toggle? toggleMusic;
+    public Toggle? toggleVibration;
+    public Button? buttonNoAds;
+
+    private Action<bool>? _onSoundChanged;
+    private Action<bool>? _onMusicChanged;
+    private Action<bool>? _onVibrationChanged;
+
     /// <summary>Applies the stored switches to the mixer and the sound-effect player after a change.</summary>
     public static void UpdateSettings() => SettingsLoader.ApplySettings();
+
+    public void OnSoundChanged(bool isOn) => Change(s => s.audio = isOn);
+
+    public void OnMusicChanged(bool isOn) => Change(s => s.music = isOn);
+
+    public void OnVibrationChanged(bool isOn) => Change(s => s.vibration = isOn);
+
+    protected override void OnEnable()
+    {
+        var settings = Settings.Instance;
+        _onSoundChanged ??= OnSoundChanged;
+        _onMusicChanged ??= OnMusicChanged;
+        _onVibrationChanged ??= OnVibrationChanged;
+        Listen(toggleSound, settings.audio, _onSoundChanged);
+        Listen(toggleMusic, settings.music, _onMusicChanged);
+        Listen(toggleVibration, settings.vibration, _onVibrationChanged);
+        if (buttonNoAds is not null)
+        {
+            buttonNoAds.Interactable = !settings.noAds;
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        toggleSound?.OnValueChanged.RemoveListener(_onSoundChanged!);
+        toggleMusic?.OnValueChanged.RemoveListener(_onMusicChanged!);
+        toggleVibration?.OnValueChanged.RemoveListener(_onVibrationChanged!);
+    }
+
+    // Set first, then listen: the switch's own dressing (knob, sound) still hears the change.
+    private static void Listen(Toggle? toggle, bool value, Action<bool> handler)
+    {
+        if (toggle is null)
+        {
+            return;
+        }
+        toggle.IsOn = value;
+        toggle.OnValueChanged.AddListener(handler);
+    }
+
+    private static void Change(Action<Settings> set)
+    {
+        var settings = Settings.Instance;
+        set(settings);
+        settings.Save();
+        UpdateSettings();
+    }
 }

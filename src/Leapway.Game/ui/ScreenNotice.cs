@@ -14,11 +14,23 @@ public class ScreenNotice : Behaviour
     public float showSeconds = 4f;
 
     private Notices? _notices;
+    private string? _shown;
     private float _left;
 
     protected override void Awake() => _notices = Notices.Of(Runtime);
 
     protected override void OnEnable() => Hide();
+
+    // A save that fails as the player leaves a run is told while the loading cover hides this
+    // scene: a notice cut short by its scene going is shown again, in full, by the next one.
+    protected override void OnDisable()
+    {
+        if (_left > 0f && _shown is not null)
+        {
+            _notices!.GiveBack(_shown);
+        }
+        Hide();
+    }
 
     protected override void Update()
     {
@@ -38,6 +50,7 @@ public class ScreenNotice : Behaviour
         }
         if (_notices!.TryTake(out var message))
         {
+            _shown = message;
             text?.Content = message;
             group?.Alpha = 1f;
             _left = showSeconds;
@@ -47,6 +60,7 @@ public class ScreenNotice : Behaviour
     private void Hide()
     {
         _left = 0f;
+        _shown = null;
         group?.Alpha = 0f;
     }
 }

@@ -16,6 +16,7 @@ public abstract class MeshColorAnimator : Behaviour
     private Color _originalColor;
     private bool _hasOriginalColor;
     private Routine? _tween;
+    private Color _blendFrom;
 
     /// <summary>Sets only the alpha of <see cref="color"/>; it shows on the next update.</summary>
     public float Alpha
@@ -68,11 +69,23 @@ public abstract class MeshColorAnimator : Behaviour
 
     public IEnumerator changeColorCo(Color c0, Color c1, float t) => Blend(c0, c1, t);
 
-    // Without a start colour the tween starts from the colour shown at its first step.
-    private IEnumerator Blend(Color? from, Color c1, float t)
+    // Without a start colour the tween starts from the colour shown at its first step (k = 0; a
+    // step that stays at 0, frozen by a time scale of 0, finds the same colour again).
+    private IEnumerator Blend(Color? from, Color c1, float t) =>
+        Tween.Over(Runtime.Clock, t, (animator: this, from, c1), static (s, k) => s.animator.BlendStep(s.from, s.c1, k));
+
+    private void BlendStep(Color? from, Color c1, float k)
     {
-        var c0 = from ?? color;
-        yield return Tween.Over(Runtime.Clock, t, (animator: this, c0, c1), static (s, k) => s.animator.color = k < 1f ? s.c0 + (s.c1 - s.c0) * k : s.c1);
+        if (k == 0f)
+        {
+            _blendFrom = from ?? color;
+        }
+        if (k < 1f)
+        {
+            color = _blendFrom + (c1 - _blendFrom) * k;
+            return;
+        }
+        color = c1;
         _tween = null;
     }
 }

@@ -44,6 +44,35 @@ public class GameSceneTests
         Assert.Same(game.cineCamera!.Transform, Camera.Main?.Transform);
     }
 
+    /// <summary>
+    /// The floor is laid in pieces between the gaps: a runner finds floor just before each gap,
+    /// none above it, and a fail volume below; a bridge over a gap carries it across.
+    /// </summary>
+    [Theory]
+    [InlineData(2)]
+    [InlineData(6)]
+    public void Gaps_OfTheTrack_HaveNoFloorAndAFailVolumeBelowUnlessBridged(int levelIndex)
+    {
+        using var scene = new SceneFixture();
+        scene.LoadLevel(levelIndex, frames: 2);
+        var level = LevelFileLoader.Load(LevelFileLoader.LevelNames[levelIndex]);
+        var physics = scene.Runtime.Physics;
+
+        Assert.NotEmpty(level.Gaps);
+        foreach (var gap in level.Gaps)
+        {
+            var bridge = level.Bridges.FirstOrDefault(b => b.Z - b.Length * 0.5f <= gap.From && b.Z + b.Length * 0.5f >= gap.To);
+            var x = bridge?.X ?? 0f;
+            Assert.True(physics.Raycast(new Vector3(x, 3f, gap.From - 2f), -Vector3.UnitY, 10f, out var before) && before.GameObject.CompareTag(Tags.Floor));
+            var floorOver = physics.Raycast(new Vector3(x, 3f, gap.Center), -Vector3.UnitY, 10f, out var over) && over.GameObject.CompareTag(Tags.Floor);
+            Assert.Equal(bridge is not null, floorOver);
+            var side = bridge is null ? 0f : -MathF.Sign(bridge.X) * 1.5f;
+            Assert.True(physics.Raycast(new Vector3(side, 3f, gap.Center), -Vector3.UnitY, 10f, out var below, hitTriggers: true)
+                && below.GameObject.GetComponent<FinishLine>()?.type == FinishLine.CompleteType.Fail,
+                $"z = {gap.Center}: nothing fails a runner that drops in");
+        }
+    }
+
     [Fact]
     public void EdgeWalls_LeanOverTheTrack_SoAWallJumpSendsThePlayerInwards()
     {
@@ -121,8 +150,8 @@ public class GameSceneTests
         Assert.Contains(errors, e => e.Contains("no-such-level-first", StringComparison.Ordinal));
         Assert.DoesNotContain(errors, e => e.Contains("index", StringComparison.Ordinal));
         Assert.Equal(0, scene.Runtime.Log.ExceptionCount);
-        // Told once: the same message after the next load would only repeat it.
-        Assert.Equal(0f, scene.Runtime.FindObjectsOfType<ScreenNotice>().Single().group!.Alpha);
+        // The second load posts the same message again, which is not queued a second time.
+        Assert.Equal(0, Notices.Of(scene.Runtime).PendingCount);
     }
 
     [Fact]
@@ -168,8 +197,27 @@ public class GameSceneTests
         foreach (var type in new[] { ItemsManager.ItemType.Font, ItemsManager.ItemType.Skin })
         {
             Assert.Equal(9, set.GetItemsCount(type));
-            Assert.All(Enumerable.Range(0, 9), i => Assert.False(string.IsNullOrEmpty(set.GetIconFor(type, i))));
+            Assert.All(Enumerable.Range(0, 9), i => Assert.False(string.IsNullOrEmpty(set.GetIconFor(type, i)?.Sprite)));
         }
+    }
+
+    [Fact]
+    public void Catalogue_FontsAreNineDistinctShippedTtfFilesEachWithItsLicence()
+    {
+        var set = LevelCatalogue.Create();
+        var folder = Path.Combine(AppContext.BaseDirectory, "Fonts");
+        var licences = Directory.GetFiles(folder, "*-LICENSE.txt").Select(f => Path.GetFileName(f)[..^"-LICENSE.txt".Length]).ToList();
+
+        var fonts = Enumerable.Range(0, 9).Select(i => set.GetIconFor(ItemsManager.ItemType.Font, i)!.FontName!).ToList();
+
+        Assert.Equal(9, fonts.Distinct(StringComparer.Ordinal).Count());
+        Assert.All(fonts, font =>
+        {
+            var file = new FileInfo(Path.Combine(folder, font + ".ttf"));
+            Assert.True(file.Exists, font);
+            Assert.InRange(file.Length, 1_000, 750_000);
+            Assert.Contains(licences, l => font.StartsWith(l, StringComparison.Ordinal));
+        });
     }
 
     private static LevelDefinition CurrentLevelOf(SceneFixture scene) => Content.Scenes.CurrentLevel.Of(scene.Runtime)!;

@@ -149,7 +149,7 @@ public class LevelsTests
         Assert.Same(skin1, set.GetSkin(ItemsManager.ItemType.Skin, 1));
         Assert.Null(set.GetSkin(ItemsManager.ItemType.Font, 2));
         Assert.Equal(2, set.GetItemsCount(ItemsManager.ItemType.Font));
-        Assert.Equal("s0", set.GetIconFor(ItemsManager.ItemType.Skin, 0));
+        Assert.Equal("s0", set.GetIconFor(ItemsManager.ItemType.Skin, 0)?.Sprite);
         Assert.Null(set.GetIconFor(ItemsManager.ItemType.Skin, 2));
     }
 }

@@ -14,11 +14,7 @@ public class ScreenNoticeTests
     public void Notices_AndAStoreThatCannotSave_AreShownInTurnForAFewSecondsEachAndOnce()
     {
         using var t = new GameTestRuntime(new UnwritableStore());
-        var notice = t.Spawn<ScreenNotice>("Notice", n =>
-        {
-            n.text = n.GameObject.AddComponent<Text>();
-            n.group = n.GameObject.AddComponent<CanvasGroup>();
-        });
+        var notice = Spawn(t);
         Notices.Of(t.Runtime).Post("Level 3 could not be loaded");
 
         t.Frames(2);
@@ -34,4 +30,27 @@ public class ScreenNoticeTests
         Assert.Equal(0f, notice.group.Alpha);
         Assert.Equal(0, Notices.Of(t.Runtime).PendingCount);
     }
+
+    [Fact]
+    public void Notice_CutShortByItsSceneGoing_IsShownAgainByTheNext()
+    {
+        using var t = new GameTestRuntime();
+        var first = Spawn(t);
+        Notices.Of(t.Runtime).Post("Progress can't be saved");
+        t.Frames(30);
+        Assert.Equal(1f, first.group!.Alpha);
+
+        t.Runtime.Destroy(first.GameObject);
+        var next = Spawn(t);
+        t.Frames(2);
+
+        Assert.Equal("Progress can't be saved", next.text!.Content);
+        Assert.Equal(1f, next.group!.Alpha);
+    }
+
+    private static ScreenNotice Spawn(GameTestRuntime t) => t.Spawn<ScreenNotice>("Notice", n =>
+    {
+        n.text = n.GameObject.AddComponent<Text>();
+        n.group = n.GameObject.AddComponent<CanvasGroup>();
+    });
 }

@@ -1,0 +1,97 @@
+using System.Numerics;
+using Leapway.Engine;
+using Leapway.Engine.Core;
+using Leapway.Engine.UI;
+
+namespace Leapway.Content.UI;
+
+/// <summary>
+/// The shop's templates: one grid page that lays nine cells out three by three, and one cell. A
+/// cell is a rounded card with the item's sample (for a font: "Ab3" and the font's name, drawn in
+/// the font itself), a padlock while locked, and a selection ring behind it with a badge at its
+/// corner. The ring is the marker the unlock animation turns red.
+/// </summary>
+internal static class ShopCell
+{
+    public static readonly Vector2 Size = new(240f, 200f);
+    public static readonly Color Ring = Color.FromHex("#3DBE6C");
+    private static readonly Color Face = Color.FromHex("#FFFFFF");
+    private static readonly Color Lock = Color.FromHex("#8A8FA3");
+
+    /// <summary>An inactive page template: the shop copies it under its pages.</summary>
+    public static GameObject GridTemplate(EngineRuntime runtime, GameObject parent)
+    {
+        var grid = UIFactory.Element(runtime, "Grid", parent).Stretch();
+        grid.GameObject.AddComponent<SlotGrid>(g =>
+        {
+            g.columns = 3;
+            g.cellSize = Size;
+            g.spacing = new Vector2(26f, 30f);
+        });
+        grid.GameObject.SetActive(false);
+        return grid.GameObject;
+    }
+
+    /// <summary>An inactive cell template.</summary>
+    public static GameObject CellTemplate(EngineRuntime runtime, GameObject parent)
+    {
+        var cell = UIFactory.Element(runtime, "Cell", parent).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, Size);
+        var center = new Vector2(0.5f, 0.5f);
+
+        var ring = UIFactory.Element(runtime, "Selected", cell.GameObject).Stretch();
+        ring.SizeDelta = new Vector2(22f, 22f);
+        var ringImage = UIFactory.Image(ring, Ring, 40f);
+        var badge = UIFactory.Element(runtime, "Check", ring.GameObject).Place(new Vector2(1f, 1f), new Vector2(-4f, -4f), new Vector2(56f, 56f));
+        var badgeImage = UIFactory.Image(badge, Ring, 28f);
+        var tick = UIFactory.Element(runtime, "Tick", badge.GameObject).Place(center, Vector2.Zero, new Vector2(24f, 24f));
+        UIFactory.Image(tick, Color.White, 12f);
+
+        var face = UIFactory.Element(runtime, "Face", cell.GameObject).Stretch();
+        var faceImage = UIFactory.Image(face, Face, 32f, raycastTarget: true);
+        var button = face.GameObject.AddComponent<Button>(b => b.TargetGraphic = faceImage);
+        face.GameObject.AddComponent<ButtonSound>();
+
+        var product = UIFactory.Element(runtime, "Icon", face.GameObject).Place(center, Vector2.Zero, new Vector2(1f, 1f));
+        var productImage = UIFactory.Image(product, UIPalette.Invisible);
+        var sample = UIFactory.Element(runtime, "Sample", face.GameObject).Place(center, new Vector2(0f, 22f), new Vector2(210f, 110f));
+        var sampleText = UIFactory.Label(sample, ItemIcon.FONT_SAMPLE, 92f, UIPalette.Ink);
+        var title = UIFactory.Element(runtime, "Title", face.GameObject).Place(new Vector2(0.5f, 0f), new Vector2(0f, 34f), new Vector2(210f, 50f));
+        var titleText = UIFactory.Label(title, "", 40f, UIPalette.Ink);
+
+        var padlock = Padlock(runtime, face.GameObject);
+        cell.GameObject.AddComponent<SkinSlot>(s =>
+        {
+            s.image = faceImage;
+            s.button = button;
+            s.selected = ring.GameObject;
+            s.imageSelected = ringImage;
+            s.imageCheckBox = badgeImage;
+            s.imageProduct = productImage;
+            s.textProduct = sampleText;
+            s.textTitle = titleText;
+            s.lockedMark = padlock;
+        });
+        cell.GameObject.SetActive(false);
+        return cell.GameObject;
+    }
+
+    // A padlock from rounded bars: the shackle's two sides and top, and the body with a keyhole.
+    private static GameObject Padlock(EngineRuntime runtime, GameObject parent)
+    {
+        var root = UIFactory.Element(runtime, "Lock", parent).Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 4f), new Vector2(100f, 120f));
+        (Vector2 Position, Vector2 Size, float Radius, Color Color)[] parts =
+        [
+            (new Vector2(-26f, 28f), new Vector2(14f, 60f), 7f, Lock),
+            (new Vector2(26f, 28f), new Vector2(14f, 60f), 7f, Lock),
+            (new Vector2(0f, 54f), new Vector2(66f, 14f), 7f, Lock),
+            (new Vector2(0f, -18f), new Vector2(96f, 76f), 16f, Lock),
+            (new Vector2(0f, -14f), new Vector2(16f, 30f), 8f, Color.White),
+        ];
+        foreach (var (position, size, radius, color) in parts)
+        {
+            var rt = UIFactory.Element(runtime, "Part", root.GameObject).Place(new Vector2(0.5f, 0.5f), position, size);
+            UIFactory.Image(rt, color, radius);
+        }
+        return root.GameObject;
+    }
+}
