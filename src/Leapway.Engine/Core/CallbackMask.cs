@@ -11,6 +11,9 @@ internal enum CallbackMask
     FixedUpdate = 1,
     Update = 2,
     LateUpdate = 4,
+
+    /// <summary>Overrides a collision enter or exit callback.</summary>
+    Collision = 8,
 }
 
 internal static class CallbackTable
@@ -19,6 +22,9 @@ internal static class CallbackTable
     private static readonly ConcurrentDictionary<Type, (CallbackMask Mask, int Order)> Cache = new();
 
     public static (CallbackMask Mask, int Order) For(Type type) => Cache.GetOrAdd(type, Compute);
+
+    /// <summary>Whether components of <paramref name="type"/> override one of the callbacks in <paramref name="callbacks"/>.</summary>
+    public static bool Takes(Type type, CallbackMask callbacks) => (For(type).Mask & callbacks) != 0;
 
     private static (CallbackMask, int) Compute(Type type)
     {
@@ -35,13 +41,18 @@ internal static class CallbackTable
         {
             mask |= CallbackMask.LateUpdate;
         }
+        if (Overrides(type, nameof(Component.OnCollisionEnter), typeof(Physics.Collision))
+            || Overrides(type, nameof(Component.OnCollisionExit), typeof(Physics.Collision)))
+        {
+            mask |= CallbackMask.Collision;
+        }
         var order = type.GetCustomAttribute<ExecutionOrderAttribute>(inherit: true)?.Order ?? 0;
         return (mask, order);
     }
 
-    private static bool Overrides(Type type, string name)
+    private static bool Overrides(Type type, string name, params Type[] parameters)
     {
-        var m = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        var m = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, parameters);
         return m is not null && m.DeclaringType != typeof(Component);
     }
 }

@@ -45,20 +45,20 @@ internal sealed class ContactDispatcher(ContactQueue queue, Log log)
         {
             return;
         }
-        Collision? collision = kind is ContactKind.CollisionEnter or ContactKind.CollisionExit
-            ? new Collision(other, point, normalTowardsSelf)
-            : null;
+        // One collision record for the side, made only when a behaviour there takes collision
+        // callbacks: most touches reach none, and the frame loop allocates nothing for them.
+        var touch = new Touch(other, point, normalTowardsSelf, kind is ContactKind.CollisionEnter or ContactKind.CollisionExit);
         var own = self.GameObject;
-        DeliverTo(own, kind, other, collision);
+        DeliverTo(own, kind, other, ref touch);
         // The rigidbody it belonged to when the event was raised, even if it has left the world since.
         var body = self.LastRigidbody;
         if (body is not null && !body.IsDestroyed && !ReferenceEquals(body.GameObject, own))
         {
-            DeliverTo(body.GameObject, kind, other, collision);
+            DeliverTo(body.GameObject, kind, other, ref touch);
         }
     }
 
-    private void DeliverTo(GameObject go, ContactKind kind, Collider other, Collision? collision)
+    private void DeliverTo(GameObject go, ContactKind kind, Collider other, ref Touch touch)
     {
         var components = go.Components;
         for (var i = 0; i < components.Count; i++)
@@ -67,6 +67,11 @@ internal sealed class ContactDispatcher(ContactQueue queue, Log log)
             {
                 continue;
             }
+            if (touch.IsCollision && !CallbackTable.Takes(b.GetType(), CallbackMask.Collision))
+            {
+                continue;
+            }
+            var collision = touch.IsCollision ? touch.Record() : null;
             try
             {
                 switch (kind)
@@ -90,5 +95,14 @@ internal sealed class ContactDispatcher(ContactQueue queue, Log log)
                 log.Exception(ex, b.ToString());
             }
         }
+    }
+
+    private struct Touch(Collider other, Vector3 point, Vector3 normal, bool isCollision)
+    {
+        private Collision? _record;
+
+        public readonly bool IsCollision => isCollision;
+
+        public Collision Record() => _record ??= new Collision(other, point, normal);
     }
 }
