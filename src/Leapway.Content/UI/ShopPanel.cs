@@ -59,13 +59,9 @@ internal static class ShopPanel
         var next = UIFactory.Button(runtime, "Button-Next", card.GameObject, new Vector2(1f, 0.5f), new Vector2(-40f, 90f), new Vector2(80f, 120f),
             ">", MenuPalette.Button, MenuPalette.ButtonDark);
         var pager = Pager(runtime, card.GameObject);
-        // The arrows show only with more than one type; the shop turns them on then, and their shades with them.
-        foreach (var arrow in new[] { prev, next })
-        {
-            UIFactory.KeepShadeWith(arrow);
-            arrow.GameObject.SetActive(false);
-            arrow.Transform.Parent?.Find(arrow.GameObject.Name + "-Shade")?.GameObject.SetActive(false);
-        }
+        // The arrows show only with more than one type; their shades follow them.
+        UIFactory.KeepShadeWith(prev);
+        UIFactory.KeepShadeWith(next);
 
         var footer = Footer(runtime, card.GameObject);
         var info = InfoHint(runtime, card.GameObject);
