@@ -50,12 +50,7 @@ internal static class ResultPanel
             c.textCoins = UIFactory.Label(amount, "+0", 96f, look.AccentDark);
         });
 
-        var wallet = UIFactory.Element(runtime, "Wallet", card.GameObject).Place(Center, new Vector2(0f, -115f), new Vector2(360f, 100f));
-        UIFactory.Image(wallet, UIPalette.HudPill, 50f);
-        HudWallet.BuildCoin(runtime, wallet.GameObject, new Vector2(0f, 0.5f), new Vector2(55f, 0f), 70f);
-        var balance = UIFactory.Element(runtime, "Count", wallet.GameObject).Place(new Vector2(1f, 0.5f), new Vector2(-140f, 0f), new Vector2(240f, 84f));
-        var balanceText = UIFactory.Label(balance, "0", 60f, Color.White);
-        wallet.GameObject.AddComponent<RollingCoins>(c => c.textCoins = balanceText);
+        HudWallet.BuildPanelWallet(runtime, card.GameObject, Center, new Vector2(0f, -115f), 360f);
 
         var thanks = UIFactory.Element(runtime, "ThankYou", card.GameObject).Place(Center, new Vector2(0f, -115f), new Vector2(760f, 100f));
         UIFactory.Label(thanks, "THANK YOU FOR PLAYING!", 56f, look.AccentDark);
