@@ -42,12 +42,15 @@ internal static class ResultPanel
         // The reward group: hidden as a whole when the panel moves on.
         var reward = UIFactory.Element(runtime, "Reward", card.GameObject).Place(Center, new Vector2(0f, 20f), new Vector2(520f, 130f));
         UIFactory.Image(reward, UIPalette.CardShade, 65f);
-        HudWallet.BuildCoin(runtime, reward.GameObject, new Vector2(0f, 0.5f), new Vector2(80f, 0f), 96f);
-        var amount = UIFactory.Element(runtime, "Amount", reward.GameObject).Place(new Vector2(1f, 0.5f), new Vector2(-200f, 0f), new Vector2(340f, 110f));
-        var youGot = amount.GameObject.AddComponent<RollingCoinsText>(c =>
+        // The tally with its coin: it goes when the reward is paid, leaving the group's empty pill.
+        var tally = UIFactory.Element(runtime, "Tally", reward.GameObject).Stretch();
+        HudWallet.BuildCoin(runtime, tally.GameObject, new Vector2(0f, 0.5f), new Vector2(80f, 0f), 96f);
+        var amount = UIFactory.Element(runtime, "Amount", tally.GameObject).Place(new Vector2(1f, 0.5f), new Vector2(-200f, 0f), new Vector2(340f, 110f));
+        var amountText = UIFactory.Label(amount, "+0", 96f, look.AccentDark);
+        var youGot = tally.GameObject.AddComponent<RollingCoinsText>(c =>
         {
             c.format = "+{0}";
-            c.textCoins = UIFactory.Label(amount, "+0", 96f, look.AccentDark);
+            c.textCoins = amountText;
         });
 
         HudWallet.BuildPanelWallet(runtime, card.GameObject, Center, new Vector2(0f, -115f), 360f);
