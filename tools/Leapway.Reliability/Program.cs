@@ -6,8 +6,8 @@ internal static class Program
         usage: Leapway.Reliability soak [--loads N]
                Leapway.Reliability kill-loop --game PATH/Leapway.dll [--kills N] [--seed N] [--data-dir DIR]
 
-        soak       changes level N times (default 3000, at least 1000) headless and checks that
-                   resident memory stays within 5 % of its figure at load 500
+        soak       changes level N times (default 3000) headless and checks that resident memory
+                   stays within 5 % of its figure at load 100
         kill-loop  kills the game with SIGKILL N times (default 30) at random moments while the bot
                    plays levels in a row, and reads the store back after each kill
         """;

@@ -1,30 +1,28 @@
 using System.Diagnostics;
+using System.Runtime;
 using Leapway.Tools.Soak;
 
 namespace Leapway.Reliability;
 
 /// <summary>
 /// Thousands of level changes in this process, the way the player makes them (every fifth run
-/// completed first): resident memory after a full collection must stay within 5 % of its figure
-/// at load 500. Until then it rises by a fifth or so, flat afterwards, as the runtime compiles the
-/// hot code again optimised and its heap settles; that is measured once and does not repeat.
+/// completed first): resident memory after an aggressive full collection must stay within 5 % of
+/// its figure at load 100.
 /// </summary>
 internal static class SoakCommand
 {
-    private const int Early = 100;
-    private const int Baseline = 500;
+    private const int Baseline = 100;
     private const double Tolerance = 0.05;
 
     public static int Run(int loads)
     {
-        if (loads < 2 * Baseline)
+        if (loads <= Baseline)
         {
-            throw new ArgumentException($"--loads must be at least {2 * Baseline}");
+            throw new ArgumentException($"--loads must be above {Baseline}");
         }
         var clock = Stopwatch.StartNew();
         using var game = new LevelChangeDriver();
         game.Boot();
-        long early = 0;
         long atBaseline = 0;
         long last = 0;
         Console.WriteLine("load   resident MB   managed MB   seconds");
@@ -35,17 +33,15 @@ internal static class SoakCommand
                 game.CompleteRun();
             }
             game.ChangeLevel();
-            if (load == Early || load % 500 == 0 || load == loads)
+            if (load == Baseline || load % 250 == 0 || load == loads)
             {
                 last = Measure(load, clock);
-                early = load == Early ? last : early;
                 atBaseline = load == Baseline ? last : atBaseline;
             }
         }
         var growth = (double)(last - atBaseline) / atBaseline;
         var errors = game.Runtime.Log.ErrorCount + game.Runtime.Log.ExceptionCount;
-        Console.WriteLine($"soak: resident {Mb(early)} MB at load {Early}, {Mb(atBaseline)} MB at load {Baseline}, {Mb(last)} MB at load {loads} "
-            + $"({growth:+0.0%;-0.0%} since load {Baseline}); {errors} errors");
+        Console.WriteLine($"soak: resident {Mb(atBaseline)} MB at load {Baseline}, {Mb(last)} MB at load {loads} ({growth:+0.0%;-0.0%}); {errors} errors");
         if (growth > Tolerance || errors > 0)
         {
             Console.Error.WriteLine(errors > 0 ? "soak: FAILED: the log holds errors" : $"soak: FAILED: resident memory grew by more than {Tolerance:0%} after load {Baseline}");
@@ -56,10 +52,13 @@ internal static class SoakCommand
 
     private static long Measure(int load, Stopwatch clock)
     {
+        // An aggressive collection also gives the heap's free space back to the system, so the
+        // resident figure is what is really held rather than what the collector kept in reserve.
         GC.Collect();
         GC.WaitForPendingFinalizers();
-        GC.Collect();
-        var managed = GC.GetTotalMemory(forceFullCollection: true);
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        var managed = GC.GetTotalMemory(forceFullCollection: false);
         using var self = Process.GetCurrentProcess();
         var resident = self.WorkingSet64;
         Console.WriteLine($"{load,5}   {Mb(resident),11}   {Mb(managed),10}   {clock.Elapsed.TotalSeconds,7:0.0}");

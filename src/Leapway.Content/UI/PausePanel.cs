@@ -8,13 +8,13 @@ namespace Leapway.Content.UI;
 
 /// <summary>
 /// Builds the pause panel: the panels' card with a "PAUSED" ribbon and a column of buttons
-/// (resume, restart, the sound and reduced-motion settings, quit), driven by the same show and
-/// hide animation as the other panels.
+/// (resume, restart, the settings panel, quick sound and reduced-motion switches, quit), driven
+/// by the same show and hide animation as the other panels.
 /// </summary>
 internal static class PausePanel
 {
-    private const float ButtonHeight = 140f;
-    private const float ButtonGap = 34f;
+    private const float ButtonHeight = 120f;
+    private const float ButtonGap = 26f;
 
     public static Animator Build(EngineRuntime runtime, GameObject parent, AnimatorController controller, PauseMenu menu)
     {
@@ -26,11 +26,12 @@ internal static class PausePanel
         [
             ("Button-Resume", "RESUME", UIPalette.Success, UIPalette.SuccessDark, menu.Resume),
             ("Button-Restart", "RESTART", UIPalette.Spring, UIPalette.SpringDark, menu.Restart),
+            ("Button-Settings", "SETTINGS", UIPalette.Pause, UIPalette.PauseDark, () => menu.ShowFromPause(HudButtons.SettingsPanelName)),
             ("Button-Sound", "SOUND: ON", UIPalette.Pause, UIPalette.PauseDark, SoundToggleKey.Toggle),
             ("Button-Motion", "MOTION: FULL", UIPalette.Pause, UIPalette.PauseDark, ToggleReducedMotion),
             ("Button-Quit", "QUIT", UIPalette.Failure, UIPalette.FailureDark, menu.Quit),
         ];
-        var y = 250f;
+        var y = 300f;
         foreach (var row in rows)
         {
             var button = UIFactory.Button(runtime, row.Name, card.GameObject, center, new Vector2(0f, y), new Vector2(620f, ButtonHeight),

@@ -16,6 +16,9 @@ public sealed class RenderRegistry
     internal List<ParticleSystem> ParticleSystems { get; } = [];
     internal List<ShadowCatcher> ShadowCatchers { get; } = [];
 
+    /// <summary>Every mesh renderer that has woken, drawn this frame or not; read it, never keep it.</summary>
+    public IReadOnlyList<MeshRenderer> AllMeshRenderers => MeshRenderers;
+
     /// <summary>The registry of a runtime (its <see cref="EngineRuntime.RenderRegistry"/>).</summary>
     public static RenderRegistry Of(EngineRuntime runtime)
     {

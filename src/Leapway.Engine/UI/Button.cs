@@ -9,8 +9,7 @@ public sealed class Button : Selectable, IPointerClickHandler
 
     public void OnPointerClick(PointerEventData eventData) => Press();
 
-    /// <summary>Clicks the button from the keyboard or a gamepad: the same rule as a pointer click.</summary>
-    public void Press()
+    public override void Press()
     {
         if (IsActiveAndEnabled && IsInteractable())
         {

@@ -30,6 +30,9 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     /// <summary>The keyboard or gamepad focus is on it (set by whoever moves the focus).</summary>
     public bool IsFocused { get; set; }
 
+    /// <summary>What a click does, for the keyboard and the gamepad: the same rule as a pointer click.</summary>
+    public abstract void Press();
+
     /// <summary>Its own flag and every group above allow interaction.</summary>
     public bool IsInteractable() => Interactable && CanvasGroup.AllowsInteraction(GameObject);
 

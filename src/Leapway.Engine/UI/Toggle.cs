@@ -39,7 +39,9 @@ public sealed class Toggle : Selectable, IPointerClickHandler
 
     protected internal override void Start() => SetIsOnWithoutNotify(_isOn);
 
-    public void OnPointerClick(PointerEventData eventData)
+    public void OnPointerClick(PointerEventData eventData) => Press();
+
+    public override void Press()
     {
         if (IsActiveAndEnabled && IsInteractable())
         {

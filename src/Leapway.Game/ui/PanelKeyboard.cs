@@ -4,9 +4,9 @@ using Leapway.Engine.Input;
 using Leapway.Engine.UI;
 
 /// <summary>
-/// Keyboard and gamepad control of the open panel: one of its buttons has the focus (tinted and
-/// a little larger, so it can be seen), Tab and the arrows or d-pad move it, and Enter, Space or
-/// the gamepad's A press it as a click would. The focus starts on the panel's main button (or its
+/// Keyboard and gamepad control of the open panel: one of its buttons or switches has the focus
+/// (tinted and a little larger, so it can be seen), Tab and the arrows or d-pad move it, and
+/// Enter, Space or the gamepad's A press it as a click would. The focus starts on the panel's main button (or its
 /// first) each time another panel becomes current.
 /// </summary>
 public class PanelKeyboard : Behaviour
@@ -16,14 +16,14 @@ public class PanelKeyboard : Behaviour
     /// <summary>Names of the buttons that take the focus first when one is on the panel (a panel's main action).</summary>
     public string[] preferredButtons = [];
 
-    private readonly List<Button> _buttons = [];
+    private readonly List<Selectable> _buttons = [];
     private GameObject? _panel;
-    private Button? _focused;
+    private Selectable? _focused;
     private int _index;
     private int _seen;
 
     /// <summary>The button with the focus, or none while no panel is open.</summary>
-    public Button? Focused => _focused;
+    public Selectable? Focused => _focused;
 
     protected override void Update()
     {
@@ -82,7 +82,7 @@ public class PanelKeyboard : Behaviour
         _buttons.RemoveAll(b => !b.IsInteractable());
     }
 
-    private void Focus(Button? button)
+    private void Focus(Selectable? button)
     {
         if (button == _focused)
         {

@@ -7,7 +7,8 @@ using Leapway.Engine.Input;
 /// window the game pauses by itself when it loses the focus (a setting, on by default). While it
 /// is open the run's game time stands still (the clock's pause, which the pace controller's
 /// easing of the time scale cannot undo) and the panel's buttons resume, restart or quit. It opens
-/// only over a running level, never over a result panel or during a scene load.
+/// only over a running level, never over a result panel or during a scene load; over a menu
+/// panel Esc closes that panel instead.
 /// </summary>
 public class PauseMenu : Behaviour
 {
@@ -24,9 +25,17 @@ public class PauseMenu : Behaviour
         {
             if (_paused)
             {
-                Resume();
+                if (IsPausePanelCurrent())
+                {
+                    Resume();
+                }
+                else
+                {
+                    // A panel opened from the pause panel (the settings): back to the pause panel.
+                    PanelManager.Instance?.hidePanels();
+                }
             }
-            else
+            else if (!CloseMenuPanel())
             {
                 Pause();
             }
@@ -35,6 +44,11 @@ public class PauseMenu : Behaviour
         if (!_paused && !input.WindowFocused && SessionOptions.Instance.hasWindow && Settings.Instance.pauseOnFocusLoss)
         {
             Pause();
+        }
+        else if (_paused && PanelManager.Instance is { HasAnyPanelOpened: false } panels)
+        {
+            // The panel opened from the pause panel was closed: the game is still paused.
+            panels.showPanel(PANEL_NAME);
         }
     }
 
@@ -60,7 +74,16 @@ public class PauseMenu : Behaviour
         panels.showPanel(PANEL_NAME);
     }
 
-    /// <summary>Closes the pause panel; game time goes on exactly where it stopped.</summary>
+    /// <summary>Opens another panel over the pause (the settings); closing it comes back to the pause panel.</summary>
+    public void ShowFromPause(string panelName)
+    {
+        if (_paused)
+        {
+            PanelManager.Instance?.showPanel(panelName);
+        }
+    }
+
+    /// <summary>Closes the pause panel (or whichever panel it opened); game time goes on exactly where it stopped.</summary>
     public void Resume()
     {
         if (!_paused)
@@ -69,10 +92,28 @@ public class PauseMenu : Behaviour
         }
         _paused = false;
         Runtime.Clock.Paused = false;
-        if (PanelManager.Instance is { } panels && panels.GetCurrentPanel<Animator>()?.GameObject is { } current && current == panels.findPanel(PANEL_NAME))
+        // Whatever is open came from the pause panel: the pause panel itself or the settings.
+        PanelManager.Instance?.hidePanels();
+    }
+
+    private static bool IsPausePanelCurrent() =>
+        PanelManager.Instance is { } panels && panels.GetCurrentPanel<Animator>()?.GameObject is { } current && current == panels.findPanel(PANEL_NAME);
+
+    // Esc over a menu panel (settings, shop, level select) closes it, as its close button would; a
+    // result panel stays, since only its own buttons lead on from there.
+    private static bool CloseMenuPanel()
+    {
+        var panels = PanelManager.Instance;
+        var current = panels?.GetCurrentPanel<Animator>()?.GameObject;
+        if (panels is null || current is null)
+        {
+            return false;
+        }
+        if (current.Name is not (Game.PANEL_LEVEL_COMPLETED or Game.PANEL_LEVEL_FAILED))
         {
             panels.hidePanels();
         }
+        return true;
     }
 
     /// <summary>Plays the level again from its start.</summary>
@@ -89,3 +130,4 @@ public class PauseMenu : Behaviour
         Runtime.Quit();
     }
 }
+

@@ -35,11 +35,12 @@ internal static class SwingClearance
 
     public static Vector3 EndFor(EngineRuntime runtime, Transform follow, Vector3 start, Vector3 end)
     {
-        var solids = Solids(runtime, follow);
+        // Walks the renderers in place: the finale must not leave garbage behind for a collector.
+        var renderers = runtime.RenderRegistry.AllMeshRenderers;
         for (var i = 0; i <= MaxRaises; i++)
         {
             var candidate = end + new Vector3(0f, RaiseStep * i, 0f);
-            if (IsClear(solids, follow, start, candidate))
+            if (IsClear(renderers, follow, start, candidate))
             {
                 return candidate;
             }
@@ -47,31 +48,27 @@ internal static class SwingClearance
         return end;
     }
 
-    private static List<Bounds> Solids(EngineRuntime runtime, Transform follow)
-    {
-        var solids = new List<Bounds>();
-        foreach (var r in runtime.FindObjectsOfType<MeshRenderer>())
-        {
-            var b = r.Bounds;
-            if (b.Size.Y > FlatHeight && r.Mesh is not null && !r.Transform.IsSelfOrChildOf(follow))
-            {
-                solids.Add(b);
-            }
-        }
-        return solids;
-    }
-
-    private static bool IsClear(List<Bounds> solids, Transform follow, Vector3 start, Vector3 end)
+    private static bool IsClear(IReadOnlyList<MeshRenderer> renderers, Transform follow, Vector3 start, Vector3 end)
     {
         var head = follow.Position + HeadOffset;
         var eye = WorldPoint(follow, end);
-        foreach (var b in solids)
+        for (var r = 0; r < renderers.Count; r++)
         {
-            var grown = new Bounds(b.Center, b.Size + new Vector3(Margin * 2f));
+            var renderer = renderers[r];
+            if (!renderer.IsActiveAndEnabled || renderer.Mesh is null || renderer.Transform.IsSelfOrChildOf(follow))
+            {
+                continue;
+            }
+            var b = renderer.Bounds;
+            if (b.Size.Y <= FlatHeight)
+            {
+                continue;
+            }
             if (SegmentHits(b, eye, head))
             {
                 return false;
             }
+            var grown = new Bounds(b.Center, b.Size + new Vector3(Margin * 2f));
             for (var i = Samples / 2; i <= Samples; i++)
             {
                 if (grown.Contains(WorldPoint(follow, At(start, end, (float)i / Samples))))

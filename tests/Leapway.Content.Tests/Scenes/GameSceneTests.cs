@@ -44,6 +44,35 @@ public class GameSceneTests
         Assert.Same(game.cineCamera!.Transform, Camera.Main?.Transform);
     }
 
+    /// <summary>
+    /// The floor is laid in pieces between the gaps: a runner finds floor just before each gap,
+    /// none above it, and a fail volume below; a bridge over a gap carries it across.
+    /// </summary>
+    [Theory]
+    [InlineData(2)]
+    [InlineData(6)]
+    public void Gaps_OfTheTrack_HaveNoFloorAndAFailVolumeBelowUnlessBridged(int levelIndex)
+    {
+        using var scene = new SceneFixture();
+        scene.LoadLevel(levelIndex, frames: 2);
+        var level = LevelFileLoader.Load(LevelFileLoader.LevelNames[levelIndex]);
+        var physics = scene.Runtime.Physics;
+
+        Assert.NotEmpty(level.Gaps);
+        foreach (var gap in level.Gaps)
+        {
+            var bridge = level.Bridges.FirstOrDefault(b => b.Z - b.Length * 0.5f <= gap.From && b.Z + b.Length * 0.5f >= gap.To);
+            var x = bridge?.X ?? 0f;
+            Assert.True(physics.Raycast(new Vector3(x, 3f, gap.From - 2f), -Vector3.UnitY, 10f, out var before) && before.GameObject.CompareTag(Tags.Floor));
+            var floorOver = physics.Raycast(new Vector3(x, 3f, gap.Center), -Vector3.UnitY, 10f, out var over) && over.GameObject.CompareTag(Tags.Floor);
+            Assert.Equal(bridge is not null, floorOver);
+            var side = bridge is null ? 0f : -MathF.Sign(bridge.X) * 1.5f;
+            Assert.True(physics.Raycast(new Vector3(side, 3f, gap.Center), -Vector3.UnitY, 10f, out var below, hitTriggers: true)
+                && below.GameObject.GetComponent<FinishLine>()?.type == FinishLine.CompleteType.Fail,
+                $"z = {gap.Center}: nothing fails a runner that drops in");
+        }
+    }
+
     [Fact]
     public void EdgeWalls_LeanOverTheTrack_SoAWallJumpSendsThePlayerInwards()
     {

@@ -113,9 +113,9 @@ public class DesktopControlsTests
         { [Key.Enter], "resumed" },
         { [Key.PadA], "resumed" },
         { [Key.PadStart], "resumed" },
-        { [Key.Down, Key.Down, Key.Space], "sound off" },
-        { [Key.Tab, Key.Tab, Key.Enter], "sound off" },
-        { [Key.PadDown, Key.PadDown, Key.PadA], "sound off" },
+        { [Key.Down, Key.Down, Key.Down, Key.Space], "sound off" },
+        { [Key.Tab, Key.Tab, Key.Tab, Key.Enter], "sound off" },
+        { [Key.PadDown, Key.PadDown, Key.PadDown, Key.PadA], "sound off" },
         { [Key.Up, Key.Up, Key.Up, Key.Enter], "sound off" },
         { [Key.Up, Key.Enter], "quit" },
     };
@@ -183,5 +183,58 @@ public class DesktopControlsTests
         s.Frames(240);
 
         Assert.Equal(focused, s.Runtime.FindObjectOfType<PanelKeyboard>()!.Focused?.GameObject.Name);
+    }
+
+    [Theory]
+    [InlineData("Panel-Settings", false)]
+    [InlineData("Panel-Level-Completed", true)]
+    public void Escape_OverAnOpenPanel_ClosesAMenuButNeverAResultPanelAndDoesNotPause(string panel, bool staysOpen)
+    {
+        using var s = new Screen();
+        s.Parts.Panels.showPanel(panel);
+        s.Frames(30);
+
+        s.Hold(1, Key.Escape);
+
+        Assert.Equal(staysOpen, s.Parts.Panels.HasAnyPanelOpened);
+        Assert.False(s.Runtime.Clock.Paused);
+    }
+
+    [Fact]
+    public void PauseSettings_OpensTheSettingsAndEscComesBackToThePausePanelStillPaused()
+    {
+        using var s = new Screen();
+        s.Hold(1, Key.Escape);
+        s.Frames(30);
+
+        s.Hold(1, Key.Down);
+        s.Hold(1, Key.Down);
+        s.Hold(1, Key.Enter);
+        s.Frames(30);
+        var inSettings = s.Parts.Panels.GetCurrentPanel<Leapway.Engine.Animation.Animator>()?.GameObject.Name;
+        s.Hold(1, Key.Escape);
+        s.Frames(30);
+
+        Assert.Equal("Panel-Settings", inSettings);
+        Assert.True(s.PauseOpen);
+        Assert.True(s.Runtime.Clock.Paused);
+    }
+
+    [Fact]
+    public void SettingsPanel_SwitchesTakeTheFocusAndFlipWithEnter()
+    {
+        using var s = new Screen();
+        s.Parts.Panels.showPanel("Panel-Settings");
+        s.Frames(30);
+        var keys = s.Runtime.FindObjectOfType<PanelKeyboard>()!;
+        for (var i = 0; i < 8 && keys.Focused?.GameObject.Name != "Switch-Sound"; i++)
+        {
+            s.Hold(1, Key.Tab);
+        }
+
+        s.Hold(1, Key.Enter);
+
+        Assert.Equal("Switch-Sound", keys.Focused?.GameObject.Name);
+        Assert.False(Settings.Instance.audio);
     }
 }
