@@ -25,6 +25,9 @@ public sealed class BlobShadow : Behaviour
     private GameObject? _disc;
     private MeshRenderer? _renderer;
     private int _castVersion = -1;
+    private int _catchersVersion = -1;
+    private int _catchersCastVersion = -1;
+    private float _catcherTop = float.NegativeInfinity;
 
     /// <summary>Diameter of the disc at height zero, in the owner's local x units.</summary>
     public float Size { get; set; } = 1f;
@@ -58,7 +61,7 @@ public sealed class BlobShadow : Behaviour
         _disc.SetActive(false);
     }
 
-    protected internal override void OnEnable() => _castVersion = -1;
+    protected internal override void OnEnable() => _castVersion = _catchersCastVersion = -1;
 
     protected internal override void OnDisable() => _disc?.SetActive(false);
 
@@ -89,7 +92,7 @@ public sealed class BlobShadow : Behaviour
         {
             surfaceY = hit.Point.Y;
         }
-        surfaceY = HighestCatcherBelow(origin, surfaceY);
+        surfaceY = MathF.Max(surfaceY, CatcherTopBelow(t, origin));
         if (origin.Y - surfaceY > reach)
         {
             // Nothing below yet (the ground may still be taking its size): look again next frame.
@@ -113,17 +116,19 @@ public sealed class BlobShadow : Behaviour
         _disc.SetActive(true);
     }
 
-    private float HighestCatcherBelow(Vector3 origin, float surfaceY)
+    // The catchers' answer holds while neither the owner nor any catcher moved: an owner over
+    // nothing looks again every frame, and that look is the ray alone.
+    private float CatcherTopBelow(Transform t, Vector3 origin)
     {
         var catchers = Runtime.RenderRegistry.ShadowCatchers;
-        for (var i = 0; i < catchers.Count; i++)
+        var version = catchers.Version(Runtime.Clock.FrameCount);
+        if (version != _catchersVersion || t.Version != _catchersCastVersion)
         {
-            if (catchers[i].TryTopBelow(origin, out var top) && top > surfaceY && !catchers[i].IsPartOf(GameObject))
-            {
-                surfaceY = top;
-            }
+            _catcherTop = catchers.HighestBelow(origin, GameObject, Runtime.Clock.FrameCount);
+            _catchersVersion = version;
+            _catchersCastVersion = t.Version;
         }
-        return surfaceY;
+        return _catcherTop;
     }
 
     private void Hide()

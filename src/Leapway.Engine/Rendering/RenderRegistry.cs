@@ -14,7 +14,7 @@ public sealed class RenderRegistry
     internal List<MeshRenderer> MeshRenderers { get; } = [];
     internal List<TextMesh> TextMeshes { get; } = [];
     internal List<ParticleSystem> ParticleSystems { get; } = [];
-    internal List<ShadowCatcher> ShadowCatchers { get; } = [];
+    internal ShadowCatcherTops ShadowCatchers { get; } = new();
 
     /// <summary>Every mesh renderer that has woken, drawn this frame or not; read it, never keep it.</summary>
     public IReadOnlyList<MeshRenderer> AllMeshRenderers => MeshRenderers;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Leapway.Engine.Core;
 
 namespace Leapway.Engine.Rendering;
@@ -19,22 +18,15 @@ public sealed class ShadowCatcher : Behaviour
 
     protected internal override void OnDestroy() => Runtime.RenderRegistry.ShadowCatchers.Remove(this);
 
-    /// <summary>The height of the top under a point, if the point lies over it and not below the top.</summary>
-    internal bool TryTopBelow(Vector3 point, out float top)
+    /// <summary>The world box of the catcher's drawn top, while its renderer is shown.</summary>
+    internal bool TryBounds(out Bounds bounds)
     {
-        top = 0f;
         if (_renderer is null || !_renderer.IsActiveAndEnabled)
         {
+            bounds = default;
             return false;
         }
-        var b = _renderer.Bounds;
-        var min = b.Min;
-        var max = b.Max;
-        if (point.X < min.X || point.X > max.X || point.Z < min.Z || point.Z > max.Z || point.Y < max.Y - 0.01f)
-        {
-            return false;
-        }
-        top = max.Y;
+        bounds = _renderer.Bounds;
         return true;
     }
 

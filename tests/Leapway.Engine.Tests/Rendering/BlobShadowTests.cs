@@ -93,4 +93,27 @@ public sealed class BlobShadowTests
         Assert.Equal(1f, shadow.Disc!.Transform.Position.Y, 1);
         Assert.Equal(2f, shadow.Height, 2);
     }
+
+    [Fact]
+    public void Shadow_OfAStillOwnerOverNothing_AppearsOnceACatcherSlidesBelowIt()
+    {
+        using var t = new TestRuntime();
+        var owner = new GameObject("still cube");
+        owner.Transform.Position = new Vector3(0f, 3f, 0f);
+        var shadow = owner.AddComponent<BlobShadow>();
+        shadow.FadeHeight = 4f;
+        t.Frames(2);
+        Assert.False(shadow.Disc!.ActiveInHierarchy);
+
+        var water = new GameObject("water");
+        water.Transform.Position = new Vector3(6f, 0f, 0f);
+        water.AddComponent<MeshRenderer>(r => r.Mesh = Mesh.Box);
+        water.AddComponent<ShadowCatcher>();
+        t.Frames(1);
+        Assert.False(shadow.Disc.ActiveInHierarchy);
+        water.Transform.Position = Vector3.Zero;
+        t.Frames(1);
+        Assert.True(shadow.Disc.ActiveInHierarchy);
+        Assert.Equal(2f, shadow.Height, 2);
+    }
 }
