@@ -1,4 +1,5 @@
 using System.Numerics;
+using Leapway.Content.Juice;
 using Leapway.Engine;
 using Leapway.Engine.Animation;
 using Leapway.Engine.Core;
@@ -42,6 +43,18 @@ internal static class HudWallet
             b.coinsGo = view.GameObject;
             b.textCoins = text;
         });
+    }
+
+    /// <summary>A panel's wallet: a dark pill with a coin and the balance, which counts every change in.</summary>
+    public static RollingCoins BuildPanelWallet(EngineRuntime runtime, GameObject parent, Vector2 anchor, Vector2 position, float width)
+    {
+        var wallet = UIFactory.Element(runtime, "Wallet", parent).Place(anchor, position, new Vector2(width, 100f));
+        UIFactory.Image(wallet, UIPalette.HudPill, 50f);
+        BuildCoin(runtime, wallet.GameObject, new Vector2(0f, 0.5f), new Vector2(55f, 0f), 70f);
+        var balance = UIFactory.Element(runtime, "Count", wallet.GameObject).Place(new Vector2(1f, 0.5f), new Vector2(-(width - 100f) * 0.5f, 0f),
+            new Vector2(width - 110f, 84f));
+        var text = UIFactory.Label(balance, "0", 60f, Color.White);
+        return wallet.GameObject.AddComponent<RollingCoins>(c => c.textCoins = text);
     }
 
     // A coin: a darker rim with a lighter face and a small shine.

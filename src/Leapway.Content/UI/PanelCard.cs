@@ -43,7 +43,8 @@ internal static class PanelCard
         panel.AddComponent<CardFit>(f =>
         {
             f.canvas = parent.GetComponentInParent<Canvas>();
-            f.size = look.Size + new Vector2(100f, 0f);
+            // The ribbon stands out above the card (and the fit is about the centre, so below too).
+            f.size = look.Size + new Vector2(100f, 2f * MathF.Max(0f, (look.RibbonHeight * 0.5f) - 20f));
             f.targets.AddRange([shade, card]);
         });
         return (animator, card);

@@ -36,28 +36,26 @@ internal static class ResultPanel
         var look = Completed;
         var (animator, card) = Card(runtime, parent, look, controller, new Vector2(900f, 1160f));
 
-        var summary = UIFactory.Element(runtime, "Run", card.GameObject).Place(Center, new Vector2(0f, 170f), new Vector2(760f, 70f));
+        var summary = UIFactory.Element(runtime, "Run", card.GameObject).Place(new Vector2(0.5f, 1f), new Vector2(0f, -450f), new Vector2(760f, 70f));
         card.GameObject.AddComponent<RunSummary>(r => r.text = UIFactory.Label(summary, "COINS 0", 48f, UIPalette.Ink));
 
         // The reward group: hidden as a whole when the panel moves on.
-        var reward = UIFactory.Element(runtime, "Reward", card.GameObject).Place(Center, new Vector2(0f, 60f), new Vector2(520f, 130f));
+        var reward = UIFactory.Element(runtime, "Reward", card.GameObject).Place(Center, new Vector2(0f, 20f), new Vector2(520f, 130f));
         UIFactory.Image(reward, UIPalette.CardShade, 65f);
-        HudWallet.BuildCoin(runtime, reward.GameObject, new Vector2(0f, 0.5f), new Vector2(80f, 0f), 96f);
-        var amount = UIFactory.Element(runtime, "Amount", reward.GameObject).Place(new Vector2(1f, 0.5f), new Vector2(-200f, 0f), new Vector2(340f, 110f));
-        var youGot = amount.GameObject.AddComponent<RollingCoinsText>(c =>
+        // The tally with its coin: it goes when the reward is paid, leaving the group's empty pill.
+        var tally = UIFactory.Element(runtime, "Tally", reward.GameObject).Stretch();
+        HudWallet.BuildCoin(runtime, tally.GameObject, new Vector2(0f, 0.5f), new Vector2(80f, 0f), 96f);
+        var amount = UIFactory.Element(runtime, "Amount", tally.GameObject).Place(new Vector2(1f, 0.5f), new Vector2(-200f, 0f), new Vector2(340f, 110f));
+        var amountText = UIFactory.Label(amount, "+0", 96f, look.AccentDark);
+        var youGot = tally.GameObject.AddComponent<RollingCoinsText>(c =>
         {
             c.format = "+{0}";
-            c.textCoins = UIFactory.Label(amount, "+0", 96f, look.AccentDark);
+            c.textCoins = amountText;
         });
 
-        var wallet = UIFactory.Element(runtime, "Wallet", card.GameObject).Place(Center, new Vector2(0f, -70f), new Vector2(360f, 100f));
-        UIFactory.Image(wallet, UIPalette.HudPill, 50f);
-        HudWallet.BuildCoin(runtime, wallet.GameObject, new Vector2(0f, 0.5f), new Vector2(55f, 0f), 70f);
-        var balance = UIFactory.Element(runtime, "Count", wallet.GameObject).Place(new Vector2(1f, 0.5f), new Vector2(-140f, 0f), new Vector2(240f, 84f));
-        var balanceText = UIFactory.Label(balance, "0", 60f, Color.White);
-        wallet.GameObject.AddComponent<RollingCoins>(c => c.textCoins = balanceText);
+        HudWallet.BuildPanelWallet(runtime, card.GameObject, Center, new Vector2(0f, -115f), 360f);
 
-        var thanks = UIFactory.Element(runtime, "ThankYou", card.GameObject).Place(Center, new Vector2(0f, -70f), new Vector2(760f, 100f));
+        var thanks = UIFactory.Element(runtime, "ThankYou", card.GameObject).Place(Center, new Vector2(0f, -115f), new Vector2(760f, 100f));
         UIFactory.Label(thanks, "THANK YOU FOR PLAYING!", 56f, look.AccentDark);
         thanks.GameObject.SetActive(false);
 

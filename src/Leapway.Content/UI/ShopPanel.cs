@@ -32,12 +32,7 @@ internal static class ShopPanel
 
         var titleRt = UIFactory.Element(runtime, "Page-Title", card.GameObject).Place(top, new Vector2(-150f, -250f), new Vector2(420f, 90f));
         var title = UIFactory.Label(titleRt, "FONT", 72f, UIPalette.Ink);
-        var wallet = UIFactory.Element(runtime, "Wallet", card.GameObject).Place(top, new Vector2(230f, -250f), new Vector2(300f, 100f));
-        UIFactory.Image(wallet, UIPalette.HudPill, 50f);
-        HudWallet.BuildCoin(runtime, wallet.GameObject, new Vector2(0f, 0.5f), new Vector2(55f, 0f), 70f);
-        var balance = UIFactory.Element(runtime, "Count", wallet.GameObject).Place(new Vector2(1f, 0.5f), new Vector2(-110f, 0f), new Vector2(190f, 84f));
-        var balanceText = UIFactory.Label(balance, "0", 58f, Color.White);
-        wallet.GameObject.AddComponent<RollingCoins>(c => c.textCoins = balanceText);
+        HudWallet.BuildPanelWallet(runtime, card.GameObject, top, new Vector2(230f, -250f), 300f);
 
         // The pages: a snapping horizontal scroll view one page wide.
         var viewport = UIFactory.Element(runtime, "Pages-View", card.GameObject).Place(Center, new Vector2(0f, 90f), new Vector2(840f, 720f));
@@ -59,13 +54,9 @@ internal static class ShopPanel
         var next = UIFactory.Button(runtime, "Button-Next", card.GameObject, new Vector2(1f, 0.5f), new Vector2(-40f, 90f), new Vector2(80f, 120f),
             ">", MenuPalette.Button, MenuPalette.ButtonDark);
         var pager = Pager(runtime, card.GameObject);
-        // The arrows show only with more than one type; the shop turns them on then, and their shades with them.
-        foreach (var arrow in new[] { prev, next })
-        {
-            UIFactory.KeepShadeWith(arrow);
-            arrow.GameObject.SetActive(false);
-            arrow.Transform.Parent?.Find(arrow.GameObject.Name + "-Shade")?.GameObject.SetActive(false);
-        }
+        // The arrows show only with more than one type; their shades follow them.
+        UIFactory.KeepShadeWith(prev);
+        UIFactory.KeepShadeWith(next);
 
         var footer = Footer(runtime, card.GameObject);
         var info = InfoHint(runtime, card.GameObject);
@@ -105,25 +96,8 @@ internal static class ShopPanel
     {
         var footer = UIFactory.Element(runtime, "Footer", card).Place(new Vector2(0.5f, 0f), new Vector2(0f, 360f), new Vector2(840f, 200f));
         var offer = UIFactory.Element(runtime, "Offer", footer.GameObject).Stretch().GameObject;
-        var unlock = UIFactory.Button(runtime, UnlockButtonName, offer, Center, new Vector2(-190f, 0f), new Vector2(440f, 170f),
-            "", UIPalette.Success, UIPalette.SuccessDark);
-        var caption = unlock.GetComponentInChildren<Text>(includeInactive: true)!;
-        caption.Content = "RANDOM";
-        caption.Alignment = TextAlignment.UpperCenter;
-        var priceRt = UIFactory.Element(runtime, "Price", unlock.GameObject).Place(new Vector2(0.5f, 0f), new Vector2(25f, 50f), new Vector2(240f, 70f));
-        var price = UIFactory.Label(priceRt, "300", 60f, Color.White);
-        HudWallet.BuildCoin(runtime, unlock.GameObject, new Vector2(0.5f, 0f), new Vector2(-115f, 50f), 56f);
-        unlock.GameObject.AddComponent<ButtonSound>();
-
-        var video = UIFactory.Button(runtime, VideoButtonName, offer, Center, new Vector2(230f, 0f), new Vector2(340f, 170f),
-            "", MenuPalette.Store, MenuPalette.StoreDark);
-        var videoCaption = video.GetComponentInChildren<Text>(includeInactive: true)!;
-        videoCaption.Content = "WATCH";
-        videoCaption.Alignment = TextAlignment.UpperCenter;
-        var rewardRt = UIFactory.Element(runtime, "Reward", video.GameObject).Place(new Vector2(0.5f, 0f), new Vector2(25f, 50f), new Vector2(200f, 70f));
-        var reward = UIFactory.Label(rewardRt, "+50", 60f, Color.White);
-        HudWallet.BuildCoin(runtime, video.GameObject, new Vector2(0.5f, 0f), new Vector2(-85f, 50f), 56f);
-        video.GameObject.AddComponent<ButtonSound>();
+        var (unlock, price) = OfferButton(runtime, offer, UnlockButtonName, -190f, 440f, "RANDOM", "300", UIPalette.Success, UIPalette.SuccessDark);
+        var (video, reward) = OfferButton(runtime, offer, VideoButtonName, 230f, 340f, "WATCH", "+50", MenuPalette.Store, MenuPalette.StoreDark);
 
         var empty = UIFactory.Element(runtime, "Nothing", footer.GameObject).Stretch().GameObject;
         var done = UIFactory.Element(runtime, "All-Unlocked", footer.GameObject).Stretch();
@@ -131,6 +105,21 @@ internal static class ShopPanel
         var switcher = footer.GameObject.AddComponent<UISwitcher>(s => s.views.AddRange([offer, empty, done.GameObject]));
         switcher.SetView(0, false);
         return new FooterParts(switcher, unlock, price, video, reward);
+    }
+
+    // A footer button: its caption at the top, a coin and an amount below.
+    private static (Button Button, Text Amount) OfferButton(EngineRuntime runtime, GameObject parent, string name, float x, float width,
+        string caption, string amount, Color face, Color shade)
+    {
+        var button = UIFactory.Button(runtime, name, parent, Center, new Vector2(x, 0f), new Vector2(width, 170f), "", face, shade);
+        var captionText = button.GetComponentInChildren<Text>(includeInactive: true)!;
+        captionText.Content = caption;
+        captionText.Alignment = TextAlignment.UpperCenter;
+        var amountRt = UIFactory.Element(runtime, "Amount", button.GameObject).Place(new Vector2(0.5f, 0f), new Vector2(25f, 50f), new Vector2(width - 200f, 70f));
+        var amountText = UIFactory.Label(amountRt, amount, 60f, Color.White);
+        HudWallet.BuildCoin(runtime, button.GameObject, new Vector2(0.5f, 0f), new Vector2(-(width * 0.5f) + 105f, 50f), 56f);
+        button.GameObject.AddComponent<ButtonSound>();
+        return (button, amountText);
     }
 
     private static UIDotsPager Pager(EngineRuntime runtime, GameObject card)

@@ -63,7 +63,7 @@ internal static class UIFactory
     {
         if (button.Transform.Parent?.Find(button.GameObject.Name + "-Shade") is { } shade)
         {
-            button.GameObject.AddComponent<Juice.ShadeFollower>(f => f.shade = shade.GameObject);
+            shade.GameObject.AddComponent<Juice.ShadeFollower>(f => f.owner = button.GameObject);
         }
     }
 }

@@ -132,9 +132,8 @@ public sealed class RunOutcome
         hub.onLevelFailed.AddListener(i => Decide(runtime, RunOutcomeKind.Failed, i));
     }
 
-    // After the frenzy the share has no total (an infinite or undefined ratio): the weighted part counts nothing then.
-    private static int RewardFor(int coins, float ratio) =>
-        5 + coins + (float.IsFinite(ratio) ? (int)MathF.Round(ratio * coins, MidpointRounding.AwayFromZero) : 0);
+    // The completed panel's own rule with the built-in base reward, so the report says what the panel pays.
+    private static int RewardFor(int coins, float ratio) => PanelLevelCompleted.ComputeReward(5, coins, ratio);
 
     private void Decide(EngineRuntime runtime, RunOutcomeKind kind, int levelIndex)
     {

@@ -85,10 +85,5 @@ public sealed class ResultPanelRig : IDisposable
 
     public void Dispose() => _t.Dispose();
 
-    private static GameObject Child(GameObject parent, string name)
-    {
-        var go = new GameObject(parent.Runtime, name);
-        go.Transform.SetParent(parent.Transform, false);
-        return go;
-    }
+    private static GameObject Child(GameObject parent, string name) => TestObjects.Child(parent, name);
 }

@@ -108,12 +108,7 @@ public sealed class ShopRig : IDisposable
 
     public void Dispose() => _t.Dispose();
 
-    private static GameObject Child(GameObject parent, string name)
-    {
-        var go = new GameObject(parent.Runtime, name);
-        go.Transform.SetParent(parent.Transform, false);
-        return go;
-    }
+    private static GameObject Child(GameObject parent, string name) => TestObjects.Child(parent, name);
 
     private static AnimatorController InfoController()
     {
