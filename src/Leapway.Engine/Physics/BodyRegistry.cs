@@ -11,11 +11,42 @@ namespace Leapway.Engine.Physics;
 internal sealed class BodyRegistry(PhysicsWorld owner, TriggerTracker triggers, CollisionTracker collisions)
 {
     private readonly List<PhysicsBody> _bodies = [];
+    private readonly List<PhysicsBody> _moving = [];
     private readonly List<Collider> _scratch = [];
     private World _world = null!;
 
     /// <summary>Bodies in creation order of their components, so every run steps them alike.</summary>
     public List<PhysicsBody> Bodies => _bodies;
+
+    /// <summary>
+    /// Changes whenever a static collider may have come, gone, moved, changed shape or turned
+    /// solid or trigger. Rigidbodies move all the time and are not counted: see <see cref="AnyRigidbodyTouches"/>.
+    /// </summary>
+    public int StaticLayoutVersion { get; private set; }
+
+    public void NoteStaticLayoutChange() => StaticLayoutVersion++;
+
+    /// <summary>Whether a collider of a rigidbody's body has its world box overlapping the given box.</summary>
+    public bool AnyRigidbodyTouches(System.Numerics.Vector3 min, System.Numerics.Vector3 max)
+    {
+        for (var i = 0; i < _moving.Count; i++)
+        {
+            var colliders = _moving[i].Colliders;
+            for (var j = 0; j < colliders.Count; j++)
+            {
+                if (colliders[j].Shape is not { } shape)
+                {
+                    continue;
+                }
+                var box = shape.WorldBoundingBox;
+                if (box.Min.X <= max.X && box.Max.X >= min.X && box.Min.Y <= max.Y && box.Max.Y >= min.Y && box.Min.Z <= max.Z && box.Max.Z >= min.Z)
+                {
+                    return true;
+                }
+            }
+        }
+        return false;
+    }
 
     public void Use(World world) => _world = world;
 
@@ -31,6 +62,8 @@ internal sealed class BodyRegistry(PhysicsWorld owner, TriggerTracker triggers, 
         rb.World = owner;
         rb.Body = body;
         Insert(body);
+        _moving.Add(body);
+        StaticLayoutVersion++;
         // Colliders already in the world under this object now belong to the new body.
         _scratch.Clear();
         rb.GameObject.GetComponentsInChildren(_scratch);
@@ -61,6 +94,8 @@ internal sealed class BodyRegistry(PhysicsWorld owner, TriggerTracker triggers, 
         }
         rb.Forget();
         _bodies.Remove(body);
+        _moving.Remove(body);
+        StaticLayoutVersion++;
         _world.Remove(body.Body);
         foreach (var c in _scratch)
         {
@@ -88,6 +123,7 @@ internal sealed class BodyRegistry(PhysicsWorld owner, TriggerTracker triggers, 
         }
         var shape = c.BuildShape();
         c.World = owner;
+        StaticLayoutVersion++;
         host.Attach(c, shape);
         collisions.AddShape(shape);
         if (placed)
@@ -110,6 +146,7 @@ internal sealed class BodyRegistry(PhysicsWorld owner, TriggerTracker triggers, 
         collisions.RemoveShape(c.Shape!);
         host.Detach(c);
         c.World = null;
+        StaticLayoutVersion++;
         if (host.Owner is null)
         {
             _bodies.Remove(host);
@@ -172,6 +209,8 @@ internal sealed class BodyRegistry(PhysicsWorld owner, TriggerTracker triggers, 
             body.Owner?.Forget();
         }
         _bodies.Clear();
+        _moving.Clear();
+        StaticLayoutVersion++;
     }
 
     private void Subscribe(PhysicsBody body)

@@ -28,7 +28,18 @@ public abstract class Collider : Behaviour
     internal bool CleanBeforeWriteBack;
 
     /// <summary>Reports enter/exit overlaps instead of colliding.</summary>
-    public bool IsTrigger { get; set; }
+    public bool IsTrigger
+    {
+        get;
+        set
+        {
+            if (field != value)
+            {
+                field = value;
+                World?.Bodies.NoteStaticLayoutChange();
+            }
+        }
+    }
 
     /// <summary>
     /// Whether the shape grows and shrinks with its object's scale (default true). A character

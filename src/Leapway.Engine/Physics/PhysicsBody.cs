@@ -96,9 +96,9 @@ internal sealed class PhysicsBody
             Body.Orientation = rotation.ToJ();
             _seenVersion = Transform.Version;
         }
-        else if (Transform.Version != _seenVersion)
+        else if (Transform.Version != _seenVersion && TeleportIfMoved() && Owner is null)
         {
-            TeleportIfMoved();
+            registry.NoteStaticLayoutChange();
         }
         var reshaped = false;
         for (var i = 0; i < _colliders.Count; i++)
@@ -111,6 +111,7 @@ internal sealed class PhysicsBody
             if (!ReferenceEquals(registry.FindRigidbody(c), Owner))
             {
                 moved.Add(c);
+                registry.NoteStaticLayoutChange();
             }
             else if (c.SyncShape(Transform))
             {
@@ -119,6 +120,10 @@ internal sealed class PhysicsBody
         }
         if (reshaped)
         {
+            if (Owner is null)
+            {
+                registry.NoteStaticLayoutChange();
+            }
             RefreshMass();
             // A static body's bounds are only refreshed when it moves.
             Body.Position = Body.Position;
@@ -221,14 +226,15 @@ internal sealed class PhysicsBody
     /// Follows the object only when its pose really changed: moving a body in the library costs a
     /// broad-phase update, and scene pieces are often rewritten in place every frame.
     /// </summary>
-    private void TeleportIfMoved()
+    private bool TeleportIfMoved()
     {
         if (Transform.Position == _writtenPosition && Transform.Rotation == _writtenRotation)
         {
             _seenVersion = Transform.Version;
-            return;
+            return false;
         }
         Teleport();
+        return true;
     }
 
     private void Teleport()

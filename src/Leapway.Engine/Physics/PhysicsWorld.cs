@@ -70,6 +70,21 @@ public sealed class PhysicsWorld : IDisposable
         return _raycaster.CastIgnoring(_world, origin, direction, maxDistance, ignored, out hit);
     }
 
+    /// <summary>
+    /// A stamp of the static colliders: while it holds and no rigidbody comes near a ray, the same
+    /// ray finds the same.
+    /// </summary>
+    internal int StaticLayoutVersion => Bodies.StaticLayoutVersion;
+
+    /// <summary>Whether a rigidbody's collider could lie on the straight downward ray from <paramref name="origin"/> over <paramref name="length"/>.</summary>
+    internal bool AnyRigidbodyNearDownRay(Vector3 origin, float length)
+    {
+        const float Margin = 0.01f;
+        return Bodies.AnyRigidbodyTouches(
+            new Vector3(origin.X - Margin, origin.Y - length - Margin, origin.Z - Margin),
+            new Vector3(origin.X + Margin, origin.Y + Margin, origin.Z + Margin));
+    }
+
     /// <summary>One fixed step: move bodies, then queue contacts.</summary>
     internal void Step(float dt)
     {

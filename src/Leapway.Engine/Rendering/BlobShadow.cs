@@ -9,7 +9,8 @@ namespace Leapway.Engine.Rendering;
 /// object of its own at the scene's root, so it stays flat on the ground while its owner moves,
 /// turns or swells; it shows and hides with its owner. Besides solid colliders it falls on the
 /// tops of <see cref="ShadowCatcher"/>s. An owner that has not moved keeps its
-/// last cast, so still objects cost one ray in all.
+/// last cast, so still objects cost one ray in all, and so do still
+/// objects over nothing until something may have come below them.
 /// </summary>
 [ExecutionOrder(1000)]
 public sealed class BlobShadow : Behaviour
@@ -28,6 +29,11 @@ public sealed class BlobShadow : Behaviour
     private int _catchersVersion = -1;
     private int _catchersCastVersion = -1;
     private float _catcherTop = float.NegativeInfinity;
+    private bool _overNothing;
+    private object? _nothingPhysics;
+    private int _nothingLayout;
+    private Vector3 _nothingOrigin;
+    private float _nothingReach;
 
     /// <summary>Diameter of the disc at height zero, in the owner's local x units.</summary>
     public float Size { get; set; } = 1f;
@@ -61,7 +67,11 @@ public sealed class BlobShadow : Behaviour
         _disc.SetActive(false);
     }
 
-    protected internal override void OnEnable() => _castVersion = _catchersCastVersion = -1;
+    protected internal override void OnEnable()
+    {
+        _castVersion = _catchersCastVersion = -1;
+        _overNothing = false;
+    }
 
     protected internal override void OnDisable() => _disc?.SetActive(false);
 
@@ -76,10 +86,11 @@ public sealed class BlobShadow : Behaviour
     protected internal override void LateUpdate()
     {
         var t = Transform;
-        if (_castVersion == t.Version || _disc is null || _renderer is null)
+        if ((_castVersion == t.Version && !_overNothing) || _disc is null || _renderer is null || StillOverNothing(t))
         {
             return;
         }
+        _overNothing = false;
         _castVersion = t.Version;
         var world = t.LocalToWorldMatrix;
         var scaleX = new Vector3(world.M11, world.M12, world.M13).Length();
@@ -95,8 +106,13 @@ public sealed class BlobShadow : Behaviour
         surfaceY = MathF.Max(surfaceY, CatcherTopBelow(t, origin));
         if (origin.Y - surfaceY > reach)
         {
-            // Nothing below yet (the ground may still be taking its size): look again next frame.
-            _castVersion = -1;
+            // Nothing below yet (the ground may still be taking its size): look again once
+            // something may have come below.
+            _overNothing = true;
+            _nothingPhysics = Runtime.Physics;
+            _nothingLayout = Runtime.Physics.StaticLayoutVersion;
+            _nothingOrigin = origin;
+            _nothingReach = reach;
             Hide();
             return;
         }
@@ -129,6 +145,21 @@ public sealed class BlobShadow : Behaviour
             _catchersCastVersion = t.Version;
         }
         return _catcherTop;
+    }
+
+    // Over nothing, the ray is cast again only when it could find something new: the owner
+    // moved, a static collider or a catcher changed, or a rigidbody came near the ray.
+    private bool StillOverNothing(Transform t)
+    {
+        if (!_overNothing || _castVersion != t.Version)
+        {
+            return false;
+        }
+        var physics = Runtime.Physics;
+        return ReferenceEquals(physics, _nothingPhysics)
+            && physics.StaticLayoutVersion == _nothingLayout
+            && Runtime.RenderRegistry.ShadowCatchers.Version(Runtime.Clock.FrameCount) == _catchersVersion
+            && !physics.AnyRigidbodyNearDownRay(_nothingOrigin, _nothingReach);
     }
 
     private void Hide()

@@ -116,4 +116,29 @@ public sealed class BlobShadowTests
         Assert.True(shadow.Disc.ActiveInHierarchy);
         Assert.Equal(2f, shadow.Height, 2);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Shadow_OfAStillOwnerOverNothing_AppearsOnceASolidComesBelowIt(bool asRigidbody)
+    {
+        using var t = new TestRuntime();
+        var owner = new GameObject("still cube");
+        owner.Transform.Position = new Vector3(0f, 3f, 0f);
+        var shadow = owner.AddComponent<BlobShadow>();
+        shadow.FadeHeight = 4f;
+        var floor = new GameObject("floor");
+        floor.Transform.Position = new Vector3(6f, -0.5f, 0f);
+        floor.AddComponent<BoxCollider>();
+        if (asRigidbody)
+        {
+            floor.AddComponent<Rigidbody>(rb => rb.IsKinematic = true);
+        }
+        t.Frames(2);
+        Assert.False(shadow.Disc!.ActiveInHierarchy);
+        floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        t.Frames(2);
+        Assert.True(shadow.Disc.ActiveInHierarchy);
+        Assert.Equal(2.5f, shadow.Height, 2);
+    }
 }
