@@ -7,8 +7,9 @@ namespace Leapway.Content.UI;
 /// <summary>
 /// Lays the active children of its object out in rows from the top, centred: the level-select
 /// grid, whose slots are copied in one by one. It lays out again only when the number of active
-/// children changes. When the rows would not fit in its own rectangle, cells and gaps shrink
-/// together so a long catalogue stays clear of what lies below the grid.
+/// children changes. When the rows would not fit in its own rectangle, the slots are scaled down
+/// (their drop shades with them) and packed closer, so a long catalogue stays clear of what lies
+/// below the grid.
 /// </summary>
 internal sealed class SlotGrid : Behaviour
 {
@@ -37,7 +38,7 @@ internal sealed class SlotGrid : Behaviour
         _laidOut = active;
         var perRow = Math.Max(1, columns);
         var fit = FitScale(active, perRow);
-        var cell = cellSize * fit;
+        var scale = new Vector3(fit, fit, 1f);
         var step = (cellSize + spacing) * fit;
         var position = 0;
         var children = Transform.Children;
@@ -52,7 +53,8 @@ internal sealed class SlotGrid : Behaviour
             var column = position % perRow;
             var inRow = Math.Min(perRow, active - (row * perRow));
             var x = (column - ((inRow - 1) * 0.5f)) * step.X;
-            rt.Place(new Vector2(0.5f, 1f), new Vector2(x, -(cell.Y * 0.5f) - (row * step.Y)), cell);
+            rt.Place(new Vector2(0.5f, 1f), new Vector2(x, -(cellSize.Y * fit * 0.5f) - (row * step.Y)), cellSize);
+            rt.Transform.LocalScale = scale;
             position++;
         }
     }
