@@ -85,7 +85,10 @@ public sealed class ProcessExitTests : IDisposable
     private GameProcess Start(string args, string? xdgDataHome = null)
     {
         var exe = Path.Combine(AppContext.BaseDirectory, "Leapway.dll");
-        var info = new ProcessStartInfo("dotnet")
+        // Through env, so Ctrl+C reaches the game even when this test run was started in the
+        // background: a shell starts background jobs with SIGINT ignored, children inherit that,
+        // and a game that ignores SIGINT rightly never stops on it.
+        var info = new ProcessStartInfo("env")
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,
@@ -93,6 +96,8 @@ public sealed class ProcessExitTests : IDisposable
         };
         // Runs that get as far as the store keep it here, never in the user's own data folder.
         info.Environment["XDG_DATA_HOME"] = xdgDataHome ?? Path.Combine(_folder, "xdg");
+        info.ArgumentList.Add("--default-signal=INT");
+        info.ArgumentList.Add("dotnet");
         info.ArgumentList.Add(exe);
         foreach (var arg in args.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
