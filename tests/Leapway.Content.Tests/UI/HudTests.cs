@@ -112,6 +112,10 @@ public class HudTests
         Assert.Equal(levels, slots.Count);
         Assert.Equal(Enumerable.Range(1, levels).Select(n => n.ToString(System.Globalization.CultureInfo.InvariantCulture)),
             Enumerable.Range(0, levels).Select(i => slots.Get<Text>(i).Content));
+        // Every slot stays inside the grid, so none covers the close button below it.
+        var grid = hud.RectOf("Grid");
+        Assert.All(Enumerable.Range(0, levels).Select(i => slots.Get<RectTransform>(i).GetScreenRect()),
+            r => Assert.True(r.X >= grid.X - 0.5f && r.XMax <= grid.XMax + 0.5f && r.Y >= grid.Y - 0.5f && r.YMax <= grid.YMax + 0.5f, $"{r} outside {grid}"));
 
         var last = slots.Get<RectTransform>(levels - 1).GetScreenRect().Center;
         var start = hud.Scene.Runtime.Clock.FrameCount + 1;
