@@ -41,7 +41,8 @@ internal static class Program
         Measure(options, table, "allocations", AllocationMeasure.Run);
         Measure(options, table, "start-up", () => [StartupMeasure.Run(options, display)]);
         Measure(options, table, "scene build", () => [SceneBuildMeasure.Run(options)]);
-        Measure(options, table, "peak memory", () => [PeakMemoryMeasure.Run(options, display)]);
+        Measure(options, table, "peak memory", () => PeakMemoryMeasure.Run(options, display));
+        Measure(options, table, "level transition", () => [TransitionMeasure.Run(options)]);
         Measure(options, table, "hub event", () => [HubEventMeasure.Run(options)]);
         Measure(options, table, "sound effects", () => [SfxMeasure.Run(options)]);
         Console.WriteLine();

@@ -19,8 +19,13 @@ internal sealed class AutoplaySession : IDisposable
 
     public RunOutcome Outcome => RunOutcome.Of(Runtime);
 
-    /// <summary>Builds the runtime and the game scene of <paramref name="level"/>; the bot is in place, no frame has run.</summary>
-    public static AutoplaySession Start(LevelChoice level, int seed, bool autoplay = true)
+    /// <summary>
+    /// Builds the runtime and the game scene of <paramref name="level"/>; the bot is in place, no
+    /// frame has run. With <paramref name="runs"/> above one the bot taps on to the next level after
+    /// each outcome; <paramref name="fromBoot"/> starts at the boot scene, as the game does, so the
+    /// fading scene loader is there.
+    /// </summary>
+    public static AutoplaySession Start(LevelChoice level, int seed, bool autoplay = true, int runs = 1, bool fromBoot = false)
     {
         // Warnings and errors still reach the console; the information lines of a run would drown the table.
         var log = new Log();
@@ -39,11 +44,11 @@ internal sealed class AutoplaySession : IDisposable
             Levels.LevelIndex = index;
             if (autoplay)
             {
-                AutoplayDriver.Install(runtime, quitAfterOutcome: false);
+                AutoplayDriver.Install(runtime, quitAfterOutcome: false, runs);
             }
             // The boot scene warms the effects player up in the real game; the session skips the boot.
             Sfx.WarmUp();
-            runtime.Scenes.LoadNow(GameContent.GameScene);
+            runtime.Scenes.LoadNow(fromBoot ? GameContent.BootScene : GameContent.GameScene);
             return new AutoplaySession(runtime);
         }
         catch

@@ -2,10 +2,12 @@ using Leapway.Content.LevelFiles;
 
 namespace Leapway.Bench.Gameplay;
 
-/// <summary>Which built-in level a measure plays: the longest track, or the one with the most objects.</summary>
+/// <summary>Which built-in level a measure plays: the longest or shortest track, or the one with the most objects.</summary>
 internal sealed record LevelChoice(string FileName, LevelDefinition Definition)
 {
     public static LevelChoice Longest() => Pick(d => d.TrackSize);
+
+    public static LevelChoice Shortest() => Pick(d => -d.TrackSize);
 
     public static LevelChoice Largest() => Pick(d => ObjectCount(d));
 

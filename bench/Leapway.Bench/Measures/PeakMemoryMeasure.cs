@@ -17,17 +17,18 @@ internal static class PeakMemoryMeasure
     /// What the window alone costs (runtime, raylib, the GL driver), for context: the bare
     /// program's peak, read the same way.
     /// </summary>
-    private static string BareWindowPeak(VirtualDisplay display)
+    private static string BareWindowPeak(ChildResult bare)
     {
-        var bare = ChildRun.Run(RepoPaths.BareWindow, [], display.Name, TimeSpan.FromSeconds(60));
         return bare.Succeeded && bare.PeakResidentBytes is { } peak ? Figures.Fixed(peak / 1e6) + " MB bare window" : "-";
     }
 
-    public static ResultRow Run(BenchOptions options, VirtualDisplay display)
+    private const string BreakdownRow = "P6 breakdown at the peak: anonymous (managed heap + native) / code / other files";
+
+    public static IReadOnlyList<ResultRow> Run(BenchOptions options, VirtualDisplay display)
     {
         if (display.Name is null)
         {
-            return ResultRow.Missing(RowName, Goal, display.Problem ?? "no display");
+            return [ResultRow.Missing(RowName, Goal, display.Problem ?? "no display")];
         }
         var dataDir = Directory.CreateTempSubdirectory("leapway-bench-").FullName;
         try
@@ -40,16 +41,28 @@ internal static class PeakMemoryMeasure
             var result = ChildRun.Run(RepoPaths.Game, args, display.Name, TimeSpan.FromMinutes(3));
             if (!result.Succeeded || result.PeakResidentBytes is not { } peak)
             {
-                return ResultRow.Missing(RowName, Goal, result.Problem ?? $"the game exited with {result.ExitCode}");
+                return [ResultRow.Missing(RowName, Goal, result.Problem ?? $"the game exited with {result.ExitCode}")];
             }
             var span = options.Quick ? "level 0, first 600 frames" : "level 0, whole run";
             // The goal is in decimal megabytes.
             var megabytes = peak / 1e6;
-            return new ResultRow($"{RowName} ({span})", Figures.Fixed(megabytes) + " MB", BareWindowPeak(display), null, Goal, megabytes <= 150);
+            var bare = ChildRun.Run(RepoPaths.BareWindow, [], display.Name, TimeSpan.FromSeconds(60));
+            var rows = new List<ResultRow>
+            {
+                new($"{RowName} ({span})", Figures.Fixed(megabytes) + " MB", BareWindowPeak(bare), null, Goal, megabytes <= 150),
+            };
+            if (result.AtPeak is { } ours)
+            {
+                rows.Add(new ResultRow(BreakdownRow, Breakdown(ours), bare.AtPeak is { } b ? Breakdown(b) + " bare" : "-", null, "-", null));
+            }
+            return rows;
         }
         finally
         {
             Directory.Delete(dataDir, recursive: true);
         }
     }
+
+    private static string Breakdown(MemoryBreakdown m) =>
+        $"{Figures.Fixed(m.AnonymousBytes / 1e6)} / {Figures.Fixed(m.CodeBytes / 1e6)} / {Figures.Fixed(m.OtherFileBytes / 1e6)} MB";
 }

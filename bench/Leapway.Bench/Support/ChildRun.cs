@@ -2,8 +2,8 @@ using System.Diagnostics;
 
 namespace Leapway.Bench.Support;
 
-/// <summary>What a child process did: its output, exit code, when a marker line showed and its peak memory.</summary>
-internal sealed record ChildResult(int? ExitCode, IReadOnlyList<string> Lines, double? MarkerSeconds, long? PeakResidentBytes, string? Problem)
+/// <summary>What a child process did: its output, exit code, when a marker line showed, its peak memory and where that memory sat.</summary>
+internal sealed record ChildResult(int? ExitCode, IReadOnlyList<string> Lines, double? MarkerSeconds, long? PeakResidentBytes, string? Problem, MemoryBreakdown? AtPeak = null)
 {
     public bool Succeeded => ExitCode == 0 && Problem is null;
 }
@@ -69,9 +69,17 @@ internal static class ChildRun
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
         long? peak = null;
+        MemoryBreakdown? atPeak = null;
+        long brokenDownAt = 0;
         while (!process.WaitForExit(20))
         {
             peak = ReadHighWaterMark(process.Id) ?? peak;
+            // Where the memory sits, read again each time the peak has grown by a megabyte.
+            if (peak is { } p && p - brokenDownAt >= 1 << 20)
+            {
+                atPeak = MemoryBreakdown.Read(process.Id) ?? atPeak;
+                brokenDownAt = p;
+            }
             if (clock.Elapsed > timeout)
             {
                 process.Kill(entireProcessTree: true);
@@ -80,7 +88,7 @@ internal static class ChildRun
             }
         }
         process.WaitForExit();
-        return new ChildResult(process.ExitCode, Snapshot(lines), markerAt, peak, null);
+        return new ChildResult(process.ExitCode, Snapshot(lines), markerAt, peak, null, atPeak);
     }
 
     private static List<string> Snapshot(List<string> lines)
