@@ -80,13 +80,20 @@ internal sealed class CommandLine
     public string Usage()
     {
         var text = new StringBuilder($"Usage: {ProgramName} [options]\n\nOptions:\n");
-        foreach (var flag in _flags)
+        var lefts = _flags.Select(LeftColumn).ToList();
+        // The help column starts two spaces after the longest flag, so no flag runs into its text.
+        var width = lefts.Max(left => left.Length) + 2;
+        for (var i = 0; i < _flags.Count; i++)
         {
-            var name = flag.ShortName is null ? flag.Name : $"{flag.ShortName}, {flag.Name}";
-            var left = flag.ValueName is null ? name : $"{name} {flag.ValueName}";
-            text.Append("  ").Append(left.PadRight(20)).Append(flag.Help).Append('\n');
+            text.Append("  ").Append(lefts[i].PadRight(width)).Append(_flags[i].Help).Append('\n');
         }
         return text.ToString();
+    }
+
+    private static string LeftColumn(Flag flag)
+    {
+        var name = flag.ShortName is null ? flag.Name : $"{flag.ShortName}, {flag.Name}";
+        return flag.ValueName is null ? name : $"{name} {flag.ValueName}";
     }
 
     private static LaunchOptions Validate(LaunchOptions o, HashSet<string> seen)
