@@ -3,6 +3,7 @@ using Leapway.Content;
 using Leapway.Tools;
 using Leapway.Tools.Autoplay;
 using Leapway.Engine.Native;
+using Leapway.Engine.Native.Input;
 using Leapway.Engine.Native.Platform;
 using Leapway.Engine;
 using Leapway.Engine.Diagnostics;
@@ -216,7 +217,8 @@ internal sealed class GameLauncher(LaunchOptions options)
         {
             AwaitFirstScene();
             var devices = WindowAdapters.Install(host, runtime);
-            runtime.InputSource ??= devices;
+            // A script (the bot, a replay) keeps its events; the window still gives the screen's size.
+            runtime.InputSource = runtime.InputSource is { } script ? new WindowSizedInput(script) : devices;
             if (options.RecordPath is not null)
             {
                 RecordInput(runtime, runtime.InputSource);

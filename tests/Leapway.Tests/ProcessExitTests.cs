@@ -62,14 +62,6 @@ public sealed class ProcessExitTests : IDisposable
         run.WaitForOutput("Game scene:");
 
         run.Signal(signal);
-        if (signal == "INT" && InterruptIsIgnoredHere() && !run.HasExitedWithin(TimeSpan.FromSeconds(5)))
-        {
-            // Started from a shell's background job, this test and the game it starts may inherit
-            // an ignored Ctrl+C, as the shell asked; the game then keeps running, and TERM must
-            // still stop it cleanly.
-            run.Signal("TERM");
-            exitCode = 143;
-        }
         var (code, _) = run.Finish();
 
         Assert.Equal(exitCode, code);
@@ -88,19 +80,6 @@ public sealed class ProcessExitTests : IDisposable
         Assert.Equal(0, code);
         Assert.Single(stdout.Split('\n'), line => line.Contains("progress is kept in memory", StringComparison.Ordinal));
         Assert.Equal("x", File.ReadAllText(Path.Combine(_folder, "a-file")));
-    }
-
-    /// <summary>Whether this process was started with SIGINT ignored (bit 2 of the kernel's SigIgn mask).</summary>
-    private static bool InterruptIsIgnoredHere()
-    {
-        const string Status = "/proc/self/status";
-        if (!File.Exists(Status))
-        {
-            return false;
-        }
-        var line = File.ReadLines(Status).FirstOrDefault(l => l.StartsWith("SigIgn:", StringComparison.Ordinal));
-        return line is not null
-            && (ulong.Parse(line["SigIgn:".Length..].Trim(), System.Globalization.NumberStyles.HexNumber, System.Globalization.CultureInfo.InvariantCulture) & 0x2) != 0;
     }
 
     private GameProcess Start(string args, string? xdgDataHome = null)
@@ -141,8 +120,6 @@ public sealed class ProcessExitTests : IDisposable
             // Keep draining stdout, so the game never blocks on a full pipe.
             _stdout = process.StandardOutput.ReadToEndAsync();
         }
-
-        public bool HasExitedWithin(TimeSpan wait) => process.WaitForExit(wait);
 
         public void Signal(string name)
         {

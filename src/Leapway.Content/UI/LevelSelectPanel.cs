@@ -16,7 +16,7 @@ internal static class LevelSelectPanel
 
     public static Animator Build(EngineRuntime runtime, GameObject parent, AnimatorController controller)
     {
-        var (panel, card) = MenuPanel.Build(runtime, parent, Name, "LEVELS", controller, new Vector2(900f, 1100f));
+        var (panel, card) = MenuPanel.Build(runtime, parent, Name, "LEVELS", "LevelSelect", controller, new Vector2(900f, 1100f));
         var grid = UIFactory.Element(runtime, "Grid", card.GameObject).Stretch();
         // Below the ribbon and above the close button.
         grid.AnchoredPosition = new Vector2(0f, 30f);

@@ -1,6 +1,7 @@
 using Leapway.Engine;
 using Leapway.Engine.Animation;
 using Leapway.Engine.Core;
+using Leapway.Engine.Platform;
 
 namespace Leapway.Content.UI;
 
@@ -13,6 +14,6 @@ internal static class MenuPanels
     [
         LevelSelectPanel.Build(runtime, parent, controller),
         ShopPanel.Build(runtime, parent, controller),
-        SettingsPanel.Build(runtime, parent, controller),
+        SettingsPanel.Build(runtime, parent, controller, AppIdentity.Current.Platform),
     ];
 }

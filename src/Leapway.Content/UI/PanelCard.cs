@@ -49,4 +49,14 @@ internal static class PanelCard
         });
         return (animator, card);
     }
+
+    /// <summary>
+    /// Makes a panel a screen the player visits: built closed, so it wakes only when the panel
+    /// manager opens it, and each opening is reported to analytics under <paramref name="screenName"/>.
+    /// </summary>
+    public static void ReportVisits(Animator panel, string screenName)
+    {
+        panel.GameObject.SetActive(false);
+        panel.GameObject.AddComponent<ScreenAnalyticsEvent>(s => s.screenName = screenName);
+    }
 }

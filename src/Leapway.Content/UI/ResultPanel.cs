@@ -7,8 +7,8 @@ using Leapway.Engine.UI;
 
 namespace Leapway.Content.UI;
 
-/// <summary>What one result panel says and which colours it wears.</summary>
-internal sealed record ResultPanelLook(string Name, string Title, string Cheer, Color Accent, Color AccentDark);
+/// <summary>What one result panel says, which colours it wears, and the screen name its visits are reported under.</summary>
+internal sealed record ResultPanelLook(string Name, string Title, string Cheer, Color Accent, Color AccentDark, string Screen);
 
 /// <summary>
 /// Builds the two result panels on the shared panel card: the level's label and a line of cheer
@@ -23,10 +23,10 @@ internal static class ResultPanel
     public const string SkipButtonName = "Button-Skip";
 
     public static readonly ResultPanelLook Completed = new(
-        "Panel-Level-Completed", "LEVEL COMPLETE!", "GREAT RUN!", UIPalette.Success, UIPalette.SuccessDark);
+        "Panel-Level-Completed", "LEVEL COMPLETE!", "GREAT RUN!", UIPalette.Success, UIPalette.SuccessDark, "LevelCompleted");
 
     public static readonly ResultPanelLook Failed = new(
-        "Panel-Level-Failed", "LEVEL FAILED", "SO CLOSE! TRY AGAIN", UIPalette.Failure, UIPalette.FailureDark);
+        "Panel-Level-Failed", "LEVEL FAILED", "SO CLOSE! TRY AGAIN", UIPalette.Failure, UIPalette.FailureDark, "LevelFailed");
 
     private static readonly Vector2 Center = new(0.5f, 0.5f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
@@ -119,7 +119,7 @@ internal static class ResultPanel
         var (animator, card) = PanelCard.Build(runtime, parent, new PanelCardLook(look.Name, look.Title, size, look.Accent, 220f, 96f), controller);
         // Built closed: a result panel settles its run when it is switched off, so it must never
         // wake in the scene only to be put away by the panel manager's first frame.
-        animator.GameObject.SetActive(false);
+        PanelCard.ReportVisits(animator, look.Screen);
         var level = UIFactory.Element(runtime, "Level", card.GameObject).Place(new Vector2(0.5f, 1f), new Vector2(0f, -250f), new Vector2(760f, 130f));
         card.GameObject.AddComponent<LevelName>(l => l.textLevel = UIFactory.Label(level, "LEVEL 1", 110f, UIPalette.Ink));
         var cheer = UIFactory.Element(runtime, "Cheer", card.GameObject).Place(new Vector2(0.5f, 1f), new Vector2(0f, -360f), new Vector2(760f, 80f));

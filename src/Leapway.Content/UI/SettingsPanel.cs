@@ -2,58 +2,88 @@ using System.Numerics;
 using Leapway.Engine;
 using Leapway.Engine.Animation;
 using Leapway.Engine.Core;
+using Leapway.Engine.Platform;
 using Leapway.Engine.UI;
 
 namespace Leapway.Content.UI;
 
 /// <summary>
-/// Builds the settings panel: three rows (sound, music, vibration), each a name and a switch whose
-/// knob slides and clicks, then the no-ads and rate-us buttons, and the close button at the bottom.
+/// Builds the settings panel: five rows (sound, music, vibration, reduced motion, colour-blind
+/// hazard colours), each a name and a switch whose knob slides and clicks; then the no-ads button,
+/// with the restore-purchases button beside it where the store asks for one; the rate-us button;
+/// and the close button at the bottom.
 /// </summary>
 internal static class SettingsPanel
 {
     public const string SoundSwitchName = "Switch-Sound";
     public const string MusicSwitchName = "Switch-Music";
     public const string VibrationSwitchName = "Switch-Vibration";
+    public const string MotionSwitchName = "Switch-Motion";
+    public const string ColorBlindSwitchName = "Switch-ColourBlind";
+    public const string RestoreButtonName = "Button-Restore";
 
     private static readonly Vector2 TrackSize = new(200f, 100f);
     private static readonly Color TrackOff = Color.FromHex("#C9CDD8");
     private static readonly Color TrackOn = Color.FromHex("#3DBE6C");
     private const float KnobTravel = 50f;
+    private const float FirstRowY = -260f;
+    private const float RowStep = 125f;
+    private const float StoreRowY = -935f;
+    private const float ButtonHeight = 130f;
 
-    public static Animator Build(EngineRuntime runtime, GameObject parent, AnimatorController controller)
+    public static Animator Build(EngineRuntime runtime, GameObject parent, AnimatorController controller, AppPlatform platform)
     {
-        var (panel, card) = MenuPanel.Build(runtime, parent, HudButtons.SettingsPanelName, "SETTINGS", controller, new Vector2(860f, 1240f));
+        var (panel, card) = MenuPanel.Build(runtime, parent, HudButtons.SettingsPanelName, "SETTINGS", "Settings", controller, new Vector2(860f, 1440f));
         var top = new Vector2(0.5f, 1f);
-        var sound = Row(runtime, card.GameObject, SoundSwitchName, "SOUND", -280f);
-        var music = Row(runtime, card.GameObject, MusicSwitchName, "MUSIC", -420f);
-        var vibration = Row(runtime, card.GameObject, VibrationSwitchName, "VIBRATION", -560f);
+        var sound = Row(runtime, card.GameObject, SoundSwitchName, "SOUND", 0);
+        var music = Row(runtime, card.GameObject, MusicSwitchName, "MUSIC", 1);
+        var vibration = Row(runtime, card.GameObject, VibrationSwitchName, "VIBRATION", 2);
+        var motion = Row(runtime, card.GameObject, MotionSwitchName, "REDUCED MOTION", 3);
+        var colorBlind = Row(runtime, card.GameObject, ColorBlindSwitchName, "COLOUR-BLIND", 4);
+        // A level keeps the hazard colours it was built with; say so rather than rebuild the run.
+        var note = UIFactory.Element(runtime, "ColourBlind-Note", card.GameObject)
+            .Place(new Vector2(0f, 1f), new Vector2(290f, RowY(4) - 72f), new Vector2(480f, 40f));
+        UIFactory.Label(note, "FROM THE NEXT LEVEL", 30f, UIPalette.Ink, TextAlignment.MiddleLeft);
 
-        var noAds = UIFactory.Button(runtime, "Button-NoAds", card.GameObject, top, new Vector2(0f, -730f), new Vector2(560f, 130f),
+        // The restore button shares the no-ads row only where it is offered; elsewhere no-ads has the row alone.
+        var restoreOffered = ButtonRestorePurchases.IsOfferedOn(platform);
+        var (noAdsX, storeWidth) = restoreOffered ? (-185f, 350f) : (0f, 560f);
+        var noAds = UIFactory.Button(runtime, "Button-NoAds", card.GameObject, top, new Vector2(noAdsX, StoreRowY), new Vector2(storeWidth, ButtonHeight),
             "NO ADS", MenuPalette.Store, MenuPalette.StoreDark);
         noAds.GameObject.AddComponent<ButtonNoAds>();
         noAds.GameObject.AddComponent<ButtonSound>();
-        var rate = UIFactory.Button(runtime, "Button-RateUs", card.GameObject, top, new Vector2(0f, -890f), new Vector2(560f, 130f),
+        UIFactory.KeepShadeWith(noAds);
+        var restore = UIFactory.Button(runtime, RestoreButtonName, card.GameObject, top, new Vector2(185f, StoreRowY), new Vector2(350f, ButtonHeight),
+            "RESTORE", MenuPalette.Store, MenuPalette.StoreDark);
+        restore.GameObject.AddComponent<ButtonRestorePurchases>(b => b.platform = () => platform);
+        restore.GameObject.AddComponent<ButtonSound>();
+        UIFactory.KeepShadeWith(restore);
+
+        var rate = UIFactory.Button(runtime, "Button-RateUs", card.GameObject, top, new Vector2(0f, StoreRowY - 155f), new Vector2(560f, ButtonHeight),
             "RATE US", MenuPalette.Coin, MenuPalette.CoinDark);
         rate.GameObject.AddComponent<ButtonRateUs>();
         rate.GameObject.AddComponent<ButtonSound>();
-        UIFactory.KeepShadeWith(noAds);
 
         panel.GameObject.AddComponent<PanelSettings>(p =>
         {
             p.toggleSound = sound;
             p.toggleMusic = music;
             p.toggleVibration = vibration;
+            p.toggleReducedMotion = motion;
+            p.toggleColorBlind = colorBlind;
             p.buttonNoAds = noAds;
         });
         return panel;
     }
 
+    private static float RowY(int row) => FirstRowY - (row * RowStep);
+
     // A row: the setting's name on the left, its switch on the right.
-    private static Toggle Row(EngineRuntime runtime, GameObject card, string switchName, string label, float y)
+    private static Toggle Row(EngineRuntime runtime, GameObject card, string switchName, string label, int row)
     {
-        var name = UIFactory.Element(runtime, label, card).Place(new Vector2(0f, 1f), new Vector2(250f, y), new Vector2(400f, 100f));
-        UIFactory.Label(name, label, 64f, UIPalette.Ink, TextAlignment.MiddleLeft);
+        var y = RowY(row);
+        var name = UIFactory.Element(runtime, label, card).Place(new Vector2(0f, 1f), new Vector2(290f, y), new Vector2(480f, 100f));
+        UIFactory.Label(name, label, 60f, UIPalette.Ink, TextAlignment.MiddleLeft);
 
         var track = UIFactory.Element(runtime, switchName, card).Place(new Vector2(1f, 1f), new Vector2(-200f, y), TrackSize);
         var back = UIFactory.Image(track, TrackOff, TrackSize.Y * 0.5f, raycastTarget: true);

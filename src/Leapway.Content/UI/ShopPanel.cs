@@ -27,7 +27,7 @@ internal static class ShopPanel
         var (animator, card) = PanelCard.Build(runtime, parent,
             new PanelCardLook(MenuPanels.ShopPanelName, "SHOP", Size, MenuPalette.Store, 200f, 90f), controller);
         // The grid is built when the shop first opens.
-        animator.GameObject.SetActive(false);
+        PanelCard.ReportVisits(animator, "Shop");
         var top = new Vector2(0.5f, 1f);
 
         var titleRt = UIFactory.Element(runtime, "Page-Title", card.GameObject).Place(top, new Vector2(-150f, -250f), new Vector2(420f, 90f));

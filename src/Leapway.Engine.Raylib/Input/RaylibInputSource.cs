@@ -22,13 +22,19 @@ public sealed class RaylibInputSource : IInputSource
     public void Poll(InputState state, int frame)
     {
         ArgumentNullException.ThrowIfNull(state);
-        var width = Raylib.GetScreenWidth();
-        var height = Raylib.GetScreenHeight();
-        state.SetScreen(width, height, Raylib.GetWindowScaleDPI().X);
+        var height = ReportScreen(state);
         ReportFocus(state);
         PollKeys(state);
         _gamepad.Poll(state);
         PollPointer(state, height);
+    }
+
+    /// <summary>Reports the window's size and DPI scale; returns the height, in pixels.</summary>
+    internal static int ReportScreen(InputState state)
+    {
+        var height = Raylib.GetScreenHeight();
+        state.SetScreen(Raylib.GetScreenWidth(), height, Raylib.GetWindowScaleDPI().X);
+        return height;
     }
 
     // Switching fullscreen, or a screenshot tool, can take the focus for a frame or two; only a

@@ -4,18 +4,24 @@ using Leapway.Engine.UI;
 /// <summary>
 /// The settings panel: the sound, music and vibration switches and the no-ads button. The
 /// switches are set from the stored record before the panel listens to them, so opening it saves
-/// nothing; each change is stored, saved and applied to the mixer at once.
+/// nothing; each change is stored, saved and applied to the mixer at once. Two desktop switches
+/// sit beside them: reduced motion, and the colour-blind-safe hazard colours, which the next
+/// level is built with (a run in progress keeps the colours it started with).
 /// </summary>
 public class PanelSettings : Behaviour
 {
     public Toggle? toggleSound;
     public Toggle? toggleMusic;
     public Toggle? toggleVibration;
+    public Toggle? toggleReducedMotion;
+    public Toggle? toggleColorBlind;
     public Button? buttonNoAds;
 
     private Action<bool>? _onSoundChanged;
     private Action<bool>? _onMusicChanged;
     private Action<bool>? _onVibrationChanged;
+    private Action<bool>? _onReducedMotionChanged;
+    private Action<bool>? _onColorBlindChanged;
 
     /// <summary>Applies the stored switches to the mixer and the sound-effect player after a change.</summary>
     public static void UpdateSettings() => SettingsLoader.ApplySettings();
@@ -26,15 +32,33 @@ public class PanelSettings : Behaviour
 
     public void OnVibrationChanged(bool isOn) => Change(s => s.vibration = isOn);
 
+    // The switch shows what is in effect, a session flag included; once the player flips it, the
+    // stored choice is what holds, so the flag of this session is dropped.
+    public void OnReducedMotionChanged(bool isOn)
+    {
+        SessionOptions.Instance.reducedMotion = false;
+        Change(s => s.reducedMotion = isOn);
+    }
+
+    public void OnColorBlindChanged(bool isOn)
+    {
+        SessionOptions.Instance.colorBlindPalette = false;
+        Change(s => s.colorBlindPalette = isOn);
+    }
+
     protected override void OnEnable()
     {
         var settings = Settings.Instance;
         _onSoundChanged ??= OnSoundChanged;
         _onMusicChanged ??= OnMusicChanged;
         _onVibrationChanged ??= OnVibrationChanged;
+        _onReducedMotionChanged ??= OnReducedMotionChanged;
+        _onColorBlindChanged ??= OnColorBlindChanged;
         Listen(toggleSound, settings.audio, _onSoundChanged);
         Listen(toggleMusic, settings.music, _onMusicChanged);
         Listen(toggleVibration, settings.vibration, _onVibrationChanged);
+        Listen(toggleReducedMotion, SessionOptions.ReducedMotion, _onReducedMotionChanged);
+        Listen(toggleColorBlind, SessionOptions.ColorBlindPalette, _onColorBlindChanged);
         if (buttonNoAds is not null)
         {
             buttonNoAds.Interactable = !settings.noAds;
@@ -46,6 +70,8 @@ public class PanelSettings : Behaviour
         toggleSound?.OnValueChanged.RemoveListener(_onSoundChanged!);
         toggleMusic?.OnValueChanged.RemoveListener(_onMusicChanged!);
         toggleVibration?.OnValueChanged.RemoveListener(_onVibrationChanged!);
+        toggleReducedMotion?.OnValueChanged.RemoveListener(_onReducedMotionChanged!);
+        toggleColorBlind?.OnValueChanged.RemoveListener(_onColorBlindChanged!);
     }
 
     // Set first, then listen: the switch's own dressing (knob, sound) still hears the change.

@@ -1,7 +1,11 @@
 using Leapway.Engine.Core;
 using Leapway.Engine.UI;
 
-/// <summary>The spring counter: the run's coins, spent on the ramp's spring jumps.</summary>
+/// <summary>
+/// The spring counter: the run's coins, spent on the ramp's spring jumps. Besides every change of
+/// the count it hears the frenzy begin, which starts the count again from nothing without
+/// announcing a change (other listeners count each announced change), so the counter clears at once.
+/// </summary>
 public class TextSprings : Behaviour
 {
     public Text? textCoins;
@@ -10,6 +14,7 @@ public class TextSprings : Behaviour
 
     private readonly NumberLabel _label = new();
     private Action<float>? _onSpringsChanged;
+    private Action? _onFullWordCollected;
 
     internal int FormatCount => _label.FormatCount;
 
@@ -21,18 +26,27 @@ public class TextSprings : Behaviour
 
     public void OnSpringsChanged(float k) => SetValue(RunCoins());
 
+    // The hub hears of the frenzy just before the run clears its count, so the count is not read here.
+    public void OnFullWordCollected() => SetValue(0);
+
     protected override void OnEnable()
     {
         SetValue(RunCoins());
         _onSpringsChanged ??= OnSpringsChanged;
-        GameEvents.Instance?.onTrackCoinsChanged.AddListener(_onSpringsChanged);
+        _onFullWordCollected ??= OnFullWordCollected;
+        if (GameEvents.Instance is { } hub)
+        {
+            hub.onTrackCoinsChanged.AddListener(_onSpringsChanged);
+            hub.onFullWordCollected.AddListener(_onFullWordCollected);
+        }
     }
 
     protected override void OnDisable()
     {
-        if (GameEvents.HasInstance && _onSpringsChanged is not null)
+        if (GameEvents.HasInstance && GameEvents.Instance is { } hub && _onSpringsChanged is not null && _onFullWordCollected is not null)
         {
-            GameEvents.Instance?.onTrackCoinsChanged.RemoveListener(_onSpringsChanged);
+            hub.onTrackCoinsChanged.RemoveListener(_onSpringsChanged);
+            hub.onFullWordCollected.RemoveListener(_onFullWordCollected);
         }
     }
 

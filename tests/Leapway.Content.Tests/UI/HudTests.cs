@@ -78,6 +78,30 @@ public class HudTests
     }
 
     [Fact]
+    public void Panels_ReportEachVisitAsAScreen_AndNothingAtTheSceneStart()
+    {
+        using var s = new SceneFixture();
+        AnalyticsManager.WarmUp();
+        s.LoadLevel(2, frames: 10);
+        int Visits(string screen) => s.LogSink.Entries.Count(e => e.Text.EndsWith($"SCREEN_{screen}_003", StringComparison.Ordinal));
+        Assert.DoesNotContain(s.LogSink.Entries, e => e.Text.Contains("SCREEN_", StringComparison.Ordinal));
+
+        (string Panel, string Screen)[] panels =
+        [
+            ("Panel-Skins", "Shop"), ("Panel-Settings", "Settings"), ("Panel-Level-Select", "LevelSelect"),
+            ("Panel-Level-Failed", "LevelFailed"), ("Panel-Level-Completed", "LevelCompleted"),
+        ];
+        foreach (var (panel, screen) in panels)
+        {
+            PanelManager.Instance!.showPanel(panel);
+            s.Frames(5);
+            PanelManager.Instance.hidePanels();
+            s.Frames(30);
+            Assert.True(Visits(screen) == 1, $"{screen}: {Visits(screen)} reports\n{s.LogText()}");
+        }
+    }
+
+    [Fact]
     public void LevelSelect_ShowsOneNumberedSlotPerLevel_AndATapPlaysThatLevel()
     {
         using var hud = new Hud();

@@ -84,6 +84,19 @@ public class CounterTests
         Assert.Equal("9", s.Text.Content);
     }
 
+    [Fact]
+    public void TextSprings_FrenzyBegins_ShowsTheClearedCountAtOnceAndCountsOnFromIt()
+    {
+        using var s = new SpringsScene();
+        s.PickUp(12);
+
+        s.Game.OnFullWordCollected();
+        Assert.Equal("0", s.Text.Content);
+
+        s.Game.addCoin();
+        Assert.Equal("1", s.Text.Content);
+    }
+
     [Theory]
     [InlineData("{1}")]
     [InlineData("{0")]

@@ -30,12 +30,16 @@ public class PanelSettingsTests
                 Sound = Switch("Sound");
                 Music = Switch("Music");
                 Vibration = Switch("Vibration");
+                Motion = Switch("Motion");
+                ColorBlind = Switch("ColorBlind");
                 NoAds = new GameObject(_t.Runtime, "NoAds").AddComponent<Button>();
                 Panel.AddComponent<PanelSettings>(p =>
                 {
                     p.toggleSound = Sound;
                     p.toggleMusic = Music;
                     p.toggleVibration = Vibration;
+                    p.toggleReducedMotion = Motion;
+                    p.toggleColorBlind = ColorBlind;
                     p.buttonNoAds = NoAds;
                 });
             }
@@ -51,6 +55,10 @@ public class PanelSettingsTests
         public Toggle Music { get; }
 
         public Toggle Vibration { get; }
+
+        public Toggle Motion { get; }
+
+        public Toggle ColorBlind { get; }
 
         public Button NoAds { get; }
 
@@ -119,6 +127,33 @@ public class PanelSettingsTests
 
         Assert.Equal(before + 1, r.Saves);
         Assert.False(r.Sfx.vibrationEnabled);
+    }
+
+    [Theory]
+    [InlineData("reducedMotion")]
+    [InlineData("colorBlindPalette")]
+    public void AccessibilitySwitch_ShowsTheSessionFlag_AndTheStoredChoiceHoldsOnceFlipped(string field)
+    {
+        using var r = new Rig();
+        var motion = field == "reducedMotion";
+        var session = SessionOptions.Instance;
+        (session.reducedMotion, session.colorBlindPalette) = (motion, !motion);
+        var toggle = motion ? r.Motion : r.ColorBlind;
+        bool InEffect() => motion ? SessionOptions.ReducedMotion : SessionOptions.ColorBlindPalette;
+        var saves = r.Saves;
+
+        r.Panel.SetActive(true);
+        Assert.True(toggle.IsOn);
+        Assert.Equal(saves, r.Saves);
+
+        toggle.IsOn = false;
+        Assert.False(InEffect());
+        Assert.Contains($"\"{field}\":false", r.Stored, StringComparison.Ordinal);
+
+        toggle.IsOn = true;
+        Assert.True(InEffect());
+        Assert.Contains($"\"{field}\":true", r.Stored, StringComparison.Ordinal);
+        Assert.Equal(saves + 2, r.Saves);
     }
 
     [Fact]

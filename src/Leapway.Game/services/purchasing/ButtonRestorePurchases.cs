@@ -12,6 +12,9 @@ public class ButtonRestorePurchases : Behaviour
     private Button? _button;
     private Action? _onClick;
 
+    /// <summary>Whether the store of <paramref name="platform"/> calls for a restore button (a layout may make room for it).</summary>
+    public static bool IsOfferedOn(AppPlatform platform) => platform == AppPlatform.MacOS;
+
     public void OnClick()
     {
         if (_button is not null)
@@ -49,7 +52,7 @@ public class ButtonRestorePurchases : Behaviour
             _onClick ??= OnClick;
             _button.OnClick.AddListener(_onClick);
         }
-        if (platform() != AppPlatform.MacOS)
+        if (!IsOfferedOn(platform()))
         {
             GameObject.SetActive(false);
         }

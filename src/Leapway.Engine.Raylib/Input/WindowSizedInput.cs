@@ -1,0 +1,18 @@
+using Leapway.Engine.Input;
+
+namespace Leapway.Engine.Native.Input;
+
+/// <summary>
+/// Input from a script (the bot, a replay) played in a real window: the events come from the
+/// script, the screen's size from the window, so the UI is laid out for the window it is drawn
+/// in rather than for the size the script was made at.
+/// </summary>
+public sealed class WindowSizedInput(IInputSource script) : IInputSource
+{
+    public void Poll(InputState state, int frame)
+    {
+        ArgumentNullException.ThrowIfNull(state);
+        script.Poll(state, frame);
+        RaylibInputSource.ReportScreen(state);
+    }
+}
