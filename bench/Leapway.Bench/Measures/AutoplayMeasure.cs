@@ -21,7 +21,7 @@ internal static class AutoplayMeasure
     private const string SpeedRow = "P1 headless autoplay speed (game s / wall s)";
     private const string SpeedGoal = ">= 600x";
     private const string ShareRow = "P1 full game vs physics alone (speed)";
-    private const string ShareGoal = ">= 0.6x";
+    private const string ShareGoal = ">= 0.8x";
 
     public static IReadOnlyList<ResultRow> Run(BenchOptions options)
     {
@@ -51,7 +51,7 @@ internal static class AutoplayMeasure
         return
         [
             new ResultRow(name, Figures.Times(speed), "1x real time", speed, SpeedGoal, speed >= 600),
-            new ResultRow(ShareRow, Figures.Times(speed), Figures.Times(alone) + " physics", speed / alone, ShareGoal, speed / alone >= 0.6),
+            new ResultRow(ShareRow, Figures.Times(speed), Figures.Times(alone) + " physics", speed / alone, ShareGoal, speed / alone >= 0.8),
         ];
     }
 

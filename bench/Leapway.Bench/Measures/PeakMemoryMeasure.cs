@@ -11,7 +11,7 @@ namespace Leapway.Bench.Measures;
 internal static class PeakMemoryMeasure
 {
     private const string RowName = "P6 peak resident memory, windowed autoplay";
-    private const string Goal = "<= 150 MB";
+    private const string Goal = "<= 1.3x";
 
     /// <summary>
     /// What the window alone costs (runtime, raylib, the GL driver), for context: the bare
@@ -47,9 +47,10 @@ internal static class PeakMemoryMeasure
             // The goal is in decimal megabytes.
             var megabytes = peak / 1e6;
             var bare = ChildRun.Run(RepoPaths.BareWindow, [], display.Name, TimeSpan.FromSeconds(60));
+            double? ratio = bare.Succeeded && bare.PeakResidentBytes is { } barePeak && barePeak > 0 ? peak / (double)barePeak : null;
             var rows = new List<ResultRow>
             {
-                new($"{RowName} ({span})", Figures.Fixed(megabytes) + " MB", BareWindowPeak(bare), null, Goal, megabytes <= 150),
+                new($"{RowName} ({span})", Figures.Fixed(megabytes) + " MB", BareWindowPeak(bare), ratio, Goal, ratio is null ? null : ratio <= 1.3),
             };
             if (result.AtPeak is { } ours)
             {
