@@ -75,15 +75,15 @@ internal sealed class RaylibLitShader : IDisposable
             vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
             float diffuse = max(dot(n, -lightDir), 0.0);
             vec3 h = normalize(v - lightDir);
-            float spec = shine.x * pow(max(dot(n, h), 0.0), 24.0) * step(0.0, dot(n, -lightDir));
+            float highlight = shine.x * pow(max(dot(n, h), 0.0), 24.0) * step(0.0, dot(n, -lightDir));
             float facing = 1.0 - max(dot(n, v), 0.0);
             float rimTerm = (rim.a + surface.w) * facing * facing * facing;
-            vec3 lit = base * (ambient + lightColor * diffuse) + lightColor * spec + rim.rgb * rimTerm;
+            vec3 lit = base * (ambient + lightColor * diffuse) + lightColor * highlight + rim.rgb * rimTerm;
             if (surface.y > 0.5 && surface.y < 1.5)
             {
                 float ripple = sin(fragPosition.x * 0.9 + t * 1.1) * sin(fragPosition.z * 0.7 - t * 0.8);
                 float fresnel = clamp(pow(facing, 4.0) + ripple * 0.04, 0.0, 1.0);
-                lit = mix(base * (ambient + lightColor * diffuse * 0.6), fogColor, fresnel) + lightColor * spec * 2.0;
+                lit = mix(base * (ambient + lightColor * diffuse * 0.6), fogColor, fresnel) + lightColor * highlight * 2.0;
             }
             vec3 c = mix(lit, base, surface.x) + glow;
             if (surface.z > 0.5)
