@@ -79,9 +79,25 @@ public sealed class PhysicsWorld : IDisposable
     /// <summary>Whether a rigidbody's collider could lie on the straight downward ray from <paramref name="origin"/> over <paramref name="length"/>.</summary>
     internal bool AnyRigidbodyNearDownRay(Vector3 origin, float length)
     {
+        var (min, max) = DownRayBox(origin, length);
+        return Bodies.AnyRigidbodyTouches(min, max);
+    }
+
+    /// <summary>
+    /// Whether every change to the static colliders after <paramref name="layoutVersion"/> lies
+    /// away from the straight downward ray from <paramref name="origin"/> over <paramref name="length"/>,
+    /// so that ray still finds among them what it found then.
+    /// </summary>
+    internal bool NoStaticChangeNearDownRaySince(int layoutVersion, Vector3 origin, float length)
+    {
+        var (min, max) = DownRayBox(origin, length);
+        return Bodies.NoStaticChangeTouchesSince(layoutVersion, min, max);
+    }
+
+    private static (Vector3 Min, Vector3 Max) DownRayBox(Vector3 origin, float length)
+    {
         const float Margin = 0.01f;
-        return Bodies.AnyRigidbodyTouches(
-            new Vector3(origin.X - Margin, origin.Y - length - Margin, origin.Z - Margin),
+        return (new Vector3(origin.X - Margin, origin.Y - length - Margin, origin.Z - Margin),
             new Vector3(origin.X + Margin, origin.Y + Margin, origin.Z + Margin));
     }
 

@@ -148,7 +148,7 @@ public sealed class BlobShadow : Behaviour
     }
 
     // Over nothing, the ray is cast again only when it could find something new: the owner
-    // moved, a static collider or a catcher changed, or a rigidbody came near the ray.
+    // moved, a static collider changed near the ray, a catcher changed, or a rigidbody came near it.
     private bool StillOverNothing(Transform t)
     {
         if (!_overNothing || _castVersion != t.Version)
@@ -156,10 +156,24 @@ public sealed class BlobShadow : Behaviour
             return false;
         }
         var physics = Runtime.Physics;
-        return ReferenceEquals(physics, _nothingPhysics)
-            && physics.StaticLayoutVersion == _nothingLayout
-            && Runtime.RenderRegistry.ShadowCatchers.Version(Runtime.Clock.FrameCount) == _catchersVersion
-            && !physics.AnyRigidbodyNearDownRay(_nothingOrigin, _nothingReach);
+        if (!ReferenceEquals(physics, _nothingPhysics)
+            || Runtime.RenderRegistry.ShadowCatchers.Version(Runtime.Clock.FrameCount) != _catchersVersion
+            || physics.AnyRigidbodyNearDownRay(_nothingOrigin, _nothingReach))
+        {
+            return false;
+        }
+        // Static colliders changing elsewhere (the edge pieces that follow the widening track
+        // move every step) leave this ray as empty as it was.
+        var layout = physics.StaticLayoutVersion;
+        if (layout != _nothingLayout)
+        {
+            if (!physics.NoStaticChangeNearDownRaySince(_nothingLayout, _nothingOrigin, _nothingReach))
+            {
+                return false;
+            }
+            _nothingLayout = layout;
+        }
+        return true;
     }
 
     private void Hide()

@@ -1,0 +1,62 @@
+using System.Numerics;
+using Jitter2.LinearMath;
+
+namespace Leapway.Engine.Physics;
+
+/// <summary>
+/// Counts the changes to the static colliders and keeps where the most recent of them happened.
+/// A ray that found nothing finds nothing again while no change since then lies near it, so a
+/// reader can tell "something moved somewhere" from "something moved where I look": the edge
+/// pieces that follow the widening track move every step, and that must not send every shadow
+/// over an empty stretch of the scene back to casting.
+/// </summary>
+internal sealed class StaticChangeLog
+{
+    // A frame holds a dozen changes while the track widens; a scene being built holds hundreds,
+    // and a reader that fell that far behind simply looks again.
+    private const int Kept = 256;
+
+    private readonly Vector3[] _min = new Vector3[Kept];
+    private readonly Vector3[] _max = new Vector3[Kept];
+
+    /// <summary>Moves on at every change.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>A change that may lie anywhere.</summary>
+    public void Note() => Note(new Vector3(float.NegativeInfinity), new Vector3(float.PositiveInfinity));
+
+    /// <summary>A change within the world box of a collider's shape.</summary>
+    public void Note(in JBoundingBox box) => Note(box.Min.ToNumerics(), box.Max.ToNumerics());
+
+    /// <summary>
+    /// Whether every change after <paramref name="since"/> lies outside the box from
+    /// <paramref name="min"/> to <paramref name="max"/>; false when some of them are no longer kept.
+    /// </summary>
+    public bool NoneTouchSince(int since, Vector3 min, Vector3 max)
+    {
+        var count = Version - since;
+        if (count < 0 || count > Kept)
+        {
+            return false;
+        }
+        for (var v = since + 1; v <= Version; v++)
+        {
+            var i = v & (Kept - 1);
+            var lo = _min[i];
+            var hi = _max[i];
+            if (lo.X <= max.X && hi.X >= min.X && lo.Y <= max.Y && hi.Y >= min.Y && lo.Z <= max.Z && hi.Z >= min.Z)
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    private void Note(Vector3 min, Vector3 max)
+    {
+        Version++;
+        var i = Version & (Kept - 1);
+        _min[i] = min;
+        _max[i] = max;
+    }
+}
