@@ -18,6 +18,12 @@ internal sealed class StaticChangeLog
 
     private readonly Vector3[] _min = new Vector3[Kept];
     private readonly Vector3[] _max = new Vector3[Kept];
+    // The box around the changes of the span asked about last: every reader of a frame asks about
+    // the same span, and most of them lie away from all of it.
+    private int _spanSince = -1;
+    private int _spanVersion = -1;
+    private Vector3 _spanMin;
+    private Vector3 _spanMax;
 
     /// <summary>Moves on at every change.</summary>
     public int Version { get; private set; }
@@ -39,17 +45,42 @@ internal sealed class StaticChangeLog
         {
             return false;
         }
+        if (since != _spanSince || Version != _spanVersion)
+        {
+            TakeSpan(since);
+        }
+        if (!Touches(_spanMin, _spanMax, min, max))
+        {
+            return true;
+        }
         for (var v = since + 1; v <= Version; v++)
         {
             var i = v & (Kept - 1);
-            var lo = _min[i];
-            var hi = _max[i];
-            if (lo.X <= max.X && hi.X >= min.X && lo.Y <= max.Y && hi.Y >= min.Y && lo.Z <= max.Z && hi.Z >= min.Z)
+            if (Touches(_min[i], _max[i], min, max))
             {
                 return false;
             }
         }
         return true;
+    }
+
+    private static bool Touches(Vector3 lo, Vector3 hi, Vector3 min, Vector3 max) =>
+        lo.X <= max.X && hi.X >= min.X && lo.Y <= max.Y && hi.Y >= min.Y && lo.Z <= max.Z && hi.Z >= min.Z;
+
+    private void TakeSpan(int since)
+    {
+        var lo = new Vector3(float.PositiveInfinity);
+        var hi = new Vector3(float.NegativeInfinity);
+        for (var v = since + 1; v <= Version; v++)
+        {
+            var i = v & (Kept - 1);
+            lo = Vector3.Min(lo, _min[i]);
+            hi = Vector3.Max(hi, _max[i]);
+        }
+        _spanSince = since;
+        _spanVersion = Version;
+        _spanMin = lo;
+        _spanMax = hi;
     }
 
     private void Note(Vector3 min, Vector3 max)
