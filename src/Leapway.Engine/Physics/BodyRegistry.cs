@@ -13,7 +13,7 @@ internal sealed class BodyRegistry(PhysicsWorld owner, TriggerTracker triggers, 
     private readonly List<PhysicsBody> _bodies = [];
     private readonly List<PhysicsBody> _moving = [];
     private readonly List<Collider> _scratch = [];
-    private readonly StaticChangeLog _staticChanges = new();
+    private readonly RegionChangeLog _staticChanges = new();
     private World _world = null!;
 
     /// <summary>Bodies in creation order of their components, so every run steps them alike.</summary>
@@ -36,10 +36,12 @@ internal sealed class BodyRegistry(PhysicsWorld owner, TriggerTracker triggers, 
         {
             if (colliders[i].Shape is { } shape)
             {
-                _staticChanges.Note(shape.WorldBoundingBox);
+                NoteBox(shape.WorldBoundingBox);
             }
         }
     }
+
+    private void NoteBox(in Jitter2.LinearMath.JBoundingBox box) => _staticChanges.Note(box.Min.ToNumerics(), box.Max.ToNumerics());
 
     /// <summary>Whether no static change after <paramref name="since"/> touches the box from <paramref name="min"/> to <paramref name="max"/>.</summary>
     public bool NoStaticChangeTouchesSince(int since, System.Numerics.Vector3 min, System.Numerics.Vector3 max) =>
@@ -143,7 +145,7 @@ internal sealed class BodyRegistry(PhysicsWorld owner, TriggerTracker triggers, 
         var shape = c.BuildShape();
         c.World = owner;
         host.Attach(c, shape);
-        _staticChanges.Note(shape.WorldBoundingBox);
+        NoteBox(shape.WorldBoundingBox);
         collisions.AddShape(shape);
         if (placed)
         {
@@ -163,7 +165,7 @@ internal sealed class BodyRegistry(PhysicsWorld owner, TriggerTracker triggers, 
         triggers.Remove(c);
         collisions.Remove(c);
         collisions.RemoveShape(c.Shape!);
-        _staticChanges.Note(c.Shape!.WorldBoundingBox);
+        NoteBox(c.Shape!.WorldBoundingBox);
         host.Detach(c);
         c.World = null;
         if (host.Owner is null)

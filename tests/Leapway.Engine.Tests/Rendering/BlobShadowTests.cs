@@ -147,15 +147,17 @@ public sealed class BlobShadowTests
         Grows,
         Appears,
         TurnsSolid,
+        CatcherAppears,
     }
 
-    // While a static piece elsewhere keeps moving every frame (as the track's edges do), the
-    // shadow of a still owner over nothing must still notice each way a static collider can
-    // come to lie under it.
+    // While a static piece that also catches shadows keeps moving elsewhere every frame (as the
+    // track's edges do), the shadow of a still owner over nothing must still notice each way a
+    // surface can come to lie under it.
     [Theory]
     [InlineData(StaticArrival.Grows)]
     [InlineData(StaticArrival.Appears)]
     [InlineData(StaticArrival.TurnsSolid)]
+    [InlineData(StaticArrival.CatcherAppears)]
     public void Shadow_OfAStillOwnerOverNothing_NoticesAStaticComingBelowWhileOthersMoveElsewhere(StaticArrival how)
     {
         using var t = new TestRuntime();
@@ -166,11 +168,20 @@ public sealed class BlobShadowTests
         var mover = new GameObject("edge piece");
         mover.Transform.Position = new Vector3(-8f, 0f, 0f);
         mover.AddComponent<BoxCollider>();
+        mover.AddComponent<MeshRenderer>(r => r.Mesh = Mesh.Box);
+        mover.AddComponent<ShadowCatcher>();
         var floor = new GameObject("floor");
         floor.Transform.Position = new Vector3(how == StaticArrival.Grows ? 3f : 0f, -0.5f, 0f);
-        floor.SetActive(how != StaticArrival.Appears);
-        var collider = floor.AddComponent<BoxCollider>();
-        collider.IsTrigger = how == StaticArrival.TurnsSolid;
+        floor.SetActive(how is not StaticArrival.Appears and not StaticArrival.CatcherAppears);
+        if (how == StaticArrival.CatcherAppears)
+        {
+            floor.AddComponent<MeshRenderer>(r => r.Mesh = Mesh.Box);
+            floor.AddComponent<ShadowCatcher>();
+        }
+        else
+        {
+            floor.AddComponent<BoxCollider>().IsTrigger = how == StaticArrival.TurnsSolid;
+        }
         for (var i = 0; i < 3; i++)
         {
             mover.Transform.Position = new Vector3(-8f - i, 0f, 0f);
@@ -183,11 +194,11 @@ public sealed class BlobShadowTests
             case StaticArrival.Grows:
                 floor.Transform.LocalScale = new Vector3(8f, 1f, 1f);
                 break;
-            case StaticArrival.Appears:
+            case StaticArrival.Appears or StaticArrival.CatcherAppears:
                 floor.SetActive(true);
                 break;
             case StaticArrival.TurnsSolid:
-                collider.IsTrigger = false;
+                floor.GetComponent<BoxCollider>()!.IsTrigger = false;
                 break;
         }
         for (var i = 0; i < 2; i++)

@@ -1,16 +1,15 @@
 using System.Numerics;
-using Jitter2.LinearMath;
 
-namespace Leapway.Engine.Physics;
+namespace Leapway.Engine.Core;
 
 /// <summary>
-/// Counts the changes to the static colliders and keeps where the most recent of them happened.
-/// A ray that found nothing finds nothing again while no change since then lies near it, so a
-/// reader can tell "something moved somewhere" from "something moved where I look": the edge
-/// pieces that follow the widening track move every step, and that must not send every shadow
-/// over an empty stretch of the scene back to casting.
+/// Counts the changes to a set of things in the world and keeps the boxes where the most recent
+/// of them happened. Something that found nothing in a region finds nothing again while no change
+/// since then touches that region, so a reader can tell "something changed somewhere" from
+/// "something changed where I look": the edge pieces that follow the widening track move every
+/// step, and that must not send every shadow over an empty stretch of the scene back to casting.
 /// </summary>
-internal sealed class StaticChangeLog
+internal sealed class RegionChangeLog
 {
     // A frame holds a dozen changes while the track widens; a scene being built holds hundreds,
     // and a reader that fell that far behind simply looks again.
@@ -30,9 +29,6 @@ internal sealed class StaticChangeLog
 
     /// <summary>A change that may lie anywhere.</summary>
     public void Note() => Note(new Vector3(float.NegativeInfinity), new Vector3(float.PositiveInfinity));
-
-    /// <summary>A change within the world box of a collider's shape.</summary>
-    public void Note(in JBoundingBox box) => Note(box.Min.ToNumerics(), box.Max.ToNumerics());
 
     /// <summary>
     /// Whether every change after <paramref name="since"/> lies outside the box from
@@ -83,7 +79,8 @@ internal sealed class StaticChangeLog
         _spanMax = hi;
     }
 
-    private void Note(Vector3 min, Vector3 max)
+    /// <summary>A change within the world box from <paramref name="min"/> to <paramref name="max"/>.</summary>
+    public void Note(Vector3 min, Vector3 max)
     {
         Version++;
         var i = Version & (Kept - 1);
