@@ -15,9 +15,13 @@ public static class GameContent
 
     /// <summary>
     /// Starts, on other threads, the slow pure work the first scene will wait for (reading the
-    /// level files), so it runs while the window opens. Safe to call more than once.
+    /// level files, the sounds), so it runs while the window opens. Safe to call more than once.
     /// </summary>
-    public static void ReadAhead() => Catalogue.LevelCatalogue.ReadLevelFilesAhead();
+    public static void ReadAhead()
+    {
+        Catalogue.LevelCatalogue.ReadLevelFilesAhead();
+        Audio.AudioContent.RenderAhead();
+    }
 
     public static void Install(EngineRuntime runtime)
     {
