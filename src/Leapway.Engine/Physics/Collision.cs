@@ -12,6 +12,11 @@ public sealed class Collision
 {
     public Collision(Collider collider, Vector3 point, Vector3 normal) => Set(collider, point, normal);
 
+    /// <summary>An empty record, filled in before any callback sees it.</summary>
+    internal Collision()
+    {
+    }
+
     /// <summary>The other collider.</summary>
     public Collider Collider { get; private set; } = null!;
 

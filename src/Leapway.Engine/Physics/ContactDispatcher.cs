@@ -13,7 +13,7 @@ internal sealed class ContactDispatcher(ContactQueue queue, Log log)
 {
     private bool _dispatching;
     // Filled in for each side of each touch; passes never nest (see Dispatch).
-    private Collision? _record;
+    private readonly Collision _record = new();
 
     public void Dispatch()
     {
@@ -101,14 +101,7 @@ internal sealed class ContactDispatcher(ContactQueue queue, Log log)
 
     private Collision Fill(Collider other, Vector3 point, Vector3 normal)
     {
-        if (_record is null)
-        {
-            _record = new Collision(other, point, normal);
-        }
-        else
-        {
-            _record.Set(other, point, normal);
-        }
+        _record.Set(other, point, normal);
         return _record;
     }
 
