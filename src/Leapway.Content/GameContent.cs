@@ -13,9 +13,20 @@ public static class GameContent
     /// <summary>Build index of the game scene.</summary>
     public const int GameScene = 1;
 
+    /// <summary>
+    /// Starts, on other threads, the slow pure work the first scene will wait for (reading the
+    /// level files, the sounds), so it runs while the window opens. Safe to call more than once.
+    /// </summary>
+    public static void ReadAhead()
+    {
+        Catalogue.LevelCatalogue.ReadLevelFilesAhead();
+        Audio.AudioContent.RenderAhead();
+    }
+
     public static void Install(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
+        ReadAhead();
         Fonts.FontContent.Install(runtime);
         runtime.Scenes.SetBuildList([new BootScene(), new GameScene()]);
         SingletonTemplates.Install(runtime);

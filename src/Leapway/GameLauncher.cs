@@ -45,6 +45,7 @@ internal sealed class GameLauncher(LaunchOptions options)
         var exitCode = ExitCodes.Clean;
         try
         {
+            GameContent.ReadAhead();
             LaunchCheck.OutputFiles(options);
             var replay = options.ReplayPath is null ? null : LaunchCheck.ReplayLines(options.ReplayPath);
             runtime = CreateRuntime();

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Leapway.Bench.Gameplay;
 using Leapway.Bench.Report;
 using Leapway.Bench.Support;
@@ -9,7 +10,7 @@ namespace Leapway.Bench.Measures;
 /// <summary>
 /// CPU time to build the game scene of the level with the most objects: reading and checking
 /// its level file, then loading the scene (the builders and a fresh physics world). The first
-/// build pays for JIT and is left out; the median of the rest is shown.
+/// seconds of builds pay for JIT and are left out; the median of the rest is shown.
 /// </summary>
 internal static class SceneBuildMeasure
 {
@@ -22,6 +23,16 @@ internal static class SceneBuildMeasure
         var runtime = session.Runtime;
         var builds = options.Quick ? 7 : 25;
         var times = new List<double>(builds);
+        // Seconds of unmeasured builds first, so the builders' code reaches its optimised tier
+        // whether or not the measures before this one ran: a count of builds was not enough, and
+        // a run with --only timed the JIT's first tier (12-17 ms against ~4.5 ms warm).
+        var warmUp = Stopwatch.StartNew();
+        var warmUpSeconds = options.Quick ? 1.5 : 4.0;
+        while (warmUp.Elapsed.TotalSeconds < warmUpSeconds)
+        {
+            LevelFileLoader.Load(level.FileName);
+            runtime.Scenes.LoadNow(GameContent.GameScene);
+        }
         for (var i = 0; i < builds; i++)
         {
             var start = ThreadCpuTime.Now();

@@ -29,16 +29,23 @@ public static class AudioContent
     public static AudioClip FrenzyMusic => Frenzy.Value;
 
     /// <summary>
-    /// Exposes the mixer parameters and registers the two templates. The music loops start
-    /// rendering in the background at once: the boot scene's pause covers most of it.
+    /// Starts rendering the music loops and the effects' clips in the background: the window's
+    /// opening and the boot scene's pause cover most of it. Safe to call more than once.
     /// </summary>
-    public static void Install(EngineRuntime runtime)
+    public static void RenderAhead()
     {
-        ArgumentNullException.ThrowIfNull(runtime);
         if (!Level.IsValueCreated || !Frenzy.IsValueCreated)
         {
             _ = Task.Run(static () => (Level.Value, Frenzy.Value));
         }
+        SfxCatalogue.RenderAhead();
+    }
+
+    /// <summary>Exposes the mixer parameters and registers the two templates; starts <see cref="RenderAhead"/>.</summary>
+    public static void Install(EngineRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        RenderAhead();
         ExposeMixerParameters(runtime.Audio.Mixer);
         runtime.Templates.Register(SfxTemplate, BuildSfx);
         runtime.Templates.Register(BgmTemplate, BuildBgm);

@@ -15,8 +15,17 @@ public static class LevelCatalogue
         "Sunny", "Mint", "Berry", "Ocean", "Lava", "Grape", "Snow", "Gold", "Shadow",
     ];
 
+    // Each level's word means parsing and validating its whole file, about 80 ms cold: the
+    // longest wait of a start. The parses are pure and memoised, so they run side by side on
+    // other threads from the moment the game starts, and the catalogue waits only for the rest.
+    private static readonly Lazy<Task> LevelFiles = new(static () => Task.Run(static () => Parallel.ForEach(LevelFileLoader.LevelNames, ReadAhead)));
+
+    /// <summary>Starts reading the built-in level files in the background (once per process).</summary>
+    public static void ReadLevelFilesAhead() => _ = LevelFiles.Value;
+
     public static LevelSet Create()
     {
+        LevelFiles.Value.Wait();
         var set = new LevelSet();
         var names = LevelFileLoader.LevelNames;
         for (var i = 0; i < names.Count; i++)
@@ -46,6 +55,18 @@ public static class LevelCatalogue
         catch (LevelFileException)
         {
             return null;
+        }
+    }
+
+    // A file that cannot be read is read again, and reported, by whoever needs it.
+    private static void ReadAhead(string levelName)
+    {
+        try
+        {
+            Scenes.CurrentLevel.Load(levelName);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
         }
     }
 

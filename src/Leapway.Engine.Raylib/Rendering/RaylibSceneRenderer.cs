@@ -78,7 +78,7 @@ public sealed class RaylibSceneRenderer : IRenderer
         }
         _manualCamera = camera;
         camera.RenderRequestsServed = camera.RenderRequestCount;
-        _texts!.Prepare(registry.TextMeshes);
+        _texts!.Prepare(registry.TextMeshes, camera.Transform.Position, settings.VisibleDistance(camera.FarClip));
         Raylib.BeginTextureMode(_manualTarget);
         DrawView(registry, camera, settings, width, height);
         Raylib.EndTextureMode();
@@ -86,7 +86,7 @@ public sealed class RaylibSceneRenderer : IRenderer
 
     private void DrawView(RenderRegistry registry, Camera camera, RenderSettings settings, int width, int height)
     {
-        _texts!.Prepare(registry.TextMeshes);
+        _texts!.Prepare(registry.TextMeshes, camera.Transform.Position, settings.VisibleDistance(camera.FarClip));
         _backgroundTop = RaylibSpace.ToRaylib(camera.UseSkyGradient ? camera.SkyTop : camera.ClearColor);
         _backgroundBottom = RaylibSpace.ToRaylib(camera.UseSkyGradient ? camera.SkyBottom : camera.ClearColor);
         DrawBackground(width, height);

@@ -10,6 +10,7 @@ namespace Leapway.Engine.Native.Rendering;
 /// drawn), copied into a plain texture, and shown as a quad in the text's plane. The copy keeps
 /// the render texture's upside-down rows, so the quad samples it with v flipped. (Software GL
 /// stalls the frame whenever it samples a texture that was once drawn into; the copy never was.)
+/// A text within sight is made before it is first drawn; the others a few per frame.
 /// </summary>
 internal sealed class RaylibTextPass : IDisposable
 {
@@ -17,6 +18,12 @@ internal sealed class RaylibTextPass : IDisposable
     private const int Padding = 4;
     // Pad numbers are few; a runaway of distinct texts starts the cache over rather than grow without end.
     private const int MaxCached = 256;
+
+    // Each picture costs a render and a read-back from the GPU, about a millisecond or two in
+    // software GL, and a level holds dozens (the finale's pads, far down the track): making
+    // them all before the first frame held it up by 25-70 ms. Texts out of sight are made this
+    // many per frame, so all are ready long before the runner comes near them.
+    private const int AheadPerFrame = 2;
 
     private readonly Dictionary<string, Texture2D> _cache = new(StringComparer.Ordinal);
     private Font? _font;
@@ -48,20 +55,33 @@ internal sealed class RaylibTextPass : IDisposable
         }
     }
 
-    /// <summary>Makes the pictures of new texts; call outside any 3D or texture mode.</summary>
-    public void Prepare(List<TextMesh> texts)
+    /// <summary>
+    /// Makes the pictures of new texts: all those that <see cref="Draw"/> shows from this eye and
+    /// reach, and a few of the others. Call outside any 3D or texture mode.
+    /// </summary>
+    public void Prepare(List<TextMesh> texts, Vector3 eye, float reach)
     {
+        var ahead = AheadPerFrame;
         for (var i = 0; i < texts.Count; i++)
         {
             var t = texts[i];
-            if (t.IsActiveAndEnabled && !string.IsNullOrEmpty(t.Text) && !_cache.ContainsKey(t.Text))
+            if (!t.IsActiveAndEnabled || string.IsNullOrEmpty(t.Text) || _cache.ContainsKey(t.Text))
             {
-                if (_cache.Count >= MaxCached)
-                {
-                    Dispose();
-                }
-                _cache.Add(t.Text, Bake(t.Text));
+                continue;
             }
+            if (Vector3.Distance(t.Transform.Position, eye) > reach)
+            {
+                if (ahead == 0)
+                {
+                    continue;
+                }
+                ahead--;
+            }
+            if (_cache.Count >= MaxCached)
+            {
+                Dispose();
+            }
+            _cache.Add(t.Text, Bake(t.Text));
         }
     }
 
