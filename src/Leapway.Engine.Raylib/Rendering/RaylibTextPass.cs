@@ -14,7 +14,11 @@ namespace Leapway.Engine.Native.Rendering;
 /// </summary>
 internal sealed class RaylibTextPass : IDisposable
 {
-    private const int FontSize = 64;
+    /// <summary>The size the texts' font is rasterised at.</summary>
+    internal const int FontSize = 64;
+
+    /// <summary>The codepoints from 32 on that the texts' font holds (raylib's default set).</summary>
+    internal const int Glyphs = 95;
     private const int Padding = 4;
     // Pad numbers are few; a runaway of distinct texts starts the cache over rather than grow without end.
     private const int MaxCached = 256;
@@ -27,10 +31,16 @@ internal sealed class RaylibTextPass : IDisposable
 
     private readonly Dictionary<string, Texture2D> _cache = new(StringComparer.Ordinal);
     private Font? _font;
+    private readonly FontAtlases? _atlases;
     private string? _fontPath;
 
     /// <param name="fontPath">The TTF the texts are drawn in; none (or a file that will not load) uses raylib's built-in font.</param>
-    public RaylibTextPass(string? fontPath) => UseFont(fontPath);
+    /// <param name="atlases">Where a font rasterised ahead is taken from, if any.</param>
+    public RaylibTextPass(string? fontPath, FontAtlases? atlases = null)
+    {
+        _atlases = atlases;
+        UseFont(fontPath);
+    }
 
     /// <summary>
     /// Draws in the given TTF from now on: when it differs from the current one, the font is
@@ -46,7 +56,7 @@ internal sealed class RaylibTextPass : IDisposable
         _fontPath = fontPath;
         if (fontPath is not null && File.Exists(fontPath))
         {
-            var font = Raylib.LoadFontEx(fontPath, FontSize, null, 0);
+            var font = FontAtlases.Load(_atlases, fontPath, FontSize, Glyphs);
             if (font.Texture.Id != 0)
             {
                 Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);

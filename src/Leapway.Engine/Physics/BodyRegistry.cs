@@ -13,6 +13,7 @@ internal sealed class BodyRegistry(PhysicsWorld owner, TriggerTracker triggers, 
     private readonly List<PhysicsBody> _bodies = [];
     private readonly List<PhysicsBody> _moving = [];
     private readonly List<Collider> _scratch = [];
+    private readonly LibraryReserve _reserve = new();
     private readonly RegionChangeLog _staticChanges = new();
     private readonly List<(System.Numerics.Vector3 Min, System.Numerics.Vector3 Max)> _reach = [];
     private World _world = null!;
@@ -128,7 +129,11 @@ internal sealed class BodyRegistry(PhysicsWorld owner, TriggerTracker triggers, 
         return false;
     }
 
-    public void Use(World world) => _world = world;
+    public void Use(World world)
+    {
+        _world = world;
+        _reserve.Use(world);
+    }
 
     public void AddRigidbody(Rigidbody rb)
     {
@@ -142,6 +147,7 @@ internal sealed class BodyRegistry(PhysicsWorld owner, TriggerTracker triggers, 
         rb.World = owner;
         rb.Body = body;
         Insert(body);
+        _reserve.Add(body.Body, _bodies.Count);
         _moving.Add(body);
         NoteStaticLayoutChange();
         // Colliders already in the world under this object now belong to the new body.
@@ -200,6 +206,7 @@ internal sealed class BodyRegistry(PhysicsWorld owner, TriggerTracker triggers, 
             host = new PhysicsBody(_world, c.Transform, null, c.CreationId);
             Subscribe(host);
             Insert(host);
+            _reserve.Add(host.Body, _bodies.Count);
         }
         var shape = c.BuildShape();
         c.World = owner;
