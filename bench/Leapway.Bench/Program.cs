@@ -38,7 +38,7 @@ internal static class Program
         Measure(options, table, "autoplay speed", () => AutoplayMeasure.Run(options));
         Measure(options, table, "frame cost", () => ChildMeasure.Run(options, display, FrameCostChild.Name, "P2 frame CPU", "<= 1.15x"));
         Measure(options, table, "game scene frame cost", () => ChildMeasure.Run(options, display, GameSceneFrameChild.Name, GameSceneFrameChild.RowName, GameSceneFrameChild.Goal));
-        Measure(options, table, "allocations", AllocationMeasure.Run);
+        Measure(options, table, "allocations", () => AllocationMeasure.Run(options));
         Measure(options, table, "start-up", () => [StartupMeasure.Run(options, display)]);
         Measure(options, table, "scene build", () => [SceneBuildMeasure.Run(options)]);
         Measure(options, table, "peak memory", () => PeakMemoryMeasure.Run(options, display));

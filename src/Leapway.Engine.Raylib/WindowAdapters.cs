@@ -23,8 +23,8 @@ public static class WindowAdapters
     {
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(runtime);
-        host.Renderers.Add(new RaylibSceneRenderer());
-        host.Renderers.Add(new RaylibUIRenderer());
+        host.Renderers.Add(new RaylibSceneRenderer(host.Fonts));
+        host.Renderers.Add(new RaylibUIRenderer(host.Fonts));
         runtime.Audio.Output = new RaylibAudioOutput(runtime.Log);
         var devices = new RaylibInputSource();
         var services = runtime.Platform;
@@ -34,5 +34,21 @@ public static class WindowAdapters
         services.Haptics = new DesktopHaptics(runtime.Log, RaylibInputSource.IsGamepadAvailable);
         services.UrlOpener = new UrlOpener(runtime.Log);
         return devices;
+    }
+
+    /// <summary>
+    /// Starts rasterising, on the thread pool, the UI's default font in the sizes the first frame
+    /// draws it (the UI's and the 3D texts'), so only their upload is left to that frame. Call
+    /// once the first scene is built (it picks the player's font), from the thread that built it.
+    /// </summary>
+    public static void RasteriseFontsAhead(WindowHost host, EngineRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        ArgumentNullException.ThrowIfNull(runtime);
+        if (runtime.UI.Fonts.TryResolve(null, out _, out var path) && File.Exists(path))
+        {
+            host.Fonts.Start(path, RaylibTextPass.FontSize, RaylibTextPass.Glyphs);
+            host.Fonts.Start(path, RaylibUIResources.FontLoadSize, RaylibUIResources.Glyphs);
+        }
     }
 }

@@ -82,15 +82,15 @@ internal sealed class GameLauncher(LaunchOptions options)
             {
                 RecordInput(runtime, runtime.InputSource);
             }
-            if (options.Headless)
+            var host = CreateHost();
+            if (host is WindowHost window)
             {
-                runtime.Scenes.LoadNow(options.Scene);
+                BuildFirstSceneWhileTheWindowOpens(runtime, window);
             }
             else
             {
-                BuildFirstSceneWhileTheWindowOpens(runtime);
+                runtime.Scenes.LoadNow(options.Scene);
             }
-            var host = CreateHost();
             frames = host.Run(runtime, LaunchSettings.Host(options, AutoplayFrameLimit));
             // Leaving mid-panel counts as leaving the panel: what it still owes is settled before the save.
             runtime.EndSession();
@@ -233,15 +233,17 @@ internal sealed class GameLauncher(LaunchOptions options)
     /// need nothing of each other, so the scene is built on its own thread while the main thread
     /// opens the window. Nothing else touches the runtime until <see cref="AwaitFirstScene"/>
     /// has joined it, before the window's devices are installed and the first frame runs; the
-    /// scene is the same one, built by the same code in the same order.
+    /// scene is the same one, built by the same code in the same order. Its thread then starts
+    /// rasterising the fonts the first frame draws, in the face the scene picked.
     /// </summary>
-    private void BuildFirstSceneWhileTheWindowOpens(EngineRuntime runtime)
+    private void BuildFirstSceneWhileTheWindowOpens(EngineRuntime runtime, WindowHost host)
     {
         var scene = options.Scene;
         _firstScene = Task.Factory.StartNew(() =>
         {
             runtime.MakeCurrent();
             runtime.Scenes.LoadNow(scene);
+            WindowAdapters.RasteriseFontsAhead(host, runtime);
         }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
     }
 

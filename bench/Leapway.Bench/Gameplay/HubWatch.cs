@@ -5,11 +5,13 @@ namespace Leapway.Bench.Gameplay;
 
 /// <summary>
 /// Listens to every event of the game's hub and notes whether any was raised since it was last
-/// asked: frames without one are the quiet frames of a run (no coin, no jump, no landing).
+/// asked: frames without one are the quiet frames of a run (no coin, no jump, no landing). Coin
+/// pick-ups (a coin on the track triggered, not a coin lost to a block) are noted apart.
 /// </summary>
 internal sealed class HubWatch
 {
     private bool _raised;
+    private bool _coin;
 
     /// <summary>Subscribes to every event field of <paramref name="hub"/>; returns how many.</summary>
     public int Attach(GameEvents hub)
@@ -33,6 +35,7 @@ internal sealed class HubWatch
             add.Invoke(e, [Delegate.CreateDelegate(delegateType, this, mark)]);
             count++;
         }
+        hub.onTrackObjectTrigered.AddListener(o => _coin |= o.trackObjectType == TrackObject.TrackObjectTypes.Coin);
         return count;
     }
 
@@ -42,6 +45,14 @@ internal sealed class HubWatch
         var raised = _raised;
         _raised = false;
         return raised;
+    }
+
+    /// <summary>Whether a coin was picked up since the last call.</summary>
+    public bool TakeCoin()
+    {
+        var coin = _coin;
+        _coin = false;
+        return coin;
     }
 
     private MethodInfo Generic(int arity)

@@ -14,6 +14,9 @@ internal sealed record BenchOptions
     /// <summary>Run only the measures whose name contains this text (for profiling one of them).</summary>
     public string? Only { get; init; }
 
+    /// <summary>Print every allocating frame of the allocation measure with the phases its bytes fell in.</summary>
+    public bool AllocFrames { get; init; }
+
     public string? Error { get; init; }
 
     public const string Usage = """
@@ -21,6 +24,7 @@ internal sealed record BenchOptions
 
           --quick        a shortened run that finishes in under a minute
           --only TEXT    run only the measures whose name contains TEXT (e.g. "autoplay")
+          --alloc-frames print each allocating frame of the allocation measure, by phase
           --help         show this help
 
         Prints one table of figures measured side by side in this run; nothing is judged.
@@ -34,6 +38,7 @@ internal sealed record BenchOptions
             options = args[i] switch
             {
                 "--quick" => options with { Quick = true },
+                "--alloc-frames" => options with { AllocFrames = true },
                 "--help" or "-h" => options with { ShowHelp = true },
                 "--child" when i + 1 < args.Count => options with { Child = args[++i] },
                 "--only" when i + 1 < args.Count => options with { Only = args[++i] },

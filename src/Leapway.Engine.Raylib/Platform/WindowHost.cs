@@ -1,6 +1,7 @@
 using Leapway.Engine.Input;
 using Leapway.Engine.Platform;
 using Leapway.Engine.Rendering;
+using Leapway.Engine.Native.Rendering;
 using Raylib_cs;
 
 namespace Leapway.Engine.Native.Platform;
@@ -28,6 +29,9 @@ public sealed class WindowHost : IHost
 
     /// <summary>When set, the last frame (frame limit reached or the game quit) is saved to this PNG.</summary>
     public string? ScreenshotPath { get; set; }
+
+    /// <summary>Fonts rasterised ahead, for the renderers to take; the rest is freed with the window.</summary>
+    internal FontAtlases Fonts { get; } = new();
 
     /// <summary>The last frame could not be saved to <see cref="ScreenshotPath"/> (the log says why).</summary>
     public bool ScreenshotFailed { get; private set; }
@@ -57,6 +61,7 @@ public sealed class WindowHost : IHost
             {
                 WindowPlacement.Remember(runtime.Store);
                 DisposeRenderers();
+                Fonts.Dispose();
                 Raylib.CloseWindow();
             }
         }

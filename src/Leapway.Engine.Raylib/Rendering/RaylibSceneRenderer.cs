@@ -13,6 +13,7 @@ namespace Leapway.Engine.Native.Rendering;
 /// </summary>
 public sealed class RaylibSceneRenderer : IRenderer
 {
+    private readonly FontAtlases? _fonts;
     private readonly VisibilityCuller _culler = new();
     private readonly List<MeshRenderer> _visible = [];
     private RaylibLitShader? _shader;
@@ -26,6 +27,13 @@ public sealed class RaylibSceneRenderer : IRenderer
     // A soft sky until the first camera gives its own.
     private Raylib_cs.Color _backgroundTop = new(93, 184, 245, 255);
     private Raylib_cs.Color _backgroundBottom = new(205, 235, 255, 255);
+
+    public RaylibSceneRenderer()
+    {
+    }
+
+    /// <param name="fonts">Where the 3D texts' font, rasterised ahead, is taken from.</param>
+    internal RaylibSceneRenderer(FontAtlases fonts) => _fonts = fonts;
 
     /// <summary>Meshes drawn in the last frame, after culling.</summary>
     public int LastDrawnRenderers { get; private set; }
@@ -78,7 +86,7 @@ public sealed class RaylibSceneRenderer : IRenderer
         }
         _manualCamera = camera;
         camera.RenderRequestsServed = camera.RenderRequestCount;
-        _texts!.Prepare(registry.TextMeshes);
+        _texts!.Prepare(registry.TextMeshes, camera.Transform.Position, settings.VisibleDistance(camera.FarClip));
         Raylib.BeginTextureMode(_manualTarget);
         DrawView(registry, camera, settings, width, height);
         Raylib.EndTextureMode();
@@ -86,7 +94,7 @@ public sealed class RaylibSceneRenderer : IRenderer
 
     private void DrawView(RenderRegistry registry, Camera camera, RenderSettings settings, int width, int height)
     {
-        _texts!.Prepare(registry.TextMeshes);
+        _texts!.Prepare(registry.TextMeshes, camera.Transform.Position, settings.VisibleDistance(camera.FarClip));
         _backgroundTop = RaylibSpace.ToRaylib(camera.UseSkyGradient ? camera.SkyTop : camera.ClearColor);
         _backgroundBottom = RaylibSpace.ToRaylib(camera.UseSkyGradient ? camera.SkyBottom : camera.ClearColor);
         DrawBackground(width, height);
@@ -131,7 +139,7 @@ public sealed class RaylibSceneRenderer : IRenderer
         }
         _meshes = new RaylibMeshPass(_shader);
         // 3D texts share the UI's default font, so pad numbers match the rest of the game.
-        _texts = new RaylibTextPass(runtime.UI.Fonts.TryResolve(null, out _, out var fontPath) ? fontPath : null);
+        _texts = new RaylibTextPass(runtime.UI.Fonts.TryResolve(null, out _, out var fontPath) ? fontPath : null, _fonts);
         _particles = new RaylibParticlePass();
     }
 

@@ -10,20 +10,37 @@ namespace Leapway.Engine.Native.Rendering;
 /// drawn), copied into a plain texture, and shown as a quad in the text's plane. The copy keeps
 /// the render texture's upside-down rows, so the quad samples it with v flipped. (Software GL
 /// stalls the frame whenever it samples a texture that was once drawn into; the copy never was.)
+/// A text within sight is made before it is first drawn; the others a few per frame.
 /// </summary>
 internal sealed class RaylibTextPass : IDisposable
 {
-    private const int FontSize = 64;
+    /// <summary>The size the texts' font is rasterised at.</summary>
+    internal const int FontSize = 64;
+
+    /// <summary>The codepoints from 32 on that the texts' font holds (raylib's default set).</summary>
+    internal const int Glyphs = 95;
     private const int Padding = 4;
     // Pad numbers are few; a runaway of distinct texts starts the cache over rather than grow without end.
     private const int MaxCached = 256;
 
+    // Each picture costs a render and a read-back from the GPU, about a millisecond or two in
+    // software GL, and a level holds dozens (the finale's pads, far down the track): making
+    // them all before the first frame held it up by 25-70 ms. Texts out of sight are made this
+    // many per frame, so all are ready long before the runner comes near them.
+    private const int AheadPerFrame = 2;
+
     private readonly Dictionary<string, Texture2D> _cache = new(StringComparer.Ordinal);
     private Font? _font;
+    private readonly FontAtlases? _atlases;
     private string? _fontPath;
 
     /// <param name="fontPath">The TTF the texts are drawn in; none (or a file that will not load) uses raylib's built-in font.</param>
-    public RaylibTextPass(string? fontPath) => UseFont(fontPath);
+    /// <param name="atlases">Where a font rasterised ahead is taken from, if any.</param>
+    public RaylibTextPass(string? fontPath, FontAtlases? atlases = null)
+    {
+        _atlases = atlases;
+        UseFont(fontPath);
+    }
 
     /// <summary>
     /// Draws in the given TTF from now on: when it differs from the current one, the font is
@@ -39,7 +56,7 @@ internal sealed class RaylibTextPass : IDisposable
         _fontPath = fontPath;
         if (fontPath is not null && File.Exists(fontPath))
         {
-            var font = Raylib.LoadFontEx(fontPath, FontSize, null, 0);
+            var font = FontAtlases.Load(_atlases, fontPath, FontSize, Glyphs);
             if (font.Texture.Id != 0)
             {
                 Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
@@ -48,20 +65,33 @@ internal sealed class RaylibTextPass : IDisposable
         }
     }
 
-    /// <summary>Makes the pictures of new texts; call outside any 3D or texture mode.</summary>
-    public void Prepare(List<TextMesh> texts)
+    /// <summary>
+    /// Makes the pictures of new texts: all those that <see cref="Draw"/> shows from this eye and
+    /// reach, and a few of the others. Call outside any 3D or texture mode.
+    /// </summary>
+    public void Prepare(List<TextMesh> texts, Vector3 eye, float reach)
     {
+        var ahead = AheadPerFrame;
         for (var i = 0; i < texts.Count; i++)
         {
             var t = texts[i];
-            if (t.IsActiveAndEnabled && !string.IsNullOrEmpty(t.Text) && !_cache.ContainsKey(t.Text))
+            if (!t.IsActiveAndEnabled || string.IsNullOrEmpty(t.Text) || _cache.ContainsKey(t.Text))
             {
-                if (_cache.Count >= MaxCached)
-                {
-                    Dispose();
-                }
-                _cache.Add(t.Text, Bake(t.Text));
+                continue;
             }
+            if (Vector3.Distance(t.Transform.Position, eye) > reach)
+            {
+                if (ahead == 0)
+                {
+                    continue;
+                }
+                ahead--;
+            }
+            if (_cache.Count >= MaxCached)
+            {
+                Dispose();
+            }
+            _cache.Add(t.Text, Bake(t.Text));
         }
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Leapway.Engine.Rendering;
 using Leapway.Engine.UI;
+using Leapway.Engine.Native.Rendering;
 using Raylib_cs;
 using CoreColor = Leapway.Engine.Core.Color;
 using Image = Leapway.Engine.UI.Image;
@@ -18,13 +19,21 @@ public sealed class RaylibUIRenderer : IRenderer
 {
     private readonly Dictionary<Text, TextLayout> _layouts = [];
     private readonly List<Text> _stale = [];
+    private readonly FontAtlases? _fonts;
     private RaylibUIResources? _resources;
     private int _frames;
+
+    public RaylibUIRenderer()
+    {
+    }
+
+    /// <param name="fonts">Where fonts rasterised ahead are taken from.</param>
+    internal RaylibUIRenderer(FontAtlases fonts) => _fonts = fonts;
 
     public void Render(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        _resources ??= new RaylibUIResources(runtime.Log);
+        _resources ??= new RaylibUIResources(runtime.Log, _fonts);
         var ui = runtime.UI;
         var tree = ui.BuildTree();
         var screenHeight = ui.Screen.Height;

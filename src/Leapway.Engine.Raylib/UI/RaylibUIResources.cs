@@ -1,5 +1,6 @@
 using Leapway.Engine.Diagnostics;
 using Leapway.Engine.UI;
+using Leapway.Engine.Native.Rendering;
 using Raylib_cs;
 
 namespace Leapway.Engine.Native.UI;
@@ -35,15 +36,23 @@ internal sealed unsafe class RaylibFont : IGlyphMetrics
 /// </summary>
 internal sealed class RaylibUIResources : IDisposable
 {
-    // Large enough to stay sharp on big titles, small enough for a quick start-up.
-    private const int FontLoadSize = 96;
+    /// <summary>Large enough to stay sharp on big titles, small enough for a quick start-up.</summary>
+    internal const int FontLoadSize = 96;
+
+    /// <summary>The codepoints from 32 on that a UI font holds: ASCII and Latin-1.</summary>
+    internal const int Glyphs = 224;
 
     private readonly Dictionary<string, RaylibFont> _fonts = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Texture2D> _textures = new(StringComparer.Ordinal);
     private readonly Log _log;
+    private readonly FontAtlases? _atlases;
     private RaylibFont? _builtIn;
 
-    public RaylibUIResources(Log log) => _log = log;
+    public RaylibUIResources(Log log, FontAtlases? atlases = null)
+    {
+        _log = log;
+        _atlases = atlases;
+    }
 
     public RaylibFont GetFont(FontLibrary library, string name)
     {
@@ -83,12 +92,7 @@ internal sealed class RaylibUIResources : IDisposable
     {
         if (File.Exists(path))
         {
-            var codepoints = new int[224];
-            for (var i = 0; i < codepoints.Length; i++)
-            {
-                codepoints[i] = 32 + i;
-            }
-            var font = Raylib.LoadFontEx(path, FontLoadSize, codepoints, codepoints.Length);
+            var font = FontAtlases.Load(_atlases, path, FontLoadSize, Glyphs);
             if (font.Texture.Id != 0 && font.GlyphCount > 0)
             {
                 Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);

@@ -13,6 +13,8 @@ internal sealed class BodyRegistry(PhysicsWorld owner, TriggerTracker triggers, 
     private readonly List<PhysicsBody> _bodies = [];
     private readonly List<PhysicsBody> _moving = [];
     private readonly List<Collider> _scratch = [];
+    private readonly LibraryReserve _reserve = new();
+    private readonly RegionChangeLog _staticChanges = new();
     private World _world = null!;
 
     /// <summary>Bodies in creation order of their components, so every run steps them alike.</summary>
@@ -22,9 +24,29 @@ internal sealed class BodyRegistry(PhysicsWorld owner, TriggerTracker triggers, 
     /// Changes whenever a static collider may have come, gone, moved, changed shape or turned
     /// solid or trigger. Rigidbodies move all the time and are not counted: see <see cref="AnyRigidbodyTouches"/>.
     /// </summary>
-    public int StaticLayoutVersion { get; private set; }
+    public int StaticLayoutVersion => _staticChanges.Version;
 
-    public void NoteStaticLayoutChange() => StaticLayoutVersion++;
+    /// <summary>A static change that may lie anywhere.</summary>
+    public void NoteStaticLayoutChange() => _staticChanges.Note();
+
+    /// <summary>A static change within the shapes of <paramref name="body"/> as they are now.</summary>
+    public void NoteStaticLayoutChange(PhysicsBody body)
+    {
+        var colliders = body.Colliders;
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            if (colliders[i].Shape is { } shape)
+            {
+                NoteBox(shape.WorldBoundingBox);
+            }
+        }
+    }
+
+    private void NoteBox(in Jitter2.LinearMath.JBoundingBox box) => _staticChanges.Note(box.Min.ToNumerics(), box.Max.ToNumerics());
+
+    /// <summary>Whether no static change after <paramref name="since"/> touches the box from <paramref name="min"/> to <paramref name="max"/>.</summary>
+    public bool NoStaticChangeTouchesSince(int since, System.Numerics.Vector3 min, System.Numerics.Vector3 max) =>
+        _staticChanges.NoneTouchSince(since, min, max);
 
     /// <summary>Whether a collider of a rigidbody's body has its world box overlapping the given box.</summary>
     public bool AnyRigidbodyTouches(System.Numerics.Vector3 min, System.Numerics.Vector3 max)
@@ -48,7 +70,11 @@ internal sealed class BodyRegistry(PhysicsWorld owner, TriggerTracker triggers, 
         return false;
     }
 
-    public void Use(World world) => _world = world;
+    public void Use(World world)
+    {
+        _world = world;
+        _reserve.Use(world);
+    }
 
     public void AddRigidbody(Rigidbody rb)
     {
@@ -62,8 +88,9 @@ internal sealed class BodyRegistry(PhysicsWorld owner, TriggerTracker triggers, 
         rb.World = owner;
         rb.Body = body;
         Insert(body);
+        _reserve.Add(body.Body, _bodies.Count);
         _moving.Add(body);
-        StaticLayoutVersion++;
+        NoteStaticLayoutChange();
         // Colliders already in the world under this object now belong to the new body.
         _scratch.Clear();
         rb.GameObject.GetComponentsInChildren(_scratch);
@@ -95,7 +122,7 @@ internal sealed class BodyRegistry(PhysicsWorld owner, TriggerTracker triggers, 
         rb.Forget();
         _bodies.Remove(body);
         _moving.Remove(body);
-        StaticLayoutVersion++;
+        NoteStaticLayoutChange();
         _world.Remove(body.Body);
         foreach (var c in _scratch)
         {
@@ -120,11 +147,12 @@ internal sealed class BodyRegistry(PhysicsWorld owner, TriggerTracker triggers, 
             host = new PhysicsBody(_world, c.Transform, null, c.CreationId);
             Subscribe(host);
             Insert(host);
+            _reserve.Add(host.Body, _bodies.Count);
         }
         var shape = c.BuildShape();
         c.World = owner;
-        StaticLayoutVersion++;
         host.Attach(c, shape);
+        NoteBox(shape.WorldBoundingBox);
         collisions.AddShape(shape);
         if (placed)
         {
@@ -144,9 +172,9 @@ internal sealed class BodyRegistry(PhysicsWorld owner, TriggerTracker triggers, 
         triggers.Remove(c);
         collisions.Remove(c);
         collisions.RemoveShape(c.Shape!);
+        NoteBox(c.Shape!.WorldBoundingBox);
         host.Detach(c);
         c.World = null;
-        StaticLayoutVersion++;
         if (host.Owner is null)
         {
             _bodies.Remove(host);
@@ -210,7 +238,7 @@ internal sealed class BodyRegistry(PhysicsWorld owner, TriggerTracker triggers, 
         }
         _bodies.Clear();
         _moving.Clear();
-        StaticLayoutVersion++;
+        NoteStaticLayoutChange();
     }
 
     private void Subscribe(PhysicsBody body)

@@ -15,7 +15,8 @@ internal sealed class CollisionTracker(ContactQueue queue)
 
     private readonly Dictionary<ulong, ColliderShape> _shapes = new(256);
     private readonly Dictionary<ColliderPair, Touch> _touches = new(64);
-    private readonly List<ColliderPair> _ended = [];
+    // Sized up front: growing it would land on the step where a touch first ends.
+    private readonly List<ColliderPair> _ended = new(16);
     private int _step;
 
     public Action<Arbiter> OnBegin => _onBegin ??= Begin;

@@ -12,6 +12,8 @@ namespace Leapway.Engine.Physics;
 internal sealed class ContactDispatcher(ContactQueue queue, Log log)
 {
     private bool _dispatching;
+    // Filled in for each side of each touch; passes never nest (see Dispatch).
+    private readonly Collision _record = new();
 
     public void Dispatch()
     {
@@ -45,9 +47,9 @@ internal sealed class ContactDispatcher(ContactQueue queue, Log log)
         {
             return;
         }
-        // One collision record for the side, made only when a behaviour there takes collision
-        // callbacks: most touches reach none, and the frame loop allocates nothing for them.
-        var touch = new Touch(other, point, normalTowardsSelf, kind is ContactKind.CollisionEnter or ContactKind.CollisionExit);
+        // The collision record is filled in only when a behaviour there takes collision callbacks:
+        // most touches reach none.
+        var touch = new Touch(this, other, point, normalTowardsSelf, kind is ContactKind.CollisionEnter or ContactKind.CollisionExit);
         var own = self.GameObject;
         DeliverTo(own, kind, other, ref touch);
         // The rigidbody it belonged to when the event was raised, even if it has left the world since.
@@ -97,12 +99,18 @@ internal sealed class ContactDispatcher(ContactQueue queue, Log log)
         }
     }
 
-    private struct Touch(Collider other, Vector3 point, Vector3 normal, bool isCollision)
+    private Collision Fill(Collider other, Vector3 point, Vector3 normal)
+    {
+        _record.Set(other, point, normal);
+        return _record;
+    }
+
+    private struct Touch(ContactDispatcher dispatcher, Collider other, Vector3 point, Vector3 normal, bool isCollision)
     {
         private Collision? _record;
 
         public readonly bool IsCollision => isCollision;
 
-        public Collision Record() => _record ??= new Collision(other, point, normal);
+        public Collision Record() => _record ??= dispatcher.Fill(other, point, normal);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Leapway.Engine.Physics;
 
@@ -31,7 +32,9 @@ internal sealed class ContactQueue
     public void Add(ContactKind kind, Collider a, Collider b, Vector3 point, Vector3 normal) =>
         _events.Add(new ContactEvent(kind, a, b, point, normal, _sequence++));
 
-    public void Sort(int start) => _events.Sort(start, _events.Count - start, EventOrder.Instance);
+    // A span sort with a delegate made once: sorting the list with a comparer object makes a new
+    // delegate on every call, and every step with two or more contacts sorts.
+    public void Sort(int start) => CollectionsMarshal.AsSpan(_events)[start..].Sort(EventOrder);
 
     public void Clear()
     {
@@ -39,22 +42,20 @@ internal sealed class ContactQueue
         _sequence = 0;
     }
 
-    private sealed class EventOrder : IComparer<ContactEvent>
-    {
-        public static readonly EventOrder Instance = new();
+    private static readonly Comparison<ContactEvent> EventOrder = Compare;
 
-        public int Compare(ContactEvent x, ContactEvent y)
+    private static int Compare(ContactEvent x, ContactEvent y)
+    {
+        // Compared as numbers: an enum's own CompareTo boxes both sides.
+        var c = ((byte)x.Kind).CompareTo((byte)y.Kind);
+        if (c == 0)
         {
-            var c = x.Kind.CompareTo(y.Kind);
-            if (c == 0)
-            {
-                c = x.A.CreationId.CompareTo(y.A.CreationId);
-            }
-            if (c == 0)
-            {
-                c = x.B.CreationId.CompareTo(y.B.CreationId);
-            }
-            return c != 0 ? c : x.Sequence.CompareTo(y.Sequence);
+            c = x.A.CreationId.CompareTo(y.A.CreationId);
         }
+        if (c == 0)
+        {
+            c = x.B.CreationId.CompareTo(y.B.CreationId);
+        }
+        return c != 0 ? c : x.Sequence.CompareTo(y.Sequence);
     }
 }

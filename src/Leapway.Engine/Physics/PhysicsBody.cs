@@ -98,7 +98,7 @@ internal sealed class PhysicsBody
         }
         else if (Transform.Version != _seenVersion && TeleportIfMoved() && Owner is null)
         {
-            registry.NoteStaticLayoutChange();
+            registry.NoteStaticLayoutChange(this);
         }
         var reshaped = false;
         for (var i = 0; i < _colliders.Count; i++)
@@ -120,13 +120,13 @@ internal sealed class PhysicsBody
         }
         if (reshaped)
         {
-            if (Owner is null)
-            {
-                registry.NoteStaticLayoutChange();
-            }
             RefreshMass();
             // A static body's bounds are only refreshed when it moves.
             Body.Position = Body.Position;
+            if (Owner is null)
+            {
+                registry.NoteStaticLayoutChange(this);
+            }
         }
         if (Owner is { Interpolation: RigidbodyInterpolation.Interpolate })
         {

@@ -1,5 +1,8 @@
 using System.Numerics;
 using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
 using Leapway.Engine.Core;
 
 namespace Leapway.Engine.Physics;
@@ -79,9 +82,25 @@ public sealed class PhysicsWorld : IDisposable
     /// <summary>Whether a rigidbody's collider could lie on the straight downward ray from <paramref name="origin"/> over <paramref name="length"/>.</summary>
     internal bool AnyRigidbodyNearDownRay(Vector3 origin, float length)
     {
+        var (min, max) = DownRayBox(origin, length);
+        return Bodies.AnyRigidbodyTouches(min, max);
+    }
+
+    /// <summary>
+    /// Whether every change to the static colliders after <paramref name="layoutVersion"/> lies
+    /// away from the straight downward ray from <paramref name="origin"/> over <paramref name="length"/>,
+    /// so that ray still finds among them what it found then.
+    /// </summary>
+    internal bool NoStaticChangeNearDownRaySince(int layoutVersion, Vector3 origin, float length)
+    {
+        var (min, max) = DownRayBox(origin, length);
+        return Bodies.NoStaticChangeTouchesSince(layoutVersion, min, max);
+    }
+
+    private static (Vector3 Min, Vector3 Max) DownRayBox(Vector3 origin, float length)
+    {
         const float Margin = 0.01f;
-        return Bodies.AnyRigidbodyTouches(
-            new Vector3(origin.X - Margin, origin.Y - length - Margin, origin.Z - Margin),
+        return (new Vector3(origin.X - Margin, origin.Y - length - Margin, origin.Z - Margin),
             new Vector3(origin.X + Margin, origin.Y + Margin, origin.Z + Margin));
     }
 
@@ -159,10 +178,18 @@ public sealed class PhysicsWorld : IDisposable
     private void CreateWorld(Vector3 gravity)
     {
         _world = new World { SolveMode = SolveMode.Deterministic, Gravity = gravity.ToJ() };
+        _world.DynamicTree.Filter = MayTouch;
         _triggers.WrapSolidFilter(_world.NarrowPhaseFilter);
         _world.NarrowPhaseFilter = _triggers;
         Bodies.Use(_world);
     }
+
+    // Two static colliders never make a contact, yet the library's broad phase would keep every
+    // such pair (the blocks on the track, the walls along it) as a candidate, sweep them all each
+    // step and look them up again whenever an edge piece moves, only to find no moving body in them.
+    private static bool MayTouch(IDynamicTreeProxy a, IDynamicTreeProxy b) =>
+        a is not RigidBodyShape sa || b is not RigidBodyShape sb
+        || (sa.RigidBody != sb.RigidBody && (sa.RigidBody.MotionType != MotionType.Static || sb.RigidBody.MotionType != MotionType.Static));
 
     private void DropAll()
     {

@@ -16,7 +16,8 @@ internal sealed class TriggerTracker(ContactQueue queue) : INarrowPhaseFilter
 
     private HashSet<ColliderPair> _previous = new(64);
     private HashSet<ColliderPair> _current = new(64);
-    private readonly List<ColliderPair> _leaving = [];
+    // Sized up front: growing it would land on the step where an overlap first leaves.
+    private readonly List<ColliderPair> _leaving = new(16);
     private float _stepSeconds = 0.02f;
 
     /// <summary>Pairs without a trigger go on to the library's own filter of a new world.</summary>

@@ -32,6 +32,7 @@ public sealed class BlobShadow : Behaviour
     private bool _overNothing;
     private object? _nothingPhysics;
     private int _nothingLayout;
+    private int _nothingCatchers;
     private Vector3 _nothingOrigin;
     private float _nothingReach;
 
@@ -111,6 +112,7 @@ public sealed class BlobShadow : Behaviour
             _overNothing = true;
             _nothingPhysics = Runtime.Physics;
             _nothingLayout = Runtime.Physics.StaticLayoutVersion;
+            _nothingCatchers = _catchersVersion;
             _nothingOrigin = origin;
             _nothingReach = reach;
             Hide();
@@ -148,7 +150,7 @@ public sealed class BlobShadow : Behaviour
     }
 
     // Over nothing, the ray is cast again only when it could find something new: the owner
-    // moved, a static collider or a catcher changed, or a rigidbody came near the ray.
+    // moved, a static collider changed near the ray, a catcher changed, or a rigidbody came near it.
     private bool StillOverNothing(Transform t)
     {
         if (!_overNothing || _castVersion != t.Version)
@@ -156,10 +158,33 @@ public sealed class BlobShadow : Behaviour
             return false;
         }
         var physics = Runtime.Physics;
-        return ReferenceEquals(physics, _nothingPhysics)
-            && physics.StaticLayoutVersion == _nothingLayout
-            && Runtime.RenderRegistry.ShadowCatchers.Version(Runtime.Clock.FrameCount) == _catchersVersion
-            && !physics.AnyRigidbodyNearDownRay(_nothingOrigin, _nothingReach);
+        if (!ReferenceEquals(physics, _nothingPhysics) || physics.AnyRigidbodyNearDownRay(_nothingOrigin, _nothingReach))
+        {
+            return false;
+        }
+        // Static colliders and catchers changing elsewhere (the edge pieces that follow the
+        // widening track move every step) leave this ray as empty as it was.
+        var catchers = Runtime.RenderRegistry.ShadowCatchers;
+        var frame = Runtime.Clock.FrameCount;
+        var catchersVersion = catchers.Version(frame);
+        if (catchersVersion != _nothingCatchers)
+        {
+            if (!catchers.NoneChangedNearDownRay(_nothingCatchers, _nothingOrigin, _nothingReach, frame))
+            {
+                return false;
+            }
+            _nothingCatchers = catchersVersion;
+        }
+        var layout = physics.StaticLayoutVersion;
+        if (layout != _nothingLayout)
+        {
+            if (!physics.NoStaticChangeNearDownRaySince(_nothingLayout, _nothingOrigin, _nothingReach))
+            {
+                return false;
+            }
+            _nothingLayout = layout;
+        }
+        return true;
     }
 
     private void Hide()

@@ -10,15 +10,16 @@ namespace Leapway.Engine.Rendering;
 /// in the frame and move nothing a catcher stands on, so the table matches what each shadow
 /// would have read from the catchers themselves. The table's <see cref="Version"/> moves only
 /// when a catcher moved, changed or came or went, so a shadow whose owner stands still keeps
-/// what it found below until then.
+/// what it found below until then; a shadow over nothing also asks whether the change lay
+/// within its reach.
 /// </summary>
 internal sealed class ShadowCatcherTops
 {
     private readonly List<ShadowCatcher> _catchers = [];
     private Top[] _tops = [];
     private int _count;
+    private readonly RegionChangeLog _changes = new();
     private int _takenAtFrame = -1;
-    private int _version;
 
     public int Count => _catchers.Count;
 
@@ -29,7 +30,25 @@ internal sealed class ShadowCatcherTops
         {
             Take(frame);
         }
-        return _version;
+        return _changes.Version;
+    }
+
+    /// <summary>
+    /// Whether no catcher top changed since <paramref name="version"/> (as read at
+    /// <paramref name="frame"/>) within reach of the straight downward ray from
+    /// <paramref name="origin"/> over <paramref name="length"/>.
+    /// </summary>
+    public bool NoneChangedNearDownRay(int version, Vector3 origin, float length, int frame)
+    {
+        const float Margin = 0.02f;
+        if (frame != _takenAtFrame)
+        {
+            Take(frame);
+        }
+        return _changes.NoneTouchSince(
+            version,
+            new Vector3(origin.X - Margin, origin.Y - length - Margin, origin.Z - Margin),
+            new Vector3(origin.X + Margin, origin.Y + Margin, origin.Z + Margin));
     }
 
     public void Add(ShadowCatcher catcher)
@@ -81,10 +100,13 @@ internal sealed class ShadowCatcherTops
     {
         if (_tops.Length < _catchers.Count)
         {
-            _tops = new Top[Math.Max(_catchers.Count, _tops.Length * 2)];
+            // The old tops stay: where they were is part of what changed.
+            Array.Resize(ref _tops, Math.Max(_catchers.Count, _tops.Length * 2));
         }
         var count = 0;
-        var changed = false;
+        // Where the table changed: the tops that came, went or moved, before and after.
+        var changedMin = new Vector3(float.PositiveInfinity);
+        var changedMax = new Vector3(float.NegativeInfinity);
         for (var i = 0; i < _catchers.Count; i++)
         {
             var catcher = _catchers[i];
@@ -93,18 +115,36 @@ internal sealed class ShadowCatcherTops
                 var min = bounds.Min;
                 var max = bounds.Max;
                 var top = new Top(min.X, max.X, min.Z, max.Z, max.Y, catcher, catcher.Transform.Version);
-                changed |= count >= _count || _tops[count] != top;
+                if (count >= _count || _tops[count] != top)
+                {
+                    if (count < _count)
+                    {
+                        _tops[count].Widen(ref changedMin, ref changedMax);
+                    }
+                    top.Widen(ref changedMin, ref changedMax);
+                }
                 _tops[count++] = top;
             }
         }
-        if (changed || count != _count)
+        for (var i = count; i < _count; i++)
         {
-            _version++;
+            _tops[i].Widen(ref changedMin, ref changedMax);
+        }
+        if (changedMin.X <= changedMax.X)
+        {
+            _changes.Note(changedMin, changedMax);
         }
         _count = count;
         _takenAtFrame = frame;
     }
 
     // The catcher's transform version is kept too: a catcher moved under another owner keeps its bounds.
-    private readonly record struct Top(float MinX, float MaxX, float MinZ, float MaxZ, float Y, ShadowCatcher Catcher, int TransformVersion);
+    private readonly record struct Top(float MinX, float MaxX, float MinZ, float MaxZ, float Y, ShadowCatcher Catcher, int TransformVersion)
+    {
+        public void Widen(ref Vector3 min, ref Vector3 max)
+        {
+            min = Vector3.Min(min, new Vector3(MinX, Y, MinZ));
+            max = Vector3.Max(max, new Vector3(MaxX, Y, MaxZ));
+        }
+    }
 }

@@ -72,3 +72,53 @@ public sealed class CollisionTests
         Assert.InRange(body.Transform.Position.Y, 1.05f, 1.15f);
     }
 }
+
+public sealed class ContactDispatchTests
+{
+    [Fact]
+    public void Dispatch_ExitsAndEntersOfSeveralTouches_InOrderWithEachTouchsRecordAndNoAllocation()
+    {
+        using var t = new TestRuntime();
+        var player = PhysicsScene.Box("Player", Vector3.Zero, Vector3.One);
+        var log = player.AddComponent<TouchLog>();
+        var wall = PhysicsScene.Box("Wall", Vector3.One, Vector3.One).GetComponent<Collider>()!;
+        var floor = PhysicsScene.Box("Floor", -Vector3.One, Vector3.One).GetComponent<Collider>()!;
+        var self = player.GetComponent<Collider>()!;
+        var queue = new ContactQueue();
+        var dispatcher = new ContactDispatcher(queue, t.Runtime.Log);
+        void Pass()
+        {
+            queue.Add(ContactKind.CollisionEnter, self, wall, Vector3.One, Vector3.UnitX);
+            queue.Add(ContactKind.CollisionEnter, self, floor, Vector3.Zero, Vector3.UnitY);
+            queue.Add(ContactKind.CollisionExit, self, floor, Vector3.Zero, Vector3.UnitY);
+            dispatcher.Dispatch();
+        }
+
+        Pass();
+        var allocated = AllocationProbe.LeastOver(3, Pass);
+
+        Assert.Equal(0, allocated);
+        // Exits first, then by collider; each callback sees its own touch.
+        Assert.Equal(["exit Floor (0, -1, 0)", "enter Wall (-1, 0, 0)", "enter Floor (0, -1, 0)"], log.Seen[^3..]);
+    }
+
+    /// <summary>Notes each collision callback as text, with room kept so that noting allocates nothing.</summary>
+    private sealed class TouchLog : Behaviour
+    {
+        private readonly string[] _names = ["exit Floor (0, -1, 0)", "enter Wall (-1, 0, 0)", "enter Floor (0, -1, 0)", "unexpected"];
+
+        public List<string> Seen { get; } = new(32);
+
+        protected internal override void OnCollisionEnter(Collision collision) => Seen.Add(Describe(true, collision));
+
+        protected internal override void OnCollisionExit(Collision collision) => Seen.Add(Describe(false, collision));
+
+        private string Describe(bool enter, Collision c) => (enter, c.Tag, c.Normal) switch
+        {
+            (false, "Floor", var n) when n == -Vector3.UnitY => _names[0],
+            (true, "Wall", var n) when n == -Vector3.UnitX => _names[1],
+            (true, "Floor", var n) when n == -Vector3.UnitY => _names[2],
+            _ => _names[3],
+        };
+    }
+}

@@ -132,6 +132,39 @@ public sealed class WorldTests
         Assert.Equal(0, allocated);
     }
 
+    [Fact]
+    public void Step_MovedPiecesFallingAsleepTogetherAfterOthersLeftAndAFirstLanding_AllocateNothing()
+    {
+        // The library grows its lists for these inside a step: a burst of woken pieces going back
+        // to sleep in one step, broad-phase slots freed by pieces that left, a first touch.
+        var allocated = AllocationProbe.LeastOverFresh(3, MovedTrack, t => StepWorld(t, 150));
+
+        Assert.Equal(0, allocated);
+    }
+
+    private static TestRuntime MovedTrack()
+    {
+        var t = TrackOfStaticPieces();
+        var pieces = new List<BoxCollider>();
+        t.Runtime.Objects.FindAll(pieces);
+        for (var i = 0; i < pieces.Count; i++)
+        {
+            if (i % 4 == 0)
+            {
+                pieces[i].GameObject.SetActive(false);
+            }
+            else
+            {
+                pieces[i].Transform.Position += new Vector3(0f, 0.01f, 0f);
+            }
+        }
+        // Without continuous collision: the library makes its sweep's hit list once per world, on the first sweep that hits.
+        PhysicsScene.Ball("Ball", new Vector3(0f, 3f, 80f), ccd: false);
+        PhysicsScene.Box("Floor", new Vector3(0f, -0.5f, 80f), new Vector3(4f, 1f, 4f));
+        StepWorld(t, 1);
+        return t;
+    }
+
     private static TestRuntime TrackOfStaticPieces()
     {
         var t = new TestRuntime();

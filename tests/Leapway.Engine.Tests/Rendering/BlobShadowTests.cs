@@ -141,4 +141,72 @@ public sealed class BlobShadowTests
         Assert.True(shadow.Disc.ActiveInHierarchy);
         Assert.Equal(2.5f, shadow.Height, 2);
     }
+
+    public enum StaticArrival
+    {
+        Grows,
+        Appears,
+        TurnsSolid,
+        CatcherAppears,
+    }
+
+    // While a static piece that also catches shadows keeps moving elsewhere every frame (as the
+    // track's edges do), the shadow of a still owner over nothing must still notice each way a
+    // surface can come to lie under it.
+    [Theory]
+    [InlineData(StaticArrival.Grows)]
+    [InlineData(StaticArrival.Appears)]
+    [InlineData(StaticArrival.TurnsSolid)]
+    [InlineData(StaticArrival.CatcherAppears)]
+    public void Shadow_OfAStillOwnerOverNothing_NoticesAStaticComingBelowWhileOthersMoveElsewhere(StaticArrival how)
+    {
+        using var t = new TestRuntime();
+        var owner = new GameObject("still cube");
+        owner.Transform.Position = new Vector3(0f, 3f, 0f);
+        var shadow = owner.AddComponent<BlobShadow>();
+        shadow.FadeHeight = 4f;
+        var mover = new GameObject("edge piece");
+        mover.Transform.Position = new Vector3(-8f, 0f, 0f);
+        mover.AddComponent<BoxCollider>();
+        mover.AddComponent<MeshRenderer>(r => r.Mesh = Mesh.Box);
+        mover.AddComponent<ShadowCatcher>();
+        var floor = new GameObject("floor");
+        floor.Transform.Position = new Vector3(how == StaticArrival.Grows ? 3f : 0f, -0.5f, 0f);
+        floor.SetActive(how is not StaticArrival.Appears and not StaticArrival.CatcherAppears);
+        if (how == StaticArrival.CatcherAppears)
+        {
+            floor.AddComponent<MeshRenderer>(r => r.Mesh = Mesh.Box);
+            floor.AddComponent<ShadowCatcher>();
+        }
+        else
+        {
+            floor.AddComponent<BoxCollider>().IsTrigger = how == StaticArrival.TurnsSolid;
+        }
+        for (var i = 0; i < 3; i++)
+        {
+            mover.Transform.Position = new Vector3(-8f - i, 0f, 0f);
+            t.Frames(1);
+        }
+        Assert.False(shadow.Disc!.ActiveInHierarchy);
+
+        switch (how)
+        {
+            case StaticArrival.Grows:
+                floor.Transform.LocalScale = new Vector3(8f, 1f, 1f);
+                break;
+            case StaticArrival.Appears or StaticArrival.CatcherAppears:
+                floor.SetActive(true);
+                break;
+            case StaticArrival.TurnsSolid:
+                floor.GetComponent<BoxCollider>()!.IsTrigger = false;
+                break;
+        }
+        for (var i = 0; i < 2; i++)
+        {
+            mover.Transform.Position = new Vector3(-12f - i, 0f, 0f);
+            t.Frames(1);
+        }
+        Assert.True(shadow.Disc.ActiveInHierarchy);
+        Assert.Equal(2.5f, shadow.Height, 2);
+    }
 }
