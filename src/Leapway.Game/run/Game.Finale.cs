@@ -90,6 +90,8 @@ public partial class Game
         {
             cineCamera.FollowOffset = cineCamera.FollowOffset with { Y = PadsCameraHeight };
         }
+        // Made now, in the frame the ramp is reached: the frames the pads grow in allocate nothing.
+        var growth = new PadGrowth(_pads.Count);
         yield return Wait.Seconds(t);
         for (var i = 0; i < _pads.Count; i++)
         {
@@ -97,11 +99,23 @@ public partial class Game
             var pad = _pads[i];
             if (pad.IsAlive && pad.GameObject.IsAlive)
             {
-                StartRoutine(ScaleCo(pad.Transform, Vector3.Zero, _padsScale[i], d, Identity, null));
+                growth.Begin(pad.Transform, _padsScale[i], d);
             }
             PlaySound(Sfx.SfxID.PadShow);
-            // The next pad starts while this one is half grown.
-            yield return Wait.Seconds(d * 0.5f);
+            // The next pad starts while this one is half grown: a wait of game time, counted here
+            // as the routine's own wait would count it, while the pads already started grow on.
+            var next = Runtime.Clock.TimeAsDouble + d * 0.5f;
+            do
+            {
+                yield return null;
+                growth.Advance(Runtime.Clock.DeltaTime);
+            }
+            while (Runtime.Clock.TimeAsDouble < next);
+        }
+        while (growth.IsGrowing)
+        {
+            yield return null;
+            growth.Advance(Runtime.Clock.DeltaTime);
         }
     }
 }

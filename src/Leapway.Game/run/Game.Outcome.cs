@@ -61,12 +61,17 @@ public partial class Game
         // is raised where a cube of the ramp would stand in the camera's way.
         var a = cineCamera?.FollowOffset ?? Vector3.Zero;
         var end = cineCamera?.Follow is { } follow ? SwingClearance.EndFor(Runtime, follow, a, SwingEnd) : SwingEnd;
+        // The waits are made with the routine, in the frame the run completes, not in the quiet
+        // frames where each begins.
+        var afterSwing = Wait.Seconds(AfterSwingWait);
+        var beforeRelease = Wait.Seconds(t - AfterSwingWait);
+        var beforePanel = Wait.Seconds(PanelDelay);
         yield return Tween.Over(Runtime.Clock, SwingTime, (game: this, a, end), static (s, k) => s.game.SetFollowOffset(k < 1f ? SwingClearance.At(s.a, s.end, k) : s.end));
-        yield return Wait.Seconds(AfterSwingWait);
+        yield return afterSwing;
         GameEvents.Instance?.onLevelCompleted.Invoke(Levels.LevelIndex);
-        yield return Wait.Seconds(t - AfterSwingWait);
+        yield return beforeRelease;
         ReleaseCamera();
-        yield return Wait.Seconds(PanelDelay);
+        yield return beforePanel;
         PlaySound(Sfx.SfxID.LevelCompleted);
         PanelManager.Instance?.showPanel(PANEL_LEVEL_COMPLETED);
         Bgm.SetVolume(MusicVolumeAfterRun, MusicFadeAfterRun);
@@ -74,9 +79,10 @@ public partial class Game
 
     private IEnumerator FailGameCo(float t)
     {
+        var beforePanel = Wait.Seconds(PanelDelay);
         yield return Wait.Seconds(t);
         ReleaseCamera();
-        yield return Wait.Seconds(PanelDelay);
+        yield return beforePanel;
         PlaySound(Sfx.SfxID.LevelFailed);
         PanelManager.Instance?.showPanel(PANEL_LEVEL_FAILED);
     }

@@ -81,6 +81,8 @@ public partial class Game : SingletonComponent<Game>
         _onHit ??= OnHit;
         _onItemUnlocked ??= OnItemUnlocked;
         _onItemChanged ??= OnItemChanged;
+        // Made now, not on the first boost strip, whose frame then allocates nothing.
+        _onBoostFinished ??= OnBoostFinished;
         var hub = GameEvents.Instance;
         if (hub is null)
         {

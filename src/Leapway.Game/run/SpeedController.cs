@@ -18,7 +18,10 @@ public class SpeedController : SingletonComponent<SpeedController>
     private float speed = 1f;
     private float boosterSpeed = 1f;
     private float targetSpeed = 1f;
-    private Routine? _SetBoosterSpeedCo;
+    // One routine counts every boost down for the controller's life: a routine per boost would
+    // allocate in the frame the player crosses a boost strip.
+    private readonly BoostCountdown _boost = new();
+    private Routine? _boostLoop;
     private BadTimeScales _warned;
 
     // The kinds of refused time scale, each worth one warning per controller.
@@ -40,6 +43,9 @@ public class SpeedController : SingletonComponent<SpeedController>
         base.Awake();
         Runtime.Clock.TimeScale = 1f;
     }
+
+    // The countdown's routine starts with the scene, so that the first boost strip allocates nothing.
+    protected override void Start() => _boostLoop ??= StartRoutine(BoostLoop());
 
     protected override void Update()
     {
@@ -77,7 +83,17 @@ public class SpeedController : SingletonComponent<SpeedController>
         StopBooster();
         if (time > 0f)
         {
-            _SetBoosterSpeedCo = StartRoutine(SetBoosterSpeedCo(value, time, onBoosterFinished));
+            if (_boostLoop is not { IsRunning: true })
+            {
+                _boostLoop = StartRoutine(BoostLoop());
+                if (!_boostLoop.IsRunning)
+                {
+                    // Inactive: the routine was refused, and said so, as any routine would be.
+                    return;
+                }
+            }
+            _boost.Start(value, time, onBoosterFinished, Runtime.Clock.FrameCount);
+            HoldBooster(value);
             return;
         }
         boosterSpeed = value;
@@ -118,14 +134,32 @@ public class SpeedController : SingletonComponent<SpeedController>
 
     public void UpdateSpeed() => targetSpeed = mult * (speed * speedMax) * (boosterSpeed * boosterMax);
 
-    private IEnumerator SetBoosterSpeedCo(float value, float time, Action? onBoosterFinished)
+    // Each frame of a running boost holds its speed; the frame its time is up puts the booster back
+    // to 1 and then calls the boost's end.
+    private IEnumerator BoostLoop()
     {
-        yield return Tween.Over(Runtime.Clock, time, k =>
+        while (true)
         {
-            boosterSpeed = k < 1f ? value : 1f;
-            UpdateSpeed();
-        }, TweenTime.Played);
-        onBoosterFinished?.Invoke();
+            yield return null;
+            if (!_boost.Counts(Runtime.Clock.FrameCount))
+            {
+                continue;
+            }
+            if (_boost.Advance(Runtime.Clock.PlayedDeltaTime))
+            {
+                HoldBooster(_boost.Value);
+                continue;
+            }
+            var onFinished = _boost.OnFinished;
+            HoldBooster(1f);
+            onFinished?.Invoke();
+        }
+    }
+
+    private void HoldBooster(float value)
+    {
+        boosterSpeed = value;
+        UpdateSpeed();
     }
 
     private IEnumerator SetMultCurveCo(Curve curve, float t)
@@ -133,14 +167,7 @@ public class SpeedController : SingletonComponent<SpeedController>
         yield return Tween.Over(Runtime.Clock, t, k => SetMultImmediate(curve.Evaluate(k)), TweenTime.Played);
     }
 
-    private void StopBooster()
-    {
-        if (_SetBoosterSpeedCo is not null)
-        {
-            StopRoutine(_SetBoosterSpeedCo);
-            _SetBoosterSpeedCo = null;
-        }
-    }
+    private void StopBooster() => _boost.Stop();
 
     // The engine refuses a negative or undefined time scale, and an endless one would run every
     // wait out in one frame: a designer value that gives one is held at a standstill rather than

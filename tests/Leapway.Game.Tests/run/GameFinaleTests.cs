@@ -175,6 +175,32 @@ public class GameFinaleTests
     }
 
     [Fact]
+    public void StartPads_FramesWhilePadsStartAndGrow_AllocateNothing()
+    {
+        var allocated = AllocationProbe.LeastOverFresh(3, RampOfPads, t => t.Frames(60, Frame));
+
+        Assert.Equal(0, allocated);
+    }
+
+    // A ramp of eight pads whose rise has begun: the camera lifted, the first pad due next frame.
+    private static GameTestRuntime RampOfPads()
+    {
+        var t = new GameTestRuntime();
+        var scene = RunRig.Build(t, extra: _ =>
+        {
+            for (var i = 0; i < 8; i++)
+            {
+                t.Spawn<JumpPad>($"Pad{i}").Transform.Position = new Vector3(0f, 0f, 510f + i * 5f);
+            }
+        });
+        // Room for the rig's own trace of the sounds asked for.
+        scene.Sounds.Requests.Capacity = 64;
+        t.Frames(2, Frame);
+        scene.Game.StartPads(0f);
+        return t;
+    }
+
+    [Fact]
     public void StartPads_Twice_RaisesThePadsAgainFromNothing()
     {
         using var t = new GameTestRuntime();

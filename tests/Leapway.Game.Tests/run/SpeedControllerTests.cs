@@ -67,6 +67,30 @@ public class SpeedControllerTests
         Assert.Equal(1, calls);
     }
 
+    [Fact]
+    public void SetBoosterSpeed_TimedBoostsRunningOutAndCutShort_AllocateNothing()
+    {
+        using var t = new GameTestRuntime();
+        var controller = Spawn(t);
+        var calls = 0;
+        Action onEnd = () => calls++;
+        void Boosts()
+        {
+            controller.SetBoosterSpeed(4f, 0.5f, onEnd);
+            t.Frames(6, Frame);
+            controller.SetBoosterSpeed(3f, 2f, onEnd);
+            t.Frames(2, Frame);
+            controller.SetBoosterSpeedImmediate(1f);
+        }
+        Boosts();
+        // The first ran out and called back; the second was cut short.
+        Assert.Equal((1f, 1), (controller.GetBoosterSpeed(), calls));
+
+        var allocated = AllocationProbe.LeastOver(3, Boosts);
+
+        Assert.Equal(0, allocated);
+    }
+
     public static TheoryData<string, Action<SpeedController>, float> BoosterInterruptions => new()
     {
         { "booster off with no time", c => c.SetBoosterSpeed(1f, 0f, null), 1f },
