@@ -49,7 +49,7 @@ internal sealed class BodyRegistry(PhysicsWorld owner, TriggerTracker triggers, 
     public bool NoStaticChangeTouchesSince(int since, System.Numerics.Vector3 min, System.Numerics.Vector3 max) =>
         _staticChanges.NoneTouchSince(since, min, max);
 
-    /// <summary>Whether no rigidbody is about to jump this step: none has a move pending or was moved by its object.</summary>
+    /// <summary>Whether no rigidbody is about to jump this step (see <see cref="PhysicsBody.MayJump"/>).</summary>
     public bool RigidbodiesSteady { get; private set; }
 
     /// <summary>
@@ -66,7 +66,7 @@ internal sealed class BodyRegistry(PhysicsWorld owner, TriggerTracker triggers, 
         for (var i = 0; i < _moving.Count; i++)
         {
             var body = _moving[i];
-            if (body.Owner is { HasPendingMove: true } || body.ObjectMoved)
+            if (body.MayJump)
             {
                 RigidbodiesSteady = false;
                 return;
