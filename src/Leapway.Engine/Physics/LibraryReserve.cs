@@ -7,8 +7,9 @@ namespace Leapway.Engine.Physics;
 
 /// <summary>
 /// Room reserved in the physics library's own work lists while a scene is built. The library grows
-/// them on demand inside a step (the first touches of a run, a burst of pieces falling asleep
-/// together, the broad phase's free slots piling up as coins leave, a piece's first touch), so each
+/// them on demand inside a step or a removal (the first touches of a run, a burst of pieces falling
+/// asleep together, the broad phase's free slots and the pooled islands piling up as coins leave,
+/// a piece's first touch), so each
 /// growth lands on whichever frame first needs it and the frame loop no longer allocates nothing.
 /// The library has no way to reserve room, so the lists are found by name; one not found (another
 /// version of the library) simply grows as before, and the allocation tests notice.
@@ -31,6 +32,7 @@ internal sealed class LibraryReserve
 
     private const BindingFlags Private = BindingFlags.NonPublic | BindingFlags.Instance;
     private static readonly FieldInfo? SleepingIslands = typeof(World).GetField("inactivateIslands", Private);
+    private static readonly FieldInfo? IslandPool = typeof(World).GetField("islandPool", Private);
     private static readonly FieldInfo? FreeTreeNodes = typeof(DynamicTree).GetField("freeNodes", Private);
     private static readonly FieldInfo? Arbiters = typeof(World).GetField("arbiters", Private);
     private static readonly FieldInfo? ArbiterPool = typeof(World).GetField("arbiterPool", Private);
@@ -79,6 +81,8 @@ internal sealed class LibraryReserve
         // Reserved in doublings, so a scene of thousands of pieces pays a handful of times.
         _bodies = Math.Max(bodies, _bodies * 2);
         Ensure(SleepingIslands?.GetValue(_world), _bodies);
+        // A body that leaves (a coin picked up) gives its island back to the library's pool.
+        Ensure(IslandPool?.GetValue(_world), _bodies);
         // A leaf and the branch above it for every shape.
         Ensure(FreeTreeNodes?.GetValue(_world.DynamicTree), 2 * _bodies);
     }
