@@ -71,20 +71,22 @@ internal sealed class LibraryReserve
     /// Room for a body that joins the world: its own set of touches, and, as bodies come, room for
     /// all of them to fall asleep in one step and for every broad-phase slot to be free at once.
     /// </summary>
+    // Typed, not invoked by reflection: bodies also join during play (a collider left behind by a
+    // body that goes), and these calls then cost nothing beyond the room itself.
     public void Add(RigidBody body, int bodies)
     {
-        Ensure(BodyTouches?.GetValue(body), body.MotionType == MotionType.Static ? StaticBodyTouches : DynamicBodyTouches);
+        (BodyTouches?.GetValue(body) as HashSet<Arbiter>)?.EnsureCapacity(body.MotionType == MotionType.Static ? StaticBodyTouches : DynamicBodyTouches);
         if (_world is null || bodies <= _bodies)
         {
             return;
         }
         // Reserved in doublings, so a scene of thousands of pieces pays a handful of times.
         _bodies = Math.Max(bodies, _bodies * 2);
-        Ensure(SleepingIslands?.GetValue(_world), _bodies);
+        (SleepingIslands?.GetValue(_world) as Stack<(Island, bool)>)?.EnsureCapacity(_bodies);
         // A body that leaves (a coin picked up) gives its island back to the library's pool.
-        Ensure(IslandPool?.GetValue(_world), _bodies);
+        (IslandPool?.GetValue(_world) as Stack<Island>)?.EnsureCapacity(_bodies);
         // A leaf and the branch above it for every shape.
-        Ensure(FreeTreeNodes?.GetValue(_world.DynamicTree), 2 * _bodies);
+        (FreeTreeNodes?.GetValue(_world.DynamicTree) as Stack<int>)?.EnsureCapacity(2 * _bodies);
     }
 
     private static void Ensure(object? collection, int capacity) =>
