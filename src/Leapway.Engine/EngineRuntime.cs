@@ -59,6 +59,7 @@ public sealed partial class EngineRuntime : IDisposable
     private readonly Dictionary<Type, object> _state = [];
     private readonly List<Action> _disposeActions = [];
     private EngineRuntime? _previous;
+    private PhysicsWorld? _physics;
 
     public EngineRuntime(EngineOptions? options = null)
     {
@@ -67,6 +68,8 @@ public sealed partial class EngineRuntime : IDisposable
         Clock = new Clock();
         Log.FrameSource = () => Clock.FrameCount;
         PhysicsLog = new PhysicsLibraryLog(Log);
+        // The physics library may log before this runtime makes its first world.
+        JitterLog.Install();
         Random = new GameRandom(options.Seed);
         Store = options.Store ?? new MemoryKeyValueStore(Log);
         Lifecycle = new Lifecycle(Log);
@@ -80,7 +83,6 @@ public sealed partial class EngineRuntime : IDisposable
         RenderSettings = new RenderSettings();
         RenderRegistry = new RenderRegistry();
         Platform = new PlatformServices(Log);
-        Physics = new PhysicsWorld(this);
         _previous = _current;
         _current = this;
     }
@@ -103,7 +105,11 @@ public sealed partial class EngineRuntime : IDisposable
     public InputState Input { get; }
     public UISystem UI { get; }
     public AudioSystem Audio { get; }
-    public PhysicsWorld Physics { get; private set; }
+    /// <summary>
+    /// The loaded scene's physics world. Made on first use rather than with the runtime: a scene
+    /// load makes a fresh one anyway, and the first, cold, costs 20-40 ms of the start-up.
+    /// </summary>
+    public PhysicsWorld Physics => _physics ??= new PhysicsWorld(this);
 
     /// <summary>Warnings and errors of the physics library, as they reached <see cref="Log"/>.</summary>
     public PhysicsLibraryLog PhysicsLog { get; }
@@ -274,8 +280,8 @@ public sealed partial class EngineRuntime : IDisposable
 
     internal void OnSceneUnloaded()
     {
-        Physics.Dispose();
-        Physics = new PhysicsWorld(this);
+        _physics?.Dispose();
+        _physics = new PhysicsWorld(this);
     }
 
     public void Dispose()
@@ -288,7 +294,7 @@ public sealed partial class EngineRuntime : IDisposable
         Objects.DestroyAllNow(static _ => false);
         Routines.Clear();
         Lifecycle.Clear();
-        Physics.Dispose();
+        _physics?.Dispose();
         Audio.Dispose();
         RenderRegistry.Clear();
         foreach (var action in _disposeActions)

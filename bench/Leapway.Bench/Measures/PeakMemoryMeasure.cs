@@ -22,7 +22,8 @@ internal static class PeakMemoryMeasure
         return bare.Succeeded && bare.PeakResidentBytes is { } peak ? Figures.Fixed(peak / 1e6) + " MB bare window" : "-";
     }
 
-    private const string BreakdownRow = "P6 breakdown at the peak: anonymous (managed heap + native) / code / other files";
+    private const string BreakdownRow = "P6 breakdown at the peak: managed heap / native anonymous / JIT code / code / other files";
+    private const string LargestRow = "P6 largest mappings at the peak (MB)";
 
     public static IReadOnlyList<ResultRow> Run(BenchOptions options, VirtualDisplay display)
     {
@@ -55,6 +56,7 @@ internal static class PeakMemoryMeasure
             if (result.AtPeak is { } ours)
             {
                 rows.Add(new ResultRow(BreakdownRow, Breakdown(ours), bare.AtPeak is { } b ? Breakdown(b) + " bare" : "-", null, "-", null));
+                rows.Add(new ResultRow(LargestRow, Largest(ours), bare.AtPeak is { } c ? Largest(c) + " bare" : "-", null, "-", null));
             }
             return rows;
         }
@@ -65,5 +67,9 @@ internal static class PeakMemoryMeasure
     }
 
     private static string Breakdown(MemoryBreakdown m) =>
-        $"{Figures.Fixed(m.AnonymousBytes / 1e6)} / {Figures.Fixed(m.CodeBytes / 1e6)} / {Figures.Fixed(m.OtherFileBytes / 1e6)} MB";
+        $"{Mb(m.ManagedHeapBytes)} / {Mb(m.NativeAnonymousBytes)} / {Mb(m.GeneratedCodeBytes)} / {Mb(m.CodeBytes)} / {Mb(m.OtherFileBytes)} MB";
+
+    private static string Largest(MemoryBreakdown m) => string.Join(", ", m.Largest.Take(4).Select(p => $"{p.Name} {Mb(p.Bytes)}"));
+
+    private static string Mb(long bytes) => Figures.Fixed(bytes / 1e6);
 }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using Leapway.Engine.Diagnostics;
 using Leapway.Engine.Storage;
 
@@ -12,7 +13,12 @@ internal static class StoredJson
 {
     public const string CorruptSuffix = ".corrupt";
 
-    private static readonly JsonSerializerOptions Options = new() { IncludeFields = true };
+    // The records the game stores have compiled shapes; any other type still works by reflection.
+    private static readonly JsonSerializerOptions Options = new()
+    {
+        IncludeFields = true,
+        TypeInfoResolver = JsonTypeInfoResolver.Combine(StoredJsonContext.Default, new DefaultJsonTypeInfoResolver()),
+    };
 
     public static string Write<T>(T record) => JsonSerializer.Serialize(record, Options);
 
