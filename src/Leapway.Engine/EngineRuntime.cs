@@ -68,6 +68,8 @@ public sealed partial class EngineRuntime : IDisposable
         Clock = new Clock();
         Log.FrameSource = () => Clock.FrameCount;
         PhysicsLog = new PhysicsLibraryLog(Log);
+        // The physics library may log before this runtime makes its first world.
+        JitterLog.Install();
         Random = new GameRandom(options.Seed);
         Store = options.Store ?? new MemoryKeyValueStore(Log);
         Lifecycle = new Lifecycle(Log);

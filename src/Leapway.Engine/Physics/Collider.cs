@@ -96,28 +96,18 @@ public abstract class Collider : Behaviour
         return new ColliderShape(this, CreateShape(_appliedDims));
     }
 
+    /// <summary>Whether the shape's size and place in its body already match the transforms.</summary>
+    internal bool ShapeMatches(Transform bodyTransform)
+    {
+        Measure(bodyTransform, out var dims, out var offset, out var turn);
+        return dims == _appliedDims && offset == _appliedOffset && turn == _appliedTurn;
+    }
+
     /// <summary>Brings the shape's size and place in its body in line with the transforms; true when something changed.</summary>
     internal bool SyncShape(Transform bodyTransform)
     {
         var shape = Shape!;
-        var scale = EffectiveScale;
-        var dims = Clamp(ScaledDimensions(Abs(scale)));
-        var localCenter = _center * scale;
-        Vector3 offset;
-        Quaternion turn;
-        if (ReferenceEquals(bodyTransform, Transform))
-        {
-            offset = localCenter;
-            turn = Quaternion.Identity;
-        }
-        else
-        {
-            var inverseBody = Quaternion.Inverse(bodyTransform.Rotation);
-            var rotation = Transform.Rotation;
-            turn = Quaternion.Concatenate(rotation, inverseBody);
-            var worldCenter = Transform.Position + Vector3.Transform(localCenter, rotation);
-            offset = Vector3.Transform(worldCenter - bodyTransform.Position, inverseBody);
-        }
+        Measure(bodyTransform, out var dims, out var offset, out var turn);
         SeenVersion = Transform.Version;
         var changed = false;
         if (dims != _appliedDims)
@@ -139,6 +129,26 @@ public abstract class Collider : Behaviour
             changed = true;
         }
         return changed;
+    }
+
+    private void Measure(Transform bodyTransform, out Vector3 dims, out Vector3 offset, out Quaternion turn)
+    {
+        var scale = EffectiveScale;
+        dims = Clamp(ScaledDimensions(Abs(scale)));
+        var localCenter = _center * scale;
+        if (ReferenceEquals(bodyTransform, Transform))
+        {
+            offset = localCenter;
+            turn = Quaternion.Identity;
+        }
+        else
+        {
+            var inverseBody = Quaternion.Inverse(bodyTransform.Rotation);
+            var rotation = Transform.Rotation;
+            turn = Quaternion.Concatenate(rotation, inverseBody);
+            var worldCenter = Transform.Position + Vector3.Transform(localCenter, rotation);
+            offset = Vector3.Transform(worldCenter - bodyTransform.Position, inverseBody);
+        }
     }
 
     private Vector3 EffectiveScale => FollowsScale ? Transform.LossyScale : Vector3.One;

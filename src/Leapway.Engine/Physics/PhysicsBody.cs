@@ -10,7 +10,7 @@ namespace Leapway.Engine.Physics;
 /// <see cref="Rigidbody"/> moves its object; a body made for a lone collider is static and
 /// follows its object instead.
 /// </summary>
-internal sealed class PhysicsBody
+internal sealed partial class PhysicsBody
 {
     // Friction of static colliders; the lower of two frictions wins, so a rigidbody's own value rules.
     internal const float StaticFriction = 0.6f;
@@ -96,9 +96,17 @@ internal sealed class PhysicsBody
             Body.Orientation = rotation.ToJ();
             _seenVersion = Transform.Version;
         }
-        else if (Transform.Version != _seenVersion && TeleportIfMoved() && Owner is null)
+        else if (Transform.Version != _seenVersion)
         {
-            registry.NoteStaticLayoutChange(this);
+            _waiting = Owner is null && MayWait(registry);
+            if (_waiting)
+            {
+                return;
+            }
+            if (TeleportIfMoved() && Owner is null)
+            {
+                registry.NoteStaticLayoutChange(this);
+            }
         }
         var reshaped = false;
         for (var i = 0; i < _colliders.Count; i++)
@@ -135,6 +143,26 @@ internal sealed class PhysicsBody
         else
         {
             _interpolation = null;
+        }
+    }
+
+    /// <summary>Whether the object or one of the colliders moved since the body last followed it.</summary>
+    public bool ObjectMoved
+    {
+        get
+        {
+            if (Transform.Version != _seenVersion)
+            {
+                return true;
+            }
+            for (var i = 0; i < _colliders.Count; i++)
+            {
+                if (_colliders[i].Transform.Version != _colliders[i].SeenVersion)
+                {
+                    return true;
+                }
+            }
+            return false;
         }
     }
 

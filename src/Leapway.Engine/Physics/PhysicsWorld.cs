@@ -62,6 +62,10 @@ public sealed class PhysicsWorld : IDisposable
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit, bool hitTriggers = false)
     {
         ObjectDisposedException.ThrowIf(IsDisposed, this);
+        if (hitTriggers)
+        {
+            Bodies.CatchUpWaiting();
+        }
         return _raycaster.Cast(_world, origin, direction, maxDistance, hitTriggers, out hit);
     }
 
@@ -112,6 +116,7 @@ public sealed class PhysicsWorld : IDisposable
             return;
         }
         var bodies = Bodies.Bodies;
+        Bodies.BeginStep(dt);
         for (var i = 0; i < bodies.Count; i++)
         {
             bodies[i].BeforeStep(Bodies, _moved);

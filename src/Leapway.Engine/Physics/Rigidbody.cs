@@ -256,6 +256,8 @@ public sealed class Rigidbody : Component
         Body = null;
     }
 
+    internal bool HasPendingMove => _hasPendingMove;
+
     internal bool TakePendingMove(out Vector3 position, out Quaternion rotation)
     {
         position = _pendingPosition;

@@ -48,6 +48,46 @@ public sealed class TriggerTests
         }
     }
 
+    // Triggers far from every rigidbody may follow their objects late (the edge blocks along a
+    // widening track): one slid into the runner's lane while the runner was far away must be met
+    // there, and one slid out of it must not be met where it was.
+    [Theory]
+    [InlineData(4f, 0f, 1)]
+    [InlineData(0f, 4f, 0)]
+    public void Trigger_SlidSidewaysWhileTheRunnerIsFar_IsMetWhereItIsNow(float fromX, float toX, int enters)
+    {
+        using var t = new TestRuntime();
+        var player = PhysicsScene.Player(new Vector3(0f, 1f, 0f), gravity: false);
+        player.AddComponent<Pusher>(p => p.Velocity = new Vector3(0f, 0f, 8f));
+        var log = player.AddComponent<ContactRecorder>();
+        var gate = PhysicsScene.Box("Gate", new Vector3(fromX, 1f, 30f), new Vector3(2f, 2f, 1f), trigger: true);
+        t.Frames(10);
+        for (var i = 1; i <= 20; i++)
+        {
+            gate.Transform.Position = new Vector3(fromX + ((toX - fromX) * i / 20f), 1f, 30f);
+            t.Frames(1);
+        }
+
+        t.Frames(240);
+
+        Assert.True(player.Transform.Position.Z > 35f, "the runner ran past the gate");
+        Assert.Equal(enters, log.Count("TriggerEnter", "Gate"));
+    }
+
+    [Fact]
+    public void Trigger_SlidWhileFar_IsWhereARayThatStopsAtTriggersFindsIt()
+    {
+        using var t = new TestRuntime();
+        PhysicsScene.Player(new Vector3(0f, 1f, 0f), gravity: false);
+        var gate = PhysicsScene.Box("Gate", new Vector3(4f, 1f, 30f), new Vector3(2f, 2f, 1f), trigger: true);
+        t.Frames(5);
+        gate.Transform.Position = new Vector3(0f, 1f, 30f);
+        t.Frames(2);
+
+        Assert.True(t.Runtime.Physics.Raycast(new Vector3(0f, 1f, 20f), Vector3.UnitZ, 20f, out var hit, hitTriggers: true));
+        Assert.Equal(29.5f, hit.Point.Z, 2);
+    }
+
     [Fact]
     public void Trigger_RestingInsideForLong_EntersOnceAndNeverExits()
     {
