@@ -55,5 +55,5 @@ internal static class StartupMeasure
     }
 
     private static ChildResult Launch(ProgramPath program, string[] args, VirtualDisplay display) =>
-        ChildRun.Run(program, args, display.Name, TimeSpan.FromSeconds(60), Marker);
+        ChildRun.Run(program, args, display.Name, TimeSpan.FromSeconds(60), Marker, followMemory: false);
 }

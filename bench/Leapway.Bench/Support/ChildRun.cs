@@ -11,11 +11,16 @@ internal sealed record ChildResult(int? ExitCode, IReadOnlyList<string> Lines, d
 /// <summary>
 /// Starts a program and waits for it, with a time limit: collects its output lines, notes the
 /// time from start to the first line that contains a marker, and follows its peak resident
-/// memory (Linux: the high-water mark in /proc, read until it exits).
+/// memory (Linux: the high-water mark in /proc, read until it exits) unless told not to.
 /// </summary>
 internal static class ChildRun
 {
-    public static ChildResult Run(ProgramPath program, IEnumerable<string> args, string? display, TimeSpan timeout, string? marker = null, string? workingDirectory = null)
+    /// <param name="followMemory">
+    /// False for a timed start: reading where the memory sits walks the child's mappings
+    /// (/proc smaps) every 20 ms, which holds the lock its own mapping calls wait for and slows
+    /// a starting program by as much as it maps.
+    /// </param>
+    public static ChildResult Run(ProgramPath program, IEnumerable<string> args, string? display, TimeSpan timeout, string? marker = null, string? workingDirectory = null, bool followMemory = true)
     {
         if (!program.Exists)
         {
@@ -73,12 +78,15 @@ internal static class ChildRun
         long brokenDownAt = 0;
         while (!process.WaitForExit(20))
         {
-            peak = ReadHighWaterMark(process.Id) ?? peak;
-            // Where the memory sits, read again each time the peak has grown by a megabyte.
-            if (peak is { } p && p - brokenDownAt >= 1 << 20)
+            if (followMemory)
             {
-                atPeak = MemoryBreakdown.Read(process.Id) ?? atPeak;
-                brokenDownAt = p;
+                peak = ReadHighWaterMark(process.Id) ?? peak;
+                // Where the memory sits, read again each time the peak has grown by a megabyte.
+                if (peak is { } p && p - brokenDownAt >= 1 << 20)
+                {
+                    atPeak = MemoryBreakdown.Read(process.Id) ?? atPeak;
+                    brokenDownAt = p;
+                }
             }
             if (clock.Elapsed > timeout)
             {
