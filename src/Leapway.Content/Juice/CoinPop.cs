@@ -68,6 +68,21 @@ public sealed class CoinPop : Behaviour
 
     protected override void Awake() => _onTriggered = OnTrackObjectTriggered;
 
+    // The pops wake now, with the level, rather than each on its first coin: waking sizes a pop's
+    // sparks and enters it among the drawables, and a first burst readies its bookkeeping, which
+    // would allocate in those coins' frames. They go back to sleep at once, before anything is drawn.
+    protected override void Start()
+    {
+        foreach (var pop in _pops)
+        {
+            pop.Face.SetActive(true);
+            // A first start readies the burst's bookkeeping; nothing is emitted before a simulation step.
+            pop.Burst.Play();
+            pop.Burst.Stop();
+            pop.Face.SetActive(false);
+        }
+    }
+
     protected override void OnEnable()
     {
         // Made here if the scene has none yet; only tearing down must not make one.

@@ -73,6 +73,11 @@ internal static class SourceVoice
         var loop = source.Loop;
         var step = (double)source.Pitch;
         var position = source.Position;
+        if (step == 1d && frames > 0 && position >= 0d && position < WholeLimit && position == Math.Floor(position))
+        {
+            Finish(source, clipFrames, WholeStepsAhead(position, clipFrames, frames, loop));
+            return;
+        }
         for (var i = 0; i < frames; i++)
         {
             if (position >= clipFrames)
@@ -86,6 +91,33 @@ internal static class SourceVoice
             position += step;
         }
         Finish(source, clipFrames, position);
+    }
+
+    // Far below the whole numbers a double holds exactly.
+    private const double WholeLimit = 1e12;
+
+    /// <summary>
+    /// Where the frame-by-frame walk of <see cref="Advance"/> ends at unit pitch from a whole
+    /// frame: every step lands on a whole frame, so one sum gives the very same place. The music
+    /// plays this way, and its walk was most of a headless frame's audio.
+    /// </summary>
+    private static double WholeStepsAhead(double position, int clipFrames, int frames, bool loop)
+    {
+        if (position >= clipFrames)
+        {
+            if (!loop)
+            {
+                return position;
+            }
+            position %= clipFrames;
+        }
+        var end = position + frames;
+        if (end <= clipFrames)
+        {
+            return end;
+        }
+        // The walk stops at the end, or wraps each time it stands on the end before a step.
+        return loop ? ((end - 1d) % clipFrames) + 1d : clipFrames;
     }
 
     /// <summary>

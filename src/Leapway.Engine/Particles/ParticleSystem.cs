@@ -155,7 +155,20 @@ public sealed class ParticleSystem : Behaviour
         }
     }
 
-    protected internal override void LateUpdate() => Simulate(Runtime.Clock.FrameDeltaTime);
+    protected internal override void LateUpdate()
+    {
+        // Most of a scene's systems sit idle between bursts, with nothing alive and nothing to
+        // emit: they only settle into not playing, as a step would leave them.
+        if (_pool.Count == 0 && !_clock.Emitting)
+        {
+            if (Runtime.Clock.FrameDeltaTime > 0f)
+            {
+                _playing = false;
+            }
+            return;
+        }
+        Simulate(Runtime.Clock.FrameDeltaTime);
+    }
 
     protected internal override void OnDisable()
     {

@@ -8,14 +8,13 @@ namespace Leapway.Engine.Physics;
 /// and children; every other collider gets a static body of its own. Leaving sends the exits the
 /// library does not send, then removes the body or shape.
 /// </summary>
-internal sealed class BodyRegistry(PhysicsWorld owner, TriggerTracker triggers, CollisionTracker collisions)
+internal sealed partial class BodyRegistry(PhysicsWorld owner, TriggerTracker triggers, CollisionTracker collisions)
 {
     private readonly List<PhysicsBody> _bodies = [];
     private readonly List<PhysicsBody> _moving = [];
     private readonly List<Collider> _scratch = [];
     private readonly LibraryReserve _reserve = new();
     private readonly RegionChangeLog _staticChanges = new();
-    private readonly List<(System.Numerics.Vector3 Min, System.Numerics.Vector3 Max)> _reach = [];
     private World _world = null!;
 
     /// <summary>Bodies in creation order of their components, so every run steps them alike.</summary>
@@ -48,86 +47,6 @@ internal sealed class BodyRegistry(PhysicsWorld owner, TriggerTracker triggers, 
     /// <summary>Whether no static change after <paramref name="since"/> touches the box from <paramref name="min"/> to <paramref name="max"/>.</summary>
     public bool NoStaticChangeTouchesSince(int since, System.Numerics.Vector3 min, System.Numerics.Vector3 max) =>
         _staticChanges.NoneTouchSince(since, min, max);
-
-    /// <summary>Whether no rigidbody is about to jump this step: none has a move pending or was moved by its object.</summary>
-    public bool RigidbodiesSteady { get; private set; }
-
-    /// <summary>
-    /// Before the bodies of a step: where each rigidbody's colliders could get to within the step,
-    /// for the static triggers that wait until one could reach them.
-    /// </summary>
-    public void BeginStep(float dt)
-    {
-        // Beyond the distance a body travels in a step (twice over, for the swept tests of fast
-        // bodies), a metre for turning and for the shapes' own margins.
-        const float Slack = 1f;
-        _reach.Clear();
-        RigidbodiesSteady = true;
-        for (var i = 0; i < _moving.Count; i++)
-        {
-            var body = _moving[i];
-            if (body.Owner is { HasPendingMove: true } || body.ObjectMoved)
-            {
-                RigidbodiesSteady = false;
-                return;
-            }
-            var margin = new System.Numerics.Vector3(Slack + (2f * dt * body.Body.Velocity.Length()));
-            var colliders = body.Colliders;
-            for (var j = 0; j < colliders.Count; j++)
-            {
-                if (colliders[j].Shape is { } shape)
-                {
-                    var box = shape.WorldBoundingBox;
-                    _reach.Add((box.Min.ToNumerics() - margin, box.Max.ToNumerics() + margin));
-                }
-            }
-        }
-    }
-
-    /// <summary>Whether a rigidbody's collider could reach the box within this step (see <see cref="BeginStep"/>).</summary>
-    public bool AnyRigidbodyCouldReach(System.Numerics.Vector3 min, System.Numerics.Vector3 max)
-    {
-        for (var i = 0; i < _reach.Count; i++)
-        {
-            var (lo, hi) = _reach[i];
-            if (lo.X <= max.X && hi.X >= min.X && lo.Y <= max.Y && hi.Y >= min.Y && lo.Z <= max.Z && hi.Z >= min.Z)
-            {
-                return true;
-            }
-        }
-        return false;
-    }
-
-    /// <summary>Brings the static triggers left waiting in line with their objects, before a ray that stops at triggers.</summary>
-    public void CatchUpWaiting()
-    {
-        for (var i = 0; i < _bodies.Count; i++)
-        {
-            _bodies[i].CatchUp(this);
-        }
-    }
-
-    /// <summary>Whether a collider of a rigidbody's body has its world box overlapping the given box.</summary>
-    public bool AnyRigidbodyTouches(System.Numerics.Vector3 min, System.Numerics.Vector3 max)
-    {
-        for (var i = 0; i < _moving.Count; i++)
-        {
-            var colliders = _moving[i].Colliders;
-            for (var j = 0; j < colliders.Count; j++)
-            {
-                if (colliders[j].Shape is not { } shape)
-                {
-                    continue;
-                }
-                var box = shape.WorldBoundingBox;
-                if (box.Min.X <= max.X && box.Max.X >= min.X && box.Min.Y <= max.Y && box.Max.Y >= min.Y && box.Min.Z <= max.Z && box.Max.Z >= min.Z)
-                {
-                    return true;
-                }
-            }
-        }
-        return false;
-    }
 
     public void Use(World world)
     {

@@ -7,8 +7,9 @@ namespace Leapway.Engine.Physics;
 
 /// <summary>
 /// Room reserved in the physics library's own work lists while a scene is built. The library grows
-/// them on demand inside a step (the first touches of a run, a burst of pieces falling asleep
-/// together, the broad phase's free slots piling up as coins leave, a piece's first touch), so each
+/// them on demand inside a step or a removal (the first touches of a run, a burst of pieces falling
+/// asleep together, the broad phase's free slots and the pooled islands piling up as coins leave,
+/// a piece's first touch), so each
 /// growth lands on whichever frame first needs it and the frame loop no longer allocates nothing.
 /// The library has no way to reserve room, so the lists are found by name; one not found (another
 /// version of the library) simply grows as before, and the allocation tests notice.
@@ -31,6 +32,7 @@ internal sealed class LibraryReserve
 
     private const BindingFlags Private = BindingFlags.NonPublic | BindingFlags.Instance;
     private static readonly FieldInfo? SleepingIslands = typeof(World).GetField("inactivateIslands", Private);
+    private static readonly FieldInfo? IslandPool = typeof(World).GetField("islandPool", Private);
     private static readonly FieldInfo? FreeTreeNodes = typeof(DynamicTree).GetField("freeNodes", Private);
     private static readonly FieldInfo? Arbiters = typeof(World).GetField("arbiters", Private);
     private static readonly FieldInfo? ArbiterPool = typeof(World).GetField("arbiterPool", Private);
@@ -69,18 +71,22 @@ internal sealed class LibraryReserve
     /// Room for a body that joins the world: its own set of touches, and, as bodies come, room for
     /// all of them to fall asleep in one step and for every broad-phase slot to be free at once.
     /// </summary>
+    // Typed, not invoked by reflection: bodies also join during play (a collider left behind by a
+    // body that goes), and these calls then cost nothing beyond the room itself.
     public void Add(RigidBody body, int bodies)
     {
-        Ensure(BodyTouches?.GetValue(body), body.MotionType == MotionType.Static ? StaticBodyTouches : DynamicBodyTouches);
+        (BodyTouches?.GetValue(body) as HashSet<Arbiter>)?.EnsureCapacity(body.MotionType == MotionType.Static ? StaticBodyTouches : DynamicBodyTouches);
         if (_world is null || bodies <= _bodies)
         {
             return;
         }
         // Reserved in doublings, so a scene of thousands of pieces pays a handful of times.
         _bodies = Math.Max(bodies, _bodies * 2);
-        Ensure(SleepingIslands?.GetValue(_world), _bodies);
+        (SleepingIslands?.GetValue(_world) as Stack<(Island, bool)>)?.EnsureCapacity(_bodies);
+        // A body that leaves (a coin picked up) gives its island back to the library's pool.
+        (IslandPool?.GetValue(_world) as Stack<Island>)?.EnsureCapacity(_bodies);
         // A leaf and the branch above it for every shape.
-        Ensure(FreeTreeNodes?.GetValue(_world.DynamicTree), 2 * _bodies);
+        (FreeTreeNodes?.GetValue(_world.DynamicTree) as Stack<int>)?.EnsureCapacity(2 * _bodies);
     }
 
     private static void Ensure(object? collection, int capacity) =>

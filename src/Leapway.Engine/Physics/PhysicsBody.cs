@@ -146,18 +146,27 @@ internal sealed partial class PhysicsBody
         }
     }
 
-    /// <summary>Whether the object or one of the colliders moved since the body last followed it.</summary>
-    public bool ObjectMoved
+    /// <summary>
+    /// Whether the body is to be put somewhere else before the coming step: a move is pending,
+    /// code placed its object elsewhere, or a collider's shape or place in the body changed.
+    /// An object that only swelled or was rewritten in place does not count.
+    /// </summary>
+    public bool MayJump
     {
         get
         {
-            if (Transform.Version != _seenVersion)
+            if (Owner is { HasPendingMove: true })
+            {
+                return true;
+            }
+            if (Transform.Version != _seenVersion && (Transform.Position != _writtenPosition || Transform.Rotation != _writtenRotation))
             {
                 return true;
             }
             for (var i = 0; i < _colliders.Count; i++)
             {
-                if (_colliders[i].Transform.Version != _colliders[i].SeenVersion)
+                var c = _colliders[i];
+                if (c.Transform.Version != c.SeenVersion && (c.SeenVersion == int.MinValue || !c.ShapeMatches(Transform)))
                 {
                     return true;
                 }

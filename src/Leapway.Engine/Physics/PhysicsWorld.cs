@@ -133,6 +133,7 @@ public sealed class PhysicsWorld : IDisposable
         {
             bodies[i].AfterStep();
         }
+        Bodies.NotePosesMoved();
         _triggers.EndStep();
         _collisions.EndStep();
     }

@@ -18,17 +18,22 @@ public sealed class ShadowCatcher : Behaviour
 
     protected internal override void OnDestroy() => Runtime.RenderRegistry.ShadowCatchers.Remove(this);
 
-    /// <summary>The world box of the catcher's drawn top, while its renderer is shown.</summary>
-    internal bool TryBounds(out Bounds bounds)
+    /// <summary>The world box of the catcher's drawn top and the mesh it comes from, while its renderer is shown.</summary>
+    internal bool TryBounds(out Bounds bounds, out Mesh? mesh)
     {
         if (_renderer is null || !_renderer.IsActiveAndEnabled)
         {
             bounds = default;
+            mesh = null;
             return false;
         }
         bounds = _renderer.Bounds;
+        mesh = _renderer.Mesh;
         return true;
     }
+
+    /// <summary>Whether the renderer is shown, drawing <paramref name="mesh"/>.</summary>
+    internal bool ShowsMesh(Mesh? mesh) => _renderer is { IsActiveAndEnabled: true } r && ReferenceEquals(r.Mesh, mesh);
 
     /// <summary>Whether the catcher belongs to <paramref name="owner"/> or one of its children.</summary>
     internal bool IsPartOf(GameObject owner) => Transform.IsSelfOrChildOf(owner.Transform);

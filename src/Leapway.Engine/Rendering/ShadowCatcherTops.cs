@@ -110,12 +110,19 @@ internal sealed class ShadowCatcherTops
         for (var i = 0; i < _catchers.Count; i++)
         {
             var catcher = _catchers[i];
-            if (catcher.TryBounds(out var bounds))
+            // The same catcher, not moved and drawn with the same mesh, has the very top it had.
+            if (count < _count && ReferenceEquals(_tops[count].Catcher, catcher)
+                && _tops[count].TransformVersion == catcher.Transform.Version && catcher.ShowsMesh(_tops[count].Mesh))
+            {
+                count++;
+                continue;
+            }
+            if (catcher.TryBounds(out var bounds, out var mesh))
             {
                 var min = bounds.Min;
                 var max = bounds.Max;
-                var top = new Top(min.X, max.X, min.Z, max.Z, max.Y, catcher, catcher.Transform.Version);
-                if (count >= _count || _tops[count] != top)
+                var top = new Top(min.X, max.X, min.Z, max.Z, max.Y, catcher, catcher.Transform.Version, mesh);
+                if (count >= _count || !_tops[count].Same(top))
                 {
                     if (count < _count)
                     {
@@ -138,9 +145,16 @@ internal sealed class ShadowCatcherTops
         _takenAtFrame = frame;
     }
 
-    // The catcher's transform version is kept too: a catcher moved under another owner keeps its bounds.
-    private readonly record struct Top(float MinX, float MaxX, float MinZ, float MaxZ, float Y, ShadowCatcher Catcher, int TransformVersion)
+    // The catcher's transform version is kept too: a catcher moved under another owner keeps its
+    // bounds. So is the mesh its bounds were taken from.
+    private readonly record struct Top(float MinX, float MaxX, float MinZ, float MaxZ, float Y, ShadowCatcher Catcher, int TransformVersion, Mesh? Mesh)
     {
+        // The record's own equality, field by field without its comparers: the table is taken
+        // every frame and mostly finds every top as it was.
+        public bool Same(in Top other) =>
+            TransformVersion == other.TransformVersion && ReferenceEquals(Catcher, other.Catcher) && ReferenceEquals(Mesh, other.Mesh)
+            && MinX.Equals(other.MinX) && MaxX.Equals(other.MaxX) && MinZ.Equals(other.MinZ) && MaxZ.Equals(other.MaxZ) && Y.Equals(other.Y);
+
         public void Widen(ref Vector3 min, ref Vector3 max)
         {
             min = Vector3.Min(min, new Vector3(MinX, Y, MinZ));

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Leapway.Engine.Core;
 using Leapway.Engine.Physics;
+using Leapway.Engine.Timing;
 
 /// <summary>The run's coins: pick-ups with a rising pitch, losses, hits and the player's pulse.</summary>
 public partial class Game
@@ -12,6 +13,8 @@ public partial class Game
     // Up at mid-time and back to nothing, so the player swells and shrinks back.
     private static readonly Func<float, float> PulseEasing = static k => MathF.Sin(k * MathF.PI);
 
+    private readonly PlayerPulse _pulse = new(Vector3.One, PulseScale, PulseTime, PulseEasing);
+    private Routine? _pulseLoop;
     private float _timeSinceLastLetterPickUp;
     private int _cntWithPitch;
 
@@ -79,9 +82,27 @@ public partial class Game
         PlaySound(Sfx.SfxID.CoinIn, pitch);
         if (playerInput is { } player)
         {
-            StartRoutine(PulseCo(player.Transform));
+            // The pulses' routine runs for the run's life; one stopped with the run controller
+            // starts again here (and an inactive controller refuses it, as it refused each pulse).
+            if (_pulseLoop is not { IsRunning: true })
+            {
+                _pulseLoop = StartRoutine(PulseCo());
+                if (!_pulseLoop.IsRunning)
+                {
+                    return;
+                }
+            }
+            _pulse.Begin(player.Transform, Runtime.Clock.FrameCount);
         }
     }
 
-    private IEnumerator PulseCo(Transform player) => ScaleCo(player, Vector3.One, PulseScale, PulseTime, PulseEasing, null);
+    // Steps the pulses in each frame's pass of routines, where a routine per pulse stepped.
+    private IEnumerator PulseCo()
+    {
+        while (true)
+        {
+            yield return null;
+            _pulse.Step(Runtime.Clock.FrameCount, Runtime.Clock.DeltaTime);
+        }
+    }
 }

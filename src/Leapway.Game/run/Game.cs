@@ -113,7 +113,12 @@ public partial class Game : SingletonComponent<Game>
         }
     }
 
-    protected override void Start() => StartRoutine(SetUpLevelCo());
+    protected override void Start()
+    {
+        StartRoutine(SetUpLevelCo());
+        // Started with the level, so that the first coin allocates nothing.
+        _pulseLoop = StartRoutine(PulseCo());
+    }
 
     protected override void Update() => TestDebugKeys();
 

@@ -58,8 +58,16 @@ internal sealed class NumberLabel
         return value.ToString(CultureInfo.InvariantCulture);
     }
 
+    // The format nearly every counter uses, compiled once: a counter that first shows a number on
+    // a coin's frame would otherwise compile it there.
+    private static readonly CompositeFormat Plain = CompositeFormat.Parse("{0}");
+
     private static CompositeFormat? Compile(string format, Log log)
     {
+        if (string.Equals(format, "{0}", StringComparison.Ordinal))
+        {
+            return Plain;
+        }
         try
         {
             var compiled = CompositeFormat.Parse(format);

@@ -28,6 +28,36 @@ public sealed class JuiceTests
     }
 
     [Fact]
+    public void CoinPops_EachPopsFirstCoin_AllocatesNothing()
+    {
+        // Every pop in turn meets its first coin; each used to wake only then.
+        var allocated = AllocationProbe.LeastOverFresh(3, LevelWithCoins, PopEveryPop);
+
+        Assert.Equal(0, allocated);
+    }
+
+    private static PopRig LevelWithCoins()
+    {
+        var scene = new SceneFixture();
+        scene.LoadLevel(0, frames: 3);
+        var coin = scene.Runtime.FindObjectsOfType<TrackObject>().First(t => t.trackObjectType == TrackObject.TrackObjectTypes.Coin);
+        return new PopRig(scene, scene.Runtime.FindObjectOfType<CoinPop>()!, coin);
+    }
+
+    private static void PopEveryPop(PopRig rig)
+    {
+        for (var i = 0; i < 8; i++)
+        {
+            rig.Pops.OnTrackObjectTriggered(rig.Coin);
+        }
+    }
+
+    private sealed record PopRig(SceneFixture Scene, CoinPop Pops, TrackObject Coin) : IDisposable
+    {
+        public void Dispose() => Scene.Dispose();
+    }
+
+    [Fact]
     public void Landing_SquashesTheFigureOnly_AndItSpringsBack()
     {
         using var scene = new SceneFixture();

@@ -12,6 +12,7 @@ public sealed class UnheardMixTests
 
     [Theory]
     [InlineData(1f, false, false)]
+    [InlineData(1f, true, false)]
     [InlineData(1.37f, true, false)]
     [InlineData(0.73f, false, false)]
     [InlineData(2.9f, true, false)]

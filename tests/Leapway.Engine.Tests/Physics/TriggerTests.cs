@@ -74,6 +74,34 @@ public sealed class TriggerTests
         Assert.Equal(enters, log.Count("TriggerEnter", "Gate"));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Trigger_SlidWhileFar_MeetsARunnerPlacedIntoIt(bool byMovePosition)
+    {
+        using var t = new TestRuntime();
+        var player = PhysicsScene.Player(new Vector3(0f, 1f, 0f), gravity: false);
+        var log = player.AddComponent<ContactRecorder>();
+        var gate = PhysicsScene.Box("Gate", new Vector3(4f, 1f, 30f), new Vector3(2f, 2f, 1f), trigger: true);
+        t.Frames(5);
+        gate.Transform.Position = new Vector3(0f, 1f, 30f);
+        t.Frames(2);
+
+        var inside = new Vector3(0f, 1f, 30f);
+        if (byMovePosition)
+        {
+            player.GetComponent<Rigidbody>()!.MovePosition(inside);
+        }
+        else
+        {
+            player.Transform.Position = inside;
+        }
+        t.Frames(1);
+
+        // In the very step that places it, as if the gate had followed at once.
+        Assert.Equal(1, log.Count("TriggerEnter", "Gate"));
+    }
+
     [Fact]
     public void Trigger_SlidWhileFar_IsWhereARayThatStopsAtTriggersFindsIt()
     {

@@ -90,6 +90,29 @@ public class GameCoinsTests
     }
 
     [Fact]
+    public void Pulse_PickUpsInARow_AllocateNothing()
+    {
+        using var t = new GameTestRuntime();
+        var scene = RunRig.Build(t, 100);
+        // Room for the rig's own notes of sounds and ratios.
+        scene.Sounds.Requests.Capacity = 64;
+        scene.Ratios.Capacity = 64;
+        void PickUps()
+        {
+            scene.Game.addCoin();
+            t.Frames(3, Frame);
+            scene.Game.addCoin();
+            t.Frames(9, Frame);
+        }
+        PickUps();
+
+        var allocated = AllocationProbe.LeastOver(3, PickUps);
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(Vector3.One, scene.Player.Transform.LocalScale);
+    }
+
+    [Fact]
     public void CoinTrigger_PlayerEntersOnce_CollectsAndDeactivatesTheCoin()
     {
         using var t = new GameTestRuntime();

@@ -1,15 +1,17 @@
-using System.Collections.Frozen;
-
 namespace Leapway.Content.LevelFiles.Json;
 
 /// <summary>The "kind" names of level objects, read from the contracts so that they are written once.</summary>
+/// <remarks>
+/// Plain dictionaries: for a dozen kinds a frozen one buys nothing, and it was the only thing in
+/// the game that loaded the immutable-collections library (about 1 MB resident, plus its JIT work).
+/// </remarks>
 internal static class LevelObjectKinds
 {
-    private static readonly FrozenDictionary<Type, string> ByType = LevelJsonContext.Default.LevelObjectDto
+    private static readonly Dictionary<Type, string> ByType = LevelJsonContext.Default.LevelObjectDto
         .PolymorphismOptions!.DerivedTypes
-        .ToFrozenDictionary(d => d.DerivedType, d => (string)d.TypeDiscriminator!);
+        .ToDictionary(d => d.DerivedType, d => (string)d.TypeDiscriminator!);
 
-    private static readonly FrozenDictionary<string, Type> ByName = ByType.ToFrozenDictionary(p => p.Value, p => p.Key);
+    private static readonly Dictionary<string, Type> ByName = ByType.ToDictionary(p => p.Value, p => p.Key, StringComparer.Ordinal);
 
     /// <summary>All kinds in declaration order, for messages.</summary>
     public static readonly string KnownList = string.Join(", ", LevelJsonContext.Default.LevelObjectDto
