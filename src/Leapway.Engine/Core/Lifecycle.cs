@@ -16,6 +16,11 @@ public sealed class Lifecycle
     private readonly PhaseList _lateUpdate = new();
     private long _nextCreationId = 1;
     private int _buildDepth;
+    // Set whenever a component is enabled. Components enabled and disabled again before their
+    // first frame stay in the pending list (they start in the order they were first enabled), and
+    // a scene keeps a few hundred of them: while nobody was enabled since the last pass, a pass
+    // would only walk past them all again.
+    private bool _mayStart;
 
     internal Lifecycle(Log log) => _log = log;
 
@@ -114,6 +119,7 @@ public sealed class Lifecycle
         if (want && !c.EnabledNow)
         {
             c.EnabledNow = true;
+            _mayStart = true;
             Invoke(c, static x => x.OnEnable());
             if (!c.Started && !c.InPendingStarts)
             {
@@ -131,6 +137,11 @@ public sealed class Lifecycle
     /// <summary>First-frame callbacks of components enabled since the last pass.</summary>
     internal void RunPendingStarts()
     {
+        if (!_mayStart)
+        {
+            return;
+        }
+        _mayStart = false;
         for (var i = 0; i < _pendingStart.Count; i++)
         {
             var c = _pendingStart[i];
