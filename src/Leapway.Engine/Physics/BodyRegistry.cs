@@ -125,6 +125,8 @@ internal sealed partial class BodyRegistry(PhysicsWorld owner, TriggerTracker tr
             host = new PhysicsBody(_world, c.Transform, null, c.CreationId);
             Subscribe(host);
             Insert(host);
+            host.Watch(this);
+            Touch(host);
             _reserve.Add(host.Body, _bodies.Count);
         }
         var shape = c.BuildShape();
@@ -155,6 +157,7 @@ internal sealed partial class BodyRegistry(PhysicsWorld owner, TriggerTracker tr
         c.World = null;
         if (host.Owner is null)
         {
+            host.Unwatch();
             _bodies.Remove(host);
             _world.Remove(host.Body);
         }
@@ -213,7 +216,9 @@ internal sealed partial class BodyRegistry(PhysicsWorld owner, TriggerTracker tr
                 c.World = null;
             }
             body.Owner?.Forget();
+            body.Unwatch();
         }
+        ForgetTouched();
         _bodies.Clear();
         _moving.Clear();
         NoteStaticLayoutChange();
