@@ -17,12 +17,18 @@ internal sealed class EmissionClock
 
     public bool Emitting { get; private set; }
 
-    public void Start(float startDelay, int burstCount)
+    /// <summary>Makes room to mark <paramref name="burstCount"/> bursts, so starting allocates nothing.</summary>
+    public void Reserve(int burstCount)
     {
         if (_burstFired.Length != burstCount)
         {
             _burstFired = new bool[burstCount];
         }
+    }
+
+    public void Start(float startDelay, int burstCount)
+    {
+        Reserve(burstCount);
         Array.Clear(_burstFired);
         _delayLeft = Math.Max(0f, startDelay);
         _rateCarry = 0f;

@@ -37,7 +37,12 @@ public sealed class ParticleSystem : Behaviour
     public ParticleBurst[] Bursts
     {
         get => _bursts;
-        set => _bursts = value ?? [];
+        set
+        {
+            _bursts = value ?? [];
+            // The clock's marks of bursts fired are made with the bursts, not on the first play.
+            _clock.Reserve(_bursts.Length);
+        }
     }
 
     public MinMaxFloat StartLifetime { get; set; } = 5f;
@@ -182,6 +187,7 @@ public sealed class ParticleSystem : Behaviour
     {
         _pool = new ParticlePool();
         _clock = new EmissionClock();
+        _clock.Reserve(_bursts.Length);
         _playing = false;
         Shape = new ParticleShape
         {

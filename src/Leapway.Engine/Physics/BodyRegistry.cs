@@ -90,6 +90,11 @@ internal sealed partial class BodyRegistry(PhysicsWorld owner, TriggerTracker tr
         {
             return;
         }
+        if (body.Colliders.Count == 1 && body.Colliders[0] is var only && ReferenceEquals(only.Transform, rb.Transform) && StaysOn(only))
+        {
+            KeepAsStatic(rb, body, only);
+            return;
+        }
         // Its colliders leave with it; those still enabled stay on as static ones.
         _scratch.Clear();
         _scratch.AddRange(body.Colliders);
@@ -104,12 +109,32 @@ internal sealed partial class BodyRegistry(PhysicsWorld owner, TriggerTracker tr
         _world.Remove(body.Body);
         foreach (var c in _scratch)
         {
-            if (c.IsActiveAndEnabled && c.GameObject.ActiveInHierarchy && !c.DestroyRequested && !c.GameObject.DestroyRequested)
+            if (StaysOn(c))
             {
                 AddCollider(c);
             }
         }
         _scratch.Clear();
+    }
+
+    private static bool StaysOn(Collider c) =>
+        c.IsActiveAndEnabled && c.GameObject.ActiveInHierarchy && !c.DestroyRequested && !c.GameObject.DestroyRequested;
+
+    // A character's capsule left behind by its rigidbody: the same exits as if it left and came
+    // back, without making a body and shape again in the frame the rigidbody goes.
+    private void KeepAsStatic(Rigidbody rb, PhysicsBody body, Collider c)
+    {
+        triggers.Remove(c);
+        collisions.Remove(c);
+        NoteBox(c.Shape!.WorldBoundingBox);
+        rb.Forget();
+        _bodies.Remove(body);
+        _moving.Remove(body);
+        NoteStaticLayoutChange();
+        body.BecomeStatic(c.CreationId);
+        Insert(body);
+        NoteBox(c.Shape.WorldBoundingBox);
+        _world.ForceSleepIsland(body.Body.Island);
     }
 
     public void AddCollider(Collider c)

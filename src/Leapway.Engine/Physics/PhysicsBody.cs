@@ -43,10 +43,10 @@ internal sealed partial class PhysicsBody
     /// <summary>The transform whose world pose is the body's pose.</summary>
     public Transform Transform { get; }
 
-    public Rigidbody? Owner { get; }
+    public Rigidbody? Owner { get; private set; }
 
     /// <summary>Creation order of the owning component, for a deterministic event order.</summary>
-    public long Order { get; }
+    public long Order { get; private set; }
 
     public IReadOnlyList<Collider> Colliders => _colliders;
 

@@ -242,4 +242,15 @@ public sealed class ParticleSystemTests
             }
         }));
     }
+
+    [Fact]
+    public void FirstPlayOfASystemWithBursts_AllocatesNothing()
+    {
+        // A splash that waits for its first landing: the marks of its bursts are made with it.
+        using var t = new TestRuntime();
+        var ps = Make(p => { p.PlayOnAwake = false; p.Bursts = [new ParticleBurst(0f, 4)]; });
+        t.Frames(2);
+
+        Assert.Equal(0, AllocationProbe.LeastOver(1, ps.Play));
+    }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Leapway.Engine.Core;
 using Leapway.Engine.Physics;
+using Leapway.Testing;
 
 namespace Leapway.Engine.Tests.Physics;
 
@@ -94,5 +95,29 @@ public sealed class RemovalTests
         var second = PhysicsScene.Ball("Second", new Vector3(0f, 3f, 0f));
         t.Frames(90);
         Assert.InRange(second.Transform.Position.Y, 1.4f, 1.6f);
+    }
+
+    [Fact]
+    public void Removal_RigidbodyWhoseColliderStays_GoesWithoutAllocating()
+    {
+        // A character's own capsule stays behind as a static collider when its rigidbody goes
+        // (a runner at rest on its finish); its body is given up once per scene, so each pass is a
+        // fresh one. It is the scene's first destruction, as late in a level it often is.
+        var allocated = AllocationProbe.LeastOverFresh(3, RestingBall, t =>
+        {
+            t.Runtime.Objects.FindFirst<Rigidbody>()!.Destroy();
+            t.Frames(2);
+        });
+
+        Assert.Equal(0, allocated);
+    }
+
+    private static TestRuntime RestingBall()
+    {
+        var t = new TestRuntime();
+        PhysicsScene.Floor();
+        PhysicsScene.Ball("Ball", new Vector3(0f, 0.6f, 0f));
+        t.Frames(60);
+        return t;
     }
 }
