@@ -133,6 +133,8 @@ internal sealed partial class BodyRegistry(PhysicsWorld owner, TriggerTracker tr
         NoteStaticLayoutChange();
         body.BecomeStatic(c.CreationId);
         Insert(body);
+        body.Watch(this);
+        Touch(body);
         NoteBox(c.Shape.WorldBoundingBox);
         _world.ForceSleepIsland(body.Body.Island);
     }

@@ -197,6 +197,24 @@ public sealed class ShapeFollowTests
         Assert.False(Hits(t, 20.4f, 0f));
     }
 
+    [Fact]
+    public void Collider_LeftBehindByItsRigidbody_FollowsItsObjectAsAStaticOne()
+    {
+        using var t = new TestRuntime();
+        var ball = PhysicsScene.Ball("Ball", new Vector3(0f, 0.5f, 0f));
+        var rb = ball.GetComponent<Rigidbody>()!;
+        rb.UseGravity = false;
+        t.Frames(2);
+        t.Runtime.Destroy(rb);
+        t.Frames(2);
+
+        ball.Transform.Position = new Vector3(10f, 0.5f, 0f);
+        t.Frames(2);
+
+        Assert.True(Hits(t, 10f, 0f));
+        Assert.False(Hits(t, 0f, 0f));
+    }
+
     private static bool Hits(TestRuntime t, float x, float z) =>
         t.Runtime.Physics.Raycast(new Vector3(x, 10f, z), -Vector3.UnitY, 20f, out _);
 }
