@@ -129,7 +129,9 @@ public abstract class Component
 public abstract class Behaviour : Component
 {
     private bool _enabled = true;
-    private List<Routine>? _routines;
+    // Running routines this behaviour owns; they sit in the scheduler's one list, so starting the
+    // first of them makes no list of its own.
+    private int _runningRoutines;
 
     /// <summary>Switching a behaviour off calls <see cref="Component.OnDisable"/>; its routines keep running.</summary>
     public bool Enabled
@@ -159,14 +161,43 @@ public abstract class Behaviour : Component
     public Routine StartRoutine(System.Collections.IEnumerator body)
     {
         ArgumentNullException.ThrowIfNull(body);
-        var routine = new Routine(this, body);
+        return Begin(new Routine(this, body));
+    }
+
+    /// <summary>
+    /// Makes a routine to start later with <see cref="StartRoutine(Routine)"/>: its handle and body
+    /// are made now, while a scene is built, so the frame that starts it allocates nothing for it.
+    /// </summary>
+    public Routine PrepareRoutine(System.Collections.IEnumerator body)
+    {
+        ArgumentNullException.ThrowIfNull(body);
+        return new Routine(this, body);
+    }
+
+    /// <summary>Starts a routine made with <see cref="PrepareRoutine"/> by this behaviour; each starts once.</summary>
+    public Routine StartRoutine(Routine prepared)
+    {
+        ArgumentNullException.ThrowIfNull(prepared);
+        if (!ReferenceEquals(prepared.Owner, this))
+        {
+            throw new ArgumentException("A routine is started by the behaviour that prepared it.", nameof(prepared));
+        }
+        return Begin(prepared);
+    }
+
+    private Routine Begin(Routine routine)
+    {
+        if (!routine.TryBegin())
+        {
+            throw new InvalidOperationException("A prepared routine starts only once.");
+        }
         if (IsDestroyed || !GameObject.ActiveInHierarchy)
         {
             Runtime.Log.Error($"Routine couldn't be started because '{Name}' is inactive.");
             routine.MarkFinished();
             return routine;
         }
-        (_routines ??= []).Add(routine);
+        _runningRoutines++;
         Runtime.Routines.Start(routine);
         return routine;
     }
@@ -183,18 +214,13 @@ public abstract class Behaviour : Component
 
     public void StopAllRoutines()
     {
-        if (_routines is null)
+        if (_runningRoutines > 0)
         {
-            return;
+            Runtime.Routines.StopAll(this);
         }
-        for (var i = _routines.Count - 1; i >= 0; i--)
-        {
-            _routines[i].Stop();
-        }
-        _routines.Clear();
     }
 
-    internal void ForgetRoutine(Routine routine) => _routines?.Remove(routine);
+    internal void ForgetRoutine() => _runningRoutines--;
 
-    private protected override void ResetRoutinesForClone() => _routines = null;
+    private protected override void ResetRoutinesForClone() => _runningRoutines = 0;
 }

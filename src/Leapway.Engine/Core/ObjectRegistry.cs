@@ -7,8 +7,10 @@ namespace Leapway.Engine.Core;
 public sealed class ObjectRegistry
 {
     private readonly List<GameObject> _objects = [];
-    private readonly List<GameObject> _destroyObjects = [];
-    private readonly List<Component> _destroyComponents = [];
+    // Sized up front: the first destruction of a run (a component, often late in a level) would
+    // otherwise grow its queue in that frame.
+    private readonly List<GameObject> _destroyObjects = new(16);
+    private readonly List<Component> _destroyComponents = new(16);
     private readonly Lifecycle _lifecycle;
     private long _nextId = 1;
     private bool _anyDestroyed;

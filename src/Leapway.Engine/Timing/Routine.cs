@@ -3,11 +3,17 @@ using Leapway.Engine.Core;
 
 namespace Leapway.Engine.Timing;
 
-/// <summary>The handle of a running routine. Stopping a finished routine is harmless.</summary>
+/// <summary>
+/// The handle of a routine. Stopping a finished routine is harmless. A routine made ahead with
+/// <see cref="Behaviour.PrepareRoutine"/> waits, not running, until its owner starts it, once.
+/// </summary>
 public sealed class Routine
 {
     private IEnumerator? _body;
-    // Made on the first nested routine: most routines never nest, and every start would pay for it.
+    // The nested routine running in place of the body: a routine that waits for a blend nests one
+    // level, and holding that level here makes it cost nothing. Deeper levels go on the stack,
+    // made on the first of them.
+    private IEnumerator? _inner;
     private Stack<IEnumerator>? _nested;
 
     internal Routine(Behaviour owner, IEnumerator body)
@@ -18,12 +24,26 @@ public sealed class Routine
 
     public Behaviour Owner { get; }
 
-    public bool IsRunning { get; private set; } = true;
+    public bool IsRunning { get; private set; }
+
+    private bool _begun;
 
     internal int LastStepFrame = -1;
     internal double ResumeAtGameTime = double.NegativeInfinity;
     internal double ResumeAtRealTime = double.NegativeInfinity;
     internal object? Waiting;
+
+    /// <summary>Marks the start of the routine; false when it was started before.</summary>
+    internal bool TryBegin()
+    {
+        if (_begun)
+        {
+            return false;
+        }
+        _begun = true;
+        IsRunning = true;
+        return true;
+    }
 
     public void Stop()
     {
@@ -32,13 +52,14 @@ public sealed class Routine
             return;
         }
         MarkFinished();
-        Owner.ForgetRoutine(this);
+        Owner.ForgetRoutine();
     }
 
     internal void MarkFinished()
     {
         IsRunning = false;
         _body = null;
+        _inner = null;
         _nested?.Clear();
         Waiting = null;
     }
@@ -48,7 +69,7 @@ public sealed class Routine
     {
         while (true)
         {
-            var current = _nested is { Count: > 0 } ? _nested.Peek() : _body;
+            var current = _nested is { Count: > 0 } ? _nested.Peek() : _inner ?? _body;
             if (current is null || !IsRunning)
             {
                 yielded = null;
@@ -59,7 +80,14 @@ public sealed class Routine
                 if (current.Current is IEnumerator inner)
                 {
                     // Nested routines run in place: their first step happens now.
-                    (_nested ??= new Stack<IEnumerator>()).Push(inner);
+                    if (_inner is null)
+                    {
+                        _inner = inner;
+                    }
+                    else
+                    {
+                        (_nested ??= new Stack<IEnumerator>()).Push(inner);
+                    }
                     continue;
                 }
                 yielded = current.Current;
@@ -68,6 +96,11 @@ public sealed class Routine
             if (_nested is { Count: > 0 })
             {
                 _nested.Pop();
+                continue;
+            }
+            if (_inner is not null)
+            {
+                _inner = null;
                 continue;
             }
             yielded = null;

@@ -1,3 +1,4 @@
+using Leapway.Engine.Core;
 using Leapway.Engine.Diagnostics;
 
 namespace Leapway.Engine.Timing;
@@ -114,6 +115,19 @@ public sealed class RoutineScheduler
             case WaitRealSeconds s:
                 r.ResumeAtRealTime = _clock.UnscaledTimeAsDouble + s.Duration;
                 break;
+        }
+    }
+
+    /// <summary>Stops every running routine of <paramref name="owner"/>.</summary>
+    internal void StopAll(Behaviour owner)
+    {
+        for (var i = 0; i < _routines.Count; i++)
+        {
+            var r = _routines[i];
+            if (r.IsRunning && ReferenceEquals(r.Owner, owner))
+            {
+                r.Stop();
+            }
         }
     }
 

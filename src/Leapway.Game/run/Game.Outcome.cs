@@ -20,6 +20,22 @@ public partial class Game
     private Routine? _CompleteGameCo;
     private Routine? _FailGameCo;
 
+    // The completion routine with its waits and camera swing, made with the level: the frame the
+    // runner lands on the podium starts it and allocates nothing for it.
+    private Routine? _completion;
+    private IEnumerator? _swing;
+    private Vector3 _swingFrom;
+    private Vector3 _swingTo;
+    private readonly WaitSeconds _afterSwing = Wait.Seconds(AfterSwingWait);
+    private readonly WaitSeconds _beforeRelease = Wait.Seconds(0f);
+    private readonly WaitSeconds _beforePanel = Wait.Seconds(PanelDelay);
+
+    private void PrepareCompletion()
+    {
+        _swing = Tween.Over(Runtime.Clock, SwingTime, this, static (g, k) => g.SetFollowOffset(k < 1f ? SwingClearance.At(g._swingFrom, g._swingTo, k) : g._swingTo));
+        _completion = PrepareRoutine(CompleteGameCo());
+    }
+
     /// <summary>
     /// Completes the run: the outcome is announced after the camera swing and a short wait, the
     /// camera is released at <paramref name="t"/> + 0.5 s and the panel opens a second later. A
@@ -34,7 +50,15 @@ public partial class Game
         }
         _didFinishGame = true;
         PlaySound(sfxCompleted);
-        _CompleteGameCo ??= StartRoutine(CompleteGameCo(t));
+        if (_CompleteGameCo is null)
+        {
+            if (_completion is null)
+            {
+                PrepareCompletion();
+            }
+            _beforeRelease.Duration = t - AfterSwingWait;
+            _CompleteGameCo = StartRoutine(_completion!);
+        }
     }
 
     /// <summary>
@@ -55,23 +79,18 @@ public partial class Game
         GameEvents.Instance?.onLevelFailed.Invoke(Levels.LevelIndex);
     }
 
-    private IEnumerator CompleteGameCo(float t)
+    private IEnumerator CompleteGameCo()
     {
         // A quadratic Bézier curve from the offset now, through the side, to the front; its end
         // is raised where a cube of the ramp would stand in the camera's way.
-        var a = cineCamera?.FollowOffset ?? Vector3.Zero;
-        var end = cineCamera?.Follow is { } follow ? SwingClearance.EndFor(Runtime, follow, a, SwingEnd) : SwingEnd;
-        // The waits are made with the routine, in the frame the run completes, not in the quiet
-        // frames where each begins.
-        var afterSwing = Wait.Seconds(AfterSwingWait);
-        var beforeRelease = Wait.Seconds(t - AfterSwingWait);
-        var beforePanel = Wait.Seconds(PanelDelay);
-        yield return Tween.Over(Runtime.Clock, SwingTime, (game: this, a, end), static (s, k) => s.game.SetFollowOffset(k < 1f ? SwingClearance.At(s.a, s.end, k) : s.end));
-        yield return afterSwing;
+        _swingFrom = cineCamera?.FollowOffset ?? Vector3.Zero;
+        _swingTo = cineCamera?.Follow is { } follow ? SwingClearance.EndFor(Runtime, follow, _swingFrom, SwingEnd) : SwingEnd;
+        yield return _swing;
+        yield return _afterSwing;
         GameEvents.Instance?.onLevelCompleted.Invoke(Levels.LevelIndex);
-        yield return beforeRelease;
+        yield return _beforeRelease;
         ReleaseCamera();
-        yield return beforePanel;
+        yield return _beforePanel;
         PlaySound(Sfx.SfxID.LevelCompleted);
         PanelManager.Instance?.showPanel(PANEL_LEVEL_COMPLETED);
         Bgm.SetVolume(MusicVolumeAfterRun, MusicFadeAfterRun);
@@ -79,10 +98,9 @@ public partial class Game
 
     private IEnumerator FailGameCo(float t)
     {
-        var beforePanel = Wait.Seconds(PanelDelay);
         yield return Wait.Seconds(t);
         ReleaseCamera();
-        yield return beforePanel;
+        yield return _beforePanel;
         PlaySound(Sfx.SfxID.LevelFailed);
         PanelManager.Instance?.showPanel(PANEL_LEVEL_FAILED);
     }

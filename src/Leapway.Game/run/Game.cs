@@ -118,6 +118,7 @@ public partial class Game : SingletonComponent<Game>
         StartRoutine(SetUpLevelCo());
         // Started with the level, so that the first coin allocates nothing.
         _pulseLoop = StartRoutine(PulseCo());
+        PrepareCompletion();
     }
 
     protected override void Update() => TestDebugKeys();

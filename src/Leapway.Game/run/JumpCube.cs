@@ -31,6 +31,13 @@ public class JumpCube : Behaviour
     // from the resting place too, or each overlap would leave the cube a little lower.
     private Routine? _dip;
     private Vector3 _restPosition;
+    // Where the running dip goes from and to, and the cube's first dip, made with the level: a
+    // cube is mostly landed on once, and the last one's landing is the frame the run completes.
+    private Vector3 _dipFrom;
+    private Vector3 _dipTo;
+    private Routine? _firstDip;
+
+    protected override void Start() => _firstDip = PrepareRoutine(DipCo());
 
     /// <summary>Call after editing <see cref="dir"/>: it is kept normalised.</summary>
     public void OnValidate()
@@ -137,9 +144,15 @@ public class JumpCube : Behaviour
         {
             _restPosition = Transform.LocalPosition;
         }
-        var p = _restPosition;
-        _dip = StartRoutine(MoveCo(Transform, p, p - new Vector3(0f, DipDepth, 0f), DipTime, DipEasing, null));
+        _dipFrom = _restPosition;
+        _dipTo = _restPosition - new Vector3(0f, DipDepth, 0f);
+        _dip = _firstDip is { } ready ? StartRoutine(ready) : StartRoutine(DipCo());
+        _firstDip = null;
     }
+
+    // The dip reads its ends when it runs: only one dip runs at a time, the last one started.
+    private IEnumerator DipCo() => Tween.Over(Runtime.Clock, DipTime, this, static (cube, k) =>
+        cube.Transform.LocalPosition = cube._dipFrom + (cube._dipTo - cube._dipFrom) * Game.Ease(DipEasing, k));
 
     /// <summary>Moves a transform's local position over game time, with the run controller's interpolation steps.</summary>
     public IEnumerator MoveCo(Transform t, Vector3 from, Vector3 to, float time, Func<float, float> func, Action<Transform>? onEnd)

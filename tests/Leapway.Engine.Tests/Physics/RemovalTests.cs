@@ -102,19 +102,22 @@ public sealed class RemovalTests
     {
         // A character's own capsule stays behind as a static collider when its rigidbody goes
         // (a runner at rest on its finish); its body is given up once per scene, so each pass is a
-        // fresh one. The rigidbody leaves in the frame that flushes the destroy queue.
-        var allocated = AllocationProbe.LeastOverFresh(3, RestingBallLosingItsRigidbody, t => t.Frames(2));
+        // fresh one. It is the scene's first destruction, as late in a level it often is.
+        var allocated = AllocationProbe.LeastOverFresh(3, RestingBall, t =>
+        {
+            t.Runtime.Objects.FindFirst<Rigidbody>()!.Destroy();
+            t.Frames(2);
+        });
 
         Assert.Equal(0, allocated);
     }
 
-    private static TestRuntime RestingBallLosingItsRigidbody()
+    private static TestRuntime RestingBall()
     {
         var t = new TestRuntime();
         PhysicsScene.Floor();
-        var ball = PhysicsScene.Ball("Ball", new Vector3(0f, 0.6f, 0f));
+        PhysicsScene.Ball("Ball", new Vector3(0f, 0.6f, 0f));
         t.Frames(60);
-        ball.GetComponent<Rigidbody>()!.Destroy();
         return t;
     }
 }

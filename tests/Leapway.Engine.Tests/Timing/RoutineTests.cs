@@ -1,6 +1,7 @@
 using System.Collections;
 using Leapway.Engine.Core;
 using Leapway.Engine.Timing;
+using Leapway.Testing;
 
 namespace Leapway.Engine.Tests.Timing;
 
@@ -133,6 +134,98 @@ public sealed class RoutineTests
             child = host.StartRoutine(Forever(ticks));
             yield return null;
             host.StopRoutine(child);
+        }
+    }
+
+    [Fact]
+    public void NestedRoutines_TwoLevelsDeep_RunInPlaceAndHandBackInOrder()
+    {
+        using var t = new TestRuntime();
+        var host = new GameObject("h").AddComponent<Host>();
+        var log = new List<string>();
+
+        host.StartRoutine(Top());
+        Assert.Equal(["leaf start"], log);
+        t.Frames(1);
+        Assert.Equal(["leaf start", "leaf end", "middle on", "second start"], log);
+        t.Frames(2);
+        Assert.Equal(["leaf start", "leaf end", "middle on", "second start", "second end", "top on"], log);
+
+        IEnumerator Leaf(string name)
+        {
+            log.Add(name + " start");
+            yield return null;
+            log.Add(name + " end");
+        }
+
+        IEnumerator Middle()
+        {
+            yield return Leaf("leaf");
+            log.Add("middle on");
+            yield return Leaf("second");
+        }
+
+        IEnumerator Top()
+        {
+            yield return Middle();
+            log.Add("top on");
+        }
+    }
+
+    [Fact]
+    public void PreparedRoutine_RunsOnceItsOwnerStartsIt_AndStartsOnlyOnce()
+    {
+        using var t = new TestRuntime();
+        var host = new GameObject("h").AddComponent<Host>();
+        var ticks = new List<int>();
+        var prepared = host.PrepareRoutine(Forever(ticks));
+        t.Frames(2);
+        Assert.Empty(ticks);
+        Assert.False(prepared.IsRunning);
+
+        Assert.Same(prepared, host.StartRoutine(prepared));
+        Assert.Single(ticks);
+        Assert.True(prepared.IsRunning);
+        Assert.Throws<InvalidOperationException>(() => host.StartRoutine(prepared));
+        var other = new GameObject("o").AddComponent<Host>();
+        Assert.Throws<ArgumentException>(() => other.StartRoutine(host.PrepareRoutine(Forever(ticks))));
+        host.GameObject.SetActive(false);
+        Assert.False(prepared.IsRunning);
+    }
+
+    [Fact]
+    public void PreparedRoutineWaitingForABlendAndAWait_StartsAndRunsWithoutAllocating()
+    {
+        using var t = new TestRuntime();
+        // The same routine once before on another behaviour: the measured one is the first of its own.
+        var warm = new GameObject("warm").AddComponent<Host>();
+        warm.StartRoutine(warm.PrepareRoutine(BlendThenWait(t.Runtime.Clock, new float[1], Wait.Seconds(0.1f))));
+        t.Frames(30);
+        var host = new GameObject("h").AddComponent<Host>();
+        var progress = new float[1];
+        var prepared = host.PrepareRoutine(BlendThenWait(t.Runtime.Clock, progress, Wait.Seconds(0.1f)));
+
+        var allocated = AllocationProbe.LeastOver(1, () =>
+        {
+            host.StartRoutine(prepared);
+            t.Frames(30);
+        });
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(1f, progress[0]);
+        Assert.False(prepared.IsRunning);
+    }
+
+    // The blend and the wait are made with the routine, ahead, as a level makes its finale.
+    private static IEnumerator BlendThenWait(Clock clock, float[] progress, WaitSeconds wait)
+    {
+        var blend = Tween.Over(clock, 0.2f, progress, static (p, k) => p[0] = k);
+        return Run(blend, wait);
+
+        static IEnumerator Run(IEnumerator blend, WaitSeconds wait)
+        {
+            yield return blend;
+            yield return wait;
         }
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Leapway.Engine.Core;
 using Leapway.Engine.Physics;
+using Leapway.Testing;
 
 namespace Leapway.GameTests.Run;
 
@@ -93,6 +94,33 @@ public class JumpCubeTests
         Assert.Equal(1, scene.CountEvent("completed 0"));
         Assert.Equal(1, scene.CountSound(Sfx.SfxID.LevelCompleted));
         Assert.Same(podium.Transform, scene.Player.Transform.Parent);
+    }
+
+    [Fact]
+    public void Podium_FrameOfTheLanding_AllocatesNothing()
+    {
+        // The landing starts the cube's dip and the completion, and the runner's body goes at the
+        // end of the frame: all of it made with the level.
+        var allocated = AllocationProbe.LeastOverFresh(3, PodiumMovedUnderThePlayer, t => t.Frames(1, Step));
+
+        Assert.Equal(0, allocated);
+    }
+
+    private static GameTestRuntime PodiumMovedUnderThePlayer()
+    {
+        var t = new GameTestRuntime();
+        var scene = RunRig.Build(t);
+        // Room for the rig's own trace of the sounds asked for.
+        scene.Sounds.Requests.Capacity = 64;
+        var podium = SpawnCube(t, scene.Player.Transform.Position + new Vector3(0f, 0f, 50f), springs: true);
+        // A level's cube carries its box, spring and splash, so the runner is not its first child.
+        foreach (var part in new[] { "Box", "Spring", "Splash" })
+        {
+            new GameObject(t.Runtime, part).Transform.SetParent(podium.Transform, worldPositionStays: false);
+        }
+        t.Frames(2, Step);
+        podium.Transform.Position = scene.Player.Transform.Position;
+        return t;
     }
 
     [Fact]
