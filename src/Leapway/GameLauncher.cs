@@ -45,6 +45,10 @@ internal sealed class GameLauncher(LaunchOptions options)
         var exitCode = ExitCodes.Clean;
         try
         {
+            // The first log line's local time reads the system's zone files and its version the
+            // assembly's attributes, a few milliseconds each when cold: read on a worker, they
+            // overlap the checks of the data folder instead of delaying the window.
+            _ = Task.Run(static () => (TimeZoneInfo.Local, Program.Version));
             // Created first so that a window's native preparations start with the launch.
             var host = CreateHost();
             (host as WindowHost)?.PrepareAhead();

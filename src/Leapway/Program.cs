@@ -28,17 +28,18 @@ internal static class Program
         return new GameLauncher(options).Run();
     }
 
+    private static readonly Lazy<string> StampedVersion = new(ReadVersion);
+
     /// <summary>The version the build stamped, without the source revision suffix.</summary>
-    internal static string Version
+    internal static string Version => StampedVersion.Value;
+
+    private static string ReadVersion()
     {
-        get
-        {
-            var assembly = typeof(Program).Assembly;
-            var informational = assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
-            var version = informational ?? assembly.GetName().Version?.ToString() ?? "0";
-            var plus = version.IndexOf('+', StringComparison.Ordinal);
-            return plus < 0 ? version : version[..plus];
-        }
+        var assembly = typeof(Program).Assembly;
+        var informational = assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
+        var version = informational ?? assembly.GetName().Version?.ToString() ?? "0";
+        var plus = version.IndexOf('+', StringComparison.Ordinal);
+        return plus < 0 ? version : version[..plus];
     }
 }
 
