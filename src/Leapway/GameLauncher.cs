@@ -45,6 +45,9 @@ internal sealed class GameLauncher(LaunchOptions options)
         var exitCode = ExitCodes.Clean;
         try
         {
+            // Created first so that a window's native preparations start with the launch.
+            var host = CreateHost();
+            (host as WindowHost)?.PrepareAhead();
             GameContent.ReadAhead();
             LaunchCheck.OutputFiles(options);
             var replay = options.ReplayPath is null ? null : LaunchCheck.ReplayLines(options.ReplayPath);
@@ -82,7 +85,6 @@ internal sealed class GameLauncher(LaunchOptions options)
             {
                 RecordInput(runtime, runtime.InputSource);
             }
-            var host = CreateHost();
             if (host is WindowHost window)
             {
                 BuildFirstSceneWhileTheWindowOpens(runtime, window);
@@ -244,7 +246,19 @@ internal sealed class GameLauncher(LaunchOptions options)
             runtime.MakeCurrent();
             runtime.Scenes.LoadNow(scene);
             WindowAdapters.RasteriseFontsAhead(host, runtime);
+            ReturnStartUpGarbage();
         }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+    }
+
+    /// <summary>
+    /// Reading the level files and building the first scene leave megabytes of dead strings and
+    /// buffers behind. One full collection on the builder's thread, while the main thread is still
+    /// opening the window and nothing is on screen, hands those pages back to the system before the
+    /// GL driver and the first draws grow the native heap, so they never count towards the peak.
+    /// </summary>
+    private static void ReturnStartUpGarbage()
+    {
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     /// <summary>Waits for the first scene; its build's failure is thrown here as it would have been in place.</summary>

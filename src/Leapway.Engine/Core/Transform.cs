@@ -6,7 +6,7 @@ namespace Leapway.Engine.Core;
 /// Position, rotation and scale of an object relative to its parent. World axes: x right,
 /// y up, z forward (the direction of the run).
 /// </summary>
-public sealed class Transform : Component
+public sealed partial class Transform : Component
 {
     private readonly List<Transform> _children = [];
     private Transform? _parent;
@@ -283,6 +283,7 @@ public sealed class Transform : Component
     {
         _worldDirty = true;
         Version++;
+        NotifyListeners();
         var children = _children;
         for (var i = 0; i < children.Count; i++)
         {

@@ -134,6 +134,8 @@ internal sealed partial class BodyRegistry(PhysicsWorld owner, TriggerTracker tr
         NoteStaticLayoutChange();
         body.BecomeStatic(c.CreationId);
         Insert(body);
+        body.Watch(this);
+        Touch(body);
         NoteBox(c.Shape.WorldBoundingBox);
         _world.ForceSleepIsland(body.Body.Island);
     }
@@ -151,6 +153,8 @@ internal sealed partial class BodyRegistry(PhysicsWorld owner, TriggerTracker tr
             host = new PhysicsBody(_world, c.Transform, null, c.CreationId);
             Subscribe(host);
             Insert(host);
+            host.Watch(this);
+            Touch(host);
             _reserve.Add(host.Body, _bodies.Count);
         }
         var shape = c.BuildShape();
@@ -181,6 +185,7 @@ internal sealed partial class BodyRegistry(PhysicsWorld owner, TriggerTracker tr
         c.World = null;
         if (host.Owner is null)
         {
+            host.Unwatch();
             _bodies.Remove(host);
             _world.Remove(host.Body);
         }
@@ -239,7 +244,9 @@ internal sealed partial class BodyRegistry(PhysicsWorld owner, TriggerTracker tr
                 c.World = null;
             }
             body.Owner?.Forget();
+            body.Unwatch();
         }
+        ForgetTouched();
         _bodies.Clear();
         _moving.Clear();
         NoteStaticLayoutChange();

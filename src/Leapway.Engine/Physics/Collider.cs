@@ -73,7 +73,11 @@ public abstract class Collider : Behaviour
     private protected abstract void ResizeShape(RigidBodyShape shape, Vector3 dims);
 
     /// <summary>Asks the physics world to rebuild the shape at its next step (a size setter changed).</summary>
-    private protected void MarkShapeDirty() => SeenVersion = int.MinValue;
+    private protected void MarkShapeDirty()
+    {
+        SeenVersion = int.MinValue;
+        Host?.Touch();
+    }
 
     protected internal override void OnEnable() => Runtime.Physics.Bodies.AddCollider(this);
 

@@ -115,12 +115,13 @@ public sealed class PhysicsWorld : IDisposable
         {
             return;
         }
-        var bodies = Bodies.Bodies;
+        var bodies = Bodies.TakeStepBodies();
         Bodies.BeginStep(dt);
         for (var i = 0; i < bodies.Count; i++)
         {
             bodies[i].BeforeStep(Bodies, _moved);
         }
+        Bodies.SettleTouched();
         foreach (var c in _moved)
         {
             Bodies.RemoveCollider(c);
@@ -129,6 +130,7 @@ public sealed class PhysicsWorld : IDisposable
         _moved.Clear();
         _triggers.BeginStep(dt);
         _world.Step(dt, false);
+        // Static bodies have nothing to write back: the rigidbodies among the step's bodies are all.
         for (var i = 0; i < bodies.Count; i++)
         {
             bodies[i].AfterStep();

@@ -46,9 +46,6 @@ public class RemoteConfig : SingletonComponent<RemoteConfig>
         [k_coins_box_levels] = k_coins_box_levels_value,
     };
 
-    // The defaults are written with a comma before the closing bracket, which ends the list.
-    private static readonly JsonSerializerOptions ListOptions = new() { AllowTrailingCommas = true };
-
     public int GetInt(string name)
     {
         var value = Lookup(name);
@@ -65,7 +62,7 @@ public class RemoteConfig : SingletonComponent<RemoteConfig>
     {
         var text = Lookup(name) as string
             ?? throw new ArgumentNullException(nameof(name), $"The remote value '{name}' is an integer, not a list.");
-        return JsonSerializer.Deserialize<List<int>>(text, ListOptions)
+        return JsonSerializer.Deserialize(text, RemoteConfigJsonContext.Default.ListInt32)
             ?? throw new JsonException($"The remote value '{name}' is not a list of integers.");
     }
 

@@ -159,6 +159,62 @@ public sealed class ShapeFollowTests
         Assert.Equal(new Vector3(0f, 0f, 5f), ball.Transform.Position);
     }
 
+    [Fact]
+    public void StaticBox_GrownBySizeAlone_RaysMeetItsNewEdge()
+    {
+        using var t = new TestRuntime();
+        var box = PhysicsScene.Box("Box", Vector3.Zero, Vector3.One);
+        t.Frames(2);
+        Assert.False(Hits(t, 1.5f, 0f));
+
+        // Its object stays put: only the collider's own size changed.
+        box.GetComponent<BoxCollider>()!.Size = new Vector3(4f, 1f, 1f);
+        t.Frames(2);
+
+        Assert.True(Hits(t, 1.5f, 0f));
+    }
+
+    [Fact]
+    public void TwoStaticColliders_OnOneMovedObject_BothFollowAndOneSwitchedOffStaysBehindNeither()
+    {
+        using var t = new TestRuntime();
+        var go = PhysicsScene.Box("Pair", Vector3.Zero, Vector3.One);
+        var small = go.GetComponent<BoxCollider>()!;
+        go.AddComponent<BoxCollider>(b => b.Size = new Vector3(0.2f, 1f, 4f));
+        t.Frames(2);
+
+        go.Transform.Position = new Vector3(10f, 0f, 0f);
+        t.Frames(2);
+        Assert.True(Hits(t, 10f, 1.5f), "the long box followed");
+        Assert.True(Hits(t, 10.4f, 0f), "the small box followed");
+        Assert.False(Hits(t, 0f, 0f));
+
+        small.Enabled = false;
+        go.Transform.Position = new Vector3(20f, 0f, 0f);
+        t.Frames(2);
+        Assert.True(Hits(t, 20f, 1.5f), "the long box followed on its own");
+        Assert.False(Hits(t, 10f, 1.5f));
+        Assert.False(Hits(t, 20.4f, 0f));
+    }
+
+    [Fact]
+    public void Collider_LeftBehindByItsRigidbody_FollowsItsObjectAsAStaticOne()
+    {
+        using var t = new TestRuntime();
+        var ball = PhysicsScene.Ball("Ball", new Vector3(0f, 0.5f, 0f));
+        var rb = ball.GetComponent<Rigidbody>()!;
+        rb.UseGravity = false;
+        t.Frames(2);
+        t.Runtime.Destroy(rb);
+        t.Frames(2);
+
+        ball.Transform.Position = new Vector3(10f, 0.5f, 0f);
+        t.Frames(2);
+
+        Assert.True(Hits(t, 10f, 0f));
+        Assert.False(Hits(t, 0f, 0f));
+    }
+
     private static bool Hits(TestRuntime t, float x, float z) =>
         t.Runtime.Physics.Raycast(new Vector3(x, 10f, z), -Vector3.UnitY, 20f, out _);
 }
