@@ -45,6 +45,9 @@ internal sealed class GameLauncher(LaunchOptions options)
         var exitCode = ExitCodes.Clean;
         try
         {
+            // Created first so that a window's native preparations start with the launch.
+            var host = CreateHost();
+            (host as WindowHost)?.PrepareAhead();
             GameContent.ReadAhead();
             LaunchCheck.OutputFiles(options);
             var replay = options.ReplayPath is null ? null : LaunchCheck.ReplayLines(options.ReplayPath);
@@ -82,7 +85,6 @@ internal sealed class GameLauncher(LaunchOptions options)
             {
                 RecordInput(runtime, runtime.InputSource);
             }
-            var host = CreateHost();
             if (host is WindowHost window)
             {
                 BuildFirstSceneWhileTheWindowOpens(runtime, window);

@@ -2,6 +2,7 @@ using Leapway.Engine.Input;
 using Leapway.Engine.Platform;
 using Leapway.Engine.Rendering;
 using Leapway.Engine.Native.Rendering;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Leapway.Engine.Native.Platform;
@@ -21,6 +22,8 @@ namespace Leapway.Engine.Native.Platform;
 /// </remarks>
 public sealed class WindowHost : IHost
 {
+    private Task? _preparedAhead;
+
     /// <summary>Called once after the window exists: the place to install renderers, audio output and input.</summary>
     public Action<EngineRuntime>? OnWindowReady { get; set; }
 
@@ -36,12 +39,32 @@ public sealed class WindowHost : IHost
     /// <summary>The last frame could not be saved to <see cref="ScreenshotPath"/> (the log says why).</summary>
     public bool ScreenshotFailed { get; private set; }
 
+    /// <summary>
+    /// Starts checking the display and loading the native window library on a worker thread, so
+    /// that the few milliseconds each takes cold overlap the launcher's own start instead of
+    /// delaying the window. <see cref="Run"/> waits for it and throws what the check found, as it
+    /// would have in place; without this call it does both itself.
+    /// </summary>
+    public void PrepareAhead() => _preparedAhead ??= Task.Run(static () =>
+    {
+        DisplayProbe.EnsureDisplay();
+        NativeLibrary.TryLoad(Raylib.NativeLibName, typeof(Raylib).Assembly, null, out _);
+    });
+
     public int Run(EngineRuntime runtime, HostOptions options)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(options);
         NativeMemoryTuning.Apply(runtime.Log);
-        DisplayProbe.EnsureDisplay();
+        if (_preparedAhead is { } ahead)
+        {
+            _preparedAhead = null;
+            ahead.GetAwaiter().GetResult();
+        }
+        else
+        {
+            DisplayProbe.EnsureDisplay();
+        }
         RaylibTraceLog.Install(runtime.Log);
         try
         {

@@ -44,6 +44,9 @@ public abstract class Component
     // thousands of components never searches those lists.
     internal bool InDeferredList;
     internal bool InPendingStarts;
+    // Set by a component whose late update has nothing to do until something tells it otherwise
+    // (a still shadow until its owner moves): the phase passes it by without calling it.
+    internal bool LateUpdateResting;
 
     /// <summary>True once the component has been destroyed (end of frame) or its object was.</summary>
     public bool IsDestroyed { get; internal set; }

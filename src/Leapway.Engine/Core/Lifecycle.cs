@@ -174,7 +174,7 @@ public sealed class Lifecycle
         for (var i = 0; i < list.Count; i++)
         {
             var c = list[i];
-            if (!c.EnabledNow || !c.Started || c.IsDestroyed)
+            if (!c.EnabledNow || !c.Started || c.IsDestroyed || (c.LateUpdateResting && which == CallbackMask.LateUpdate))
             {
                 continue;
             }

@@ -13,7 +13,7 @@ namespace Leapway.Engine.Rendering;
 /// objects over nothing until something may have come below them.
 /// </summary>
 [ExecutionOrder(1000)]
-public sealed class BlobShadow : Behaviour
+public sealed class BlobShadow : Behaviour, ITransformListener
 {
     // Above the surface, so the disc never fights the floor for the same depth.
     private const float Lift = 0.03f;
@@ -60,6 +60,8 @@ public sealed class BlobShadow : Behaviour
     protected internal override void Awake()
     {
         // A copied shadow gets a disc of its own rather than sharing the original's.
+        LateUpdateResting = false;
+        Transform.AddListener(this);
         _block = new MaterialPropertyBlock();
         _disc = new GameObject(Runtime, GameObject.Name + " shadow");
         _renderer = _disc.AddComponent<MeshRenderer>();
@@ -72,12 +74,14 @@ public sealed class BlobShadow : Behaviour
     {
         _castVersion = _catchersCastVersion = -1;
         _overNothing = false;
+        LateUpdateResting = false;
     }
 
     protected internal override void OnDisable() => _disc?.SetActive(false);
 
     protected internal override void OnDestroy()
     {
+        Transform.RemoveListener(this);
         if (_disc is { IsAlive: true })
         {
             Runtime.Destroy(_disc);
@@ -125,6 +129,7 @@ public sealed class BlobShadow : Behaviour
         if (Alpha <= 0.005f || size <= 0.001f)
         {
             Hide();
+            LateUpdateResting = true;
             return;
         }
         _disc.Transform.Position = new Vector3(origin.X, surfaceY + Lift, origin.Z);
@@ -132,7 +137,11 @@ public sealed class BlobShadow : Behaviour
         _block.SetColor(Shader.BaseColorId, new Color(0f, 0f, 0f, Alpha));
         _renderer.SetPropertyBlock(_block);
         _disc.SetActive(true);
+        LateUpdateResting = true;
     }
+
+    // A cast onto something holds until the owner moves: the shadow rests until then.
+    void ITransformListener.OnTransformChanged() => LateUpdateResting = false;
 
     // The catchers' answer holds while neither the owner nor any catcher moved: an owner over
     // nothing looks again every frame, and that look is the ray alone.

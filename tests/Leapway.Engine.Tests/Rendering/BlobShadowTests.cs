@@ -58,6 +58,35 @@ public sealed class BlobShadowTests
         Assert.Equal(0f, shadow.Alpha);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Shadow_StillForAWhileThenMovedItselfOrByItsParent_Follows(bool byParent)
+    {
+        using var t = new TestRuntime();
+        var shadow = CubeOverFloor(3.99f);
+        var holder = new GameObject("holder");
+        shadow.Transform.SetParent(holder.Transform);
+        t.Frames(5);
+        Assert.False(shadow.Disc!.ActiveInHierarchy);
+
+        // Brought down from the top of the fade and aside, the shadow shows again under it.
+        var move = new Vector3(3f, -3.99f, 0f);
+        if (byParent)
+        {
+            holder.Transform.Position += move;
+        }
+        else
+        {
+            shadow.Transform.Position += move;
+        }
+        t.Frames(1);
+
+        Assert.True(shadow.Disc.ActiveInHierarchy);
+        Assert.Equal(4f, shadow.Disc.Transform.Position.X, 3);
+        Assert.Equal(0.4f, shadow.Alpha, 2);
+    }
+
     [Fact]
     public void Shadow_HidesAndShowsWithItsOwner_AndGoesWithIt()
     {
