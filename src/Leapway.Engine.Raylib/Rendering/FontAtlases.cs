@@ -86,6 +86,7 @@ internal sealed unsafe class FontAtlases : IDisposable
             }
             Rectangle* recs = null;
             var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, glyphCount, size, GlyphPadding, 0);
+            CropToGlyphs(ref atlas, recs, glyphCount);
             // As LoadFontEx does: each glyph's image becomes its piece of the atlas.
             for (var i = 0; i < glyphCount; i++)
             {
@@ -93,6 +94,25 @@ internal sealed unsafe class FontAtlases : IDisposable
                 glyphs[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
             }
             return new Raster(size, glyphCount, glyphs, recs, atlas);
+        }
+
+        /// <summary>
+        /// The packer picks a power-of-two atlas, and the rows of glyphs often fill only two
+        /// thirds of its height: the rest would be blank texels in the GL driver's copy. Cutting
+        /// the blank rows off leaves every glyph at the same texel, so the text looks the same.
+        /// </summary>
+        private static void CropToGlyphs(ref Image atlas, Rectangle* recs, int glyphCount)
+        {
+            var used = 0f;
+            for (var i = 0; i < glyphCount; i++)
+            {
+                used = MathF.Max(used, recs[i].Y + recs[i].Height);
+            }
+            var height = Math.Min(atlas.Height, (int)MathF.Ceiling(used) + GlyphPadding);
+            if (height < atlas.Height)
+            {
+                Raylib.ImageCrop(ref atlas, new Rectangle(0, 0, atlas.Width, height));
+            }
         }
 
         public Font Upload()

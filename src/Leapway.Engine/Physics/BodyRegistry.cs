@@ -90,7 +90,8 @@ internal sealed partial class BodyRegistry(PhysicsWorld owner, TriggerTracker tr
         {
             return;
         }
-        if (body.Colliders.Count == 1 && body.Colliders[0] is var only && ReferenceEquals(only.Transform, rb.Transform) && StaysOn(only))
+        if (body.Colliders.Count == 1 && body.Colliders[0] is var only && ReferenceEquals(only.Transform, rb.Transform) && StaysOn(only)
+            && !body.Body.World.IsDisposed)
         {
             KeepAsStatic(rb, body, only);
             return;
