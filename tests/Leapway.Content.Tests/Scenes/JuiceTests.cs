@@ -31,7 +31,7 @@ public sealed class JuiceTests
     public void CoinPops_EachPopsFirstCoin_AllocatesNothing()
     {
         // Every pop in turn meets its first coin; each used to wake only then.
-        var allocated = AllocationProbe.LeastOverFresh(3, LevelWithCoins, PopEveryPop);
+        var allocated = AllocationProbe.LeastOverFresh(6, LevelWithCoins, PopEveryPop);
 
         Assert.Equal(0, allocated);
     }

@@ -247,10 +247,30 @@ public sealed class ParticleSystemTests
     public void FirstPlayOfASystemWithBursts_AllocatesNothing()
     {
         // A splash that waits for its first landing: the marks of its bursts are made with it.
-        using var t = new TestRuntime();
-        var ps = Make(p => { p.PlayOnAwake = false; p.Bursts = [new ParticleBurst(0f, 4)]; });
-        t.Frames(2);
+        // Only a first play counts, so each pass plays a fresh system.
+        Assert.Equal(0, AllocationProbe.LeastOverFresh(5, SplashWaitingForItsFirstPlay.Arrange, s => s.System.Play()));
+    }
 
-        Assert.Equal(0, AllocationProbe.LeastOver(1, ps.Play));
+    private sealed class SplashWaitingForItsFirstPlay : IDisposable
+    {
+        private readonly TestRuntime _test;
+
+        private SplashWaitingForItsFirstPlay(TestRuntime test, ParticleSystem system)
+        {
+            _test = test;
+            System = system;
+        }
+
+        public ParticleSystem System { get; }
+
+        public static SplashWaitingForItsFirstPlay Arrange()
+        {
+            var t = new TestRuntime();
+            var ps = Make(p => { p.PlayOnAwake = false; p.Bursts = [new ParticleBurst(0f, 4)]; });
+            t.Frames(2);
+            return new SplashWaitingForItsFirstPlay(t, ps);
+        }
+
+        public void Dispose() => _test.Dispose();
     }
 }

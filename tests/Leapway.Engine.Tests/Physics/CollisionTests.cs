@@ -95,7 +95,7 @@ public sealed class ContactDispatchTests
         }
 
         Pass();
-        var allocated = AllocationProbe.LeastOver(3, Pass);
+        var allocated = AllocationProbe.LeastOver(6, Pass);
 
         Assert.Equal(0, allocated);
         // Exits first, then by collider; each callback sees its own touch.

@@ -103,7 +103,7 @@ public sealed class RemovalTests
         // A character's own capsule stays behind as a static collider when its rigidbody goes
         // (a runner at rest on its finish); its body is given up once per scene, so each pass is a
         // fresh one. It is the scene's first destruction, as late in a level it often is.
-        var allocated = AllocationProbe.LeastOverFresh(3, RestingBall, t =>
+        var allocated = AllocationProbe.LeastOverFresh(6, RestingBall, t =>
         {
             t.Runtime.Objects.FindFirst<Rigidbody>()!.Destroy();
             t.Frames(2);

@@ -137,7 +137,7 @@ public sealed class WorldTests
     {
         // The library grows its lists for these inside a step: a burst of woken pieces going back
         // to sleep in one step, broad-phase slots freed by pieces that left, a first touch.
-        var allocated = AllocationProbe.LeastOverFresh(3, MovedTrack, t => StepWorld(t, 150));
+        var allocated = AllocationProbe.LeastOverFresh(6, MovedTrack, t => StepWorld(t, 150));
 
         Assert.Equal(0, allocated);
     }

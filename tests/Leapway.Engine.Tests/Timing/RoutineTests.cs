@@ -196,24 +196,51 @@ public sealed class RoutineTests
     [Fact]
     public void PreparedRoutineWaitingForABlendAndAWait_StartsAndRunsWithoutAllocating()
     {
-        using var t = new TestRuntime();
-        // The same routine once before on another behaviour: the measured one is the first of its own.
-        var warm = new GameObject("warm").AddComponent<Host>();
-        warm.StartRoutine(warm.PrepareRoutine(BlendThenWait(t.Runtime.Clock, new float[1], Wait.Seconds(0.1f))));
-        t.Frames(30);
-        var host = new GameObject("h").AddComponent<Host>();
-        var progress = new float[1];
-        var prepared = host.PrepareRoutine(BlendThenWait(t.Runtime.Clock, progress, Wait.Seconds(0.1f)));
-
-        var allocated = AllocationProbe.LeastOver(1, () =>
+        // A prepared routine runs once, so each pass gets a fresh one: a single pass could catch
+        // the runtime's own stray bytes and fail with nothing of ours allocating.
+        var ranToTheEnd = true;
+        var allocated = AllocationProbe.LeastOverFresh(5, PreparedBlendThenWait.Arrange, p =>
         {
-            host.StartRoutine(prepared);
-            t.Frames(30);
+            p.Host.StartRoutine(p.Routine);
+            p.Test.Frames(30);
+            ranToTheEnd &= p.Progress[0] == 1f && !p.Routine.IsRunning;
         });
 
         Assert.Equal(0, allocated);
-        Assert.Equal(1f, progress[0]);
-        Assert.False(prepared.IsRunning);
+        Assert.True(ranToTheEnd);
+    }
+
+    private sealed class PreparedBlendThenWait : IDisposable
+    {
+        private PreparedBlendThenWait(TestRuntime test, Host host, float[] progress, Routine routine)
+        {
+            Test = test;
+            Host = host;
+            Progress = progress;
+            Routine = routine;
+        }
+
+        public TestRuntime Test { get; }
+
+        public Host Host { get; }
+
+        public float[] Progress { get; }
+
+        public Routine Routine { get; }
+
+        public static PreparedBlendThenWait Arrange()
+        {
+            var t = new TestRuntime();
+            // The same routine once before on another behaviour: the measured one is the first of its own.
+            var warm = new GameObject("warm").AddComponent<Host>();
+            warm.StartRoutine(warm.PrepareRoutine(BlendThenWait(t.Runtime.Clock, new float[1], Wait.Seconds(0.1f))));
+            t.Frames(30);
+            var host = new GameObject("h").AddComponent<Host>();
+            var progress = new float[1];
+            return new PreparedBlendThenWait(t, host, progress, host.PrepareRoutine(BlendThenWait(t.Runtime.Clock, progress, Wait.Seconds(0.1f))));
+        }
+
+        public void Dispose() => Test.Dispose();
     }
 
     // The blend and the wait are made with the routine, ahead, as a level makes its finale.

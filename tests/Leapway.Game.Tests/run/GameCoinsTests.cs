@@ -106,7 +106,7 @@ public class GameCoinsTests
         }
         PickUps();
 
-        var allocated = AllocationProbe.LeastOver(3, PickUps);
+        var allocated = AllocationProbe.LeastOver(6, PickUps);
 
         Assert.Equal(0, allocated);
         Assert.Equal(Vector3.One, scene.Player.Transform.LocalScale);

@@ -177,7 +177,10 @@ public class GameFinaleTests
     [Fact]
     public void StartPads_FramesWhilePadsStartAndGrow_AllocateNothing()
     {
-        var allocated = AllocationProbe.LeastOverFresh(3, RampOfPads, t => t.Frames(60, Frame));
+        // Eight fresh ramps, not three: in a debug build under a parallel test run, three passes
+        // in a row each caught a few stray bytes of the runtime's own (seen about once in twelve
+        // runs), while growing pads that allocate do so on every pass.
+        var allocated = AllocationProbe.LeastOverFresh(8, RampOfPads, t => t.Frames(60, Frame));
 
         Assert.Equal(0, allocated);
     }

@@ -101,7 +101,7 @@ public class JumpCubeTests
     {
         // The landing starts the cube's dip and the completion, and the runner's body goes at the
         // end of the frame: all of it made with the level.
-        var allocated = AllocationProbe.LeastOverFresh(3, PodiumMovedUnderThePlayer, t => t.Frames(1, Step));
+        var allocated = AllocationProbe.LeastOverFresh(6, PodiumMovedUnderThePlayer, t => t.Frames(1, Step));
 
         Assert.Equal(0, allocated);
     }

@@ -86,7 +86,7 @@ public class SpeedControllerTests
         // The first ran out and called back; the second was cut short.
         Assert.Equal((1f, 1), (controller.GetBoosterSpeed(), calls));
 
-        var allocated = AllocationProbe.LeastOver(3, Boosts);
+        var allocated = AllocationProbe.LeastOver(6, Boosts);
 
         Assert.Equal(0, allocated);
     }
