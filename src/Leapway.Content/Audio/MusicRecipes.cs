@@ -10,43 +10,73 @@ internal static class MusicRecipes
 {
     private static readonly SynthVoice Kick = new()
     {
-        Wave = Waveform.Sine, Frequency = 150f, EndFrequency = 45f, SlideTime = 0.08f, Duration = 0.12f, Volume = 0.8f,
+        Wave = Waveform.Sine,
+        Frequency = 150f,
+        EndFrequency = 45f,
+        SlideTime = 0.08f,
+        Duration = 0.12f,
+        Volume = 0.8f,
         Envelope = new Envelope(0.001f, 0.12f, 0f, 0.04f),
     };
 
     private static readonly SynthVoice Snare = new()
     {
-        Wave = Waveform.Noise, Frequency = 24000f, HighPass = 1500f, LowPass = 9000f, Duration = 0.1f, Volume = 0.35f, Seed = 5,
+        Wave = Waveform.Noise,
+        Frequency = 24000f,
+        HighPass = 1500f,
+        LowPass = 9000f,
+        Duration = 0.1f,
+        Volume = 0.35f,
+        Seed = 5,
         Envelope = new Envelope(0.001f, 0.1f, 0f, 0.04f),
     };
 
     private static readonly SynthVoice Hat = new()
     {
-        Wave = Waveform.Noise, Frequency = 24000f, HighPass = 7000f, Duration = 0.03f, Volume = 0.18f, Seed = 9,
+        Wave = Waveform.Noise,
+        Frequency = 24000f,
+        HighPass = 7000f,
+        Duration = 0.03f,
+        Volume = 0.18f,
+        Seed = 9,
         Envelope = new Envelope(0.001f, 0.03f, 0f, 0.02f),
     };
 
     private static readonly SynthVoice Bass = new()
     {
-        Wave = Waveform.Triangle, Frequency = 110f, Volume = 0.55f,
+        Wave = Waveform.Triangle,
+        Frequency = 110f,
+        Volume = 0.55f,
         Envelope = new Envelope(0.005f, 0.1f, 0.6f, 0.05f),
     };
 
     private static readonly SynthVoice Stab = new()
     {
-        Wave = Waveform.Square, Frequency = 440f, Duty = 0.25f, LowPass = 1800f, Volume = 0.12f,
+        Wave = Waveform.Square,
+        Frequency = 440f,
+        Duty = 0.25f,
+        LowPass = 1800f,
+        Volume = 0.12f,
         Envelope = new Envelope(0.002f, 0.15f, 0.2f, 0.08f),
     };
 
     private static readonly SynthVoice Lead = new()
     {
-        Wave = Waveform.Triangle, Frequency = 440f, Volume = 0.3f, VibratoRate = 5f, VibratoDepth = 0.08f,
+        Wave = Waveform.Triangle,
+        Frequency = 440f,
+        Volume = 0.3f,
+        VibratoRate = 5f,
+        VibratoDepth = 0.08f,
         Envelope = new Envelope(0.01f, 0.1f, 0.7f, 0.1f),
     };
 
     private static readonly SynthVoice Arp = new()
     {
-        Wave = Waveform.Square, Frequency = 440f, Duty = 0.3f, LowPass = 3500f, Volume = 0.14f,
+        Wave = Waveform.Square,
+        Frequency = 440f,
+        Duty = 0.3f,
+        LowPass = 3500f,
+        Volume = 0.14f,
         Envelope = new Envelope(0.002f, 0.08f, 0.3f, 0.04f),
     };
 
@@ -74,7 +104,8 @@ internal static class MusicRecipes
             C5 - E5 - A5 - E5 - C6 - B5 - A5 - E5 - |
             F5 - A5 - C6 - A5 - G5 - - - . . . .
             """) { Pan = 0.2f },
-    ]) { Volume = 0.55f };
+    ])
+    { Volume = 0.55f };
 
     /// <summary>A minor, F, C, G at 150 beats a minute, with a running arpeggio and four to the floor.</summary>
     public static MusicRecipe Frenzy { get; } = new("music-frenzy", 150f, 64,
@@ -100,5 +131,6 @@ internal static class MusicRecipes
             E5 - - - G5 - C6 - E6 - D6 - C6 - G5 - |
             D6 - - - B5 - G5 - B5 - D6 - G6 - - -
             """) { Pan = 0.25f },
-    ]) { Volume = 0.5f };
+    ])
+    { Volume = 0.5f };
 }

@@ -116,27 +116,27 @@ internal static class ObjectCloner
         switch (value)
         {
             case Array array when array.Rank == 1:
-            {
-                var copy = (Array)array.Clone();
-                for (var i = 0; i < copy.Length; i++)
                 {
-                    var item = copy.GetValue(i);
-                    if (item is not null && map.TryGetValue(item, out var m))
+                    var copy = (Array)array.Clone();
+                    for (var i = 0; i < copy.Length; i++)
                     {
-                        copy.SetValue(m, i);
+                        var item = copy.GetValue(i);
+                        if (item is not null && map.TryGetValue(item, out var m))
+                        {
+                            copy.SetValue(m, i);
+                        }
                     }
+                    return copy;
                 }
-                return copy;
-            }
             case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
-            {
-                var copy = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
-                foreach (var item in list)
                 {
-                    copy.Add(item is not null && map.TryGetValue(item, out var m) ? m : item);
+                    var copy = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
+                    foreach (var item in list)
+                    {
+                        copy.Add(item is not null && map.TryGetValue(item, out var m) ? m : item);
+                    }
+                    return copy;
                 }
-                return copy;
-            }
             case var _ when IsEvent(value.GetType()):
                 return Activator.CreateInstance(value.GetType())!;
             default:
