@@ -19,6 +19,7 @@ internal static class LaunchSettings
             _ => null,
         },
         Msaa = options.Msaa,
+        Title = $"{CommandLine.ProgramName} {Program.Version}",
     };
 
     /// <summary>The session's own choices, which are never stored.</summary>
