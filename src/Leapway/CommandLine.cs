@@ -43,6 +43,7 @@ internal sealed class CommandLine
         new("--screenshot", null, "FILE", "save the last frame of the window to FILE (PNG)", (o, v) => o with { ScreenshotPath = v }),
         new("--level", null, "N", "play level index N (from 0) of the catalogue", (o, v) => o with { Level = Int("--level", v, 0, int.MaxValue) }),
         new("--autoplay", null, null, "let a bot play through the real input path", (o, _) => o with { Autoplay = true }),
+        new("--autoplay-skill", null, "S", "let the bot play like a person of skill S from 0 to 1 (1 is --autoplay), seeded by --seed", (o, v) => o with { Autoplay = true, AutoplaySkill = Fraction("--autoplay-skill", v) }),
         new("--idle", null, null, "play with no input at all (the run stops after its outcome, like --autoplay)", (o, _) => o with { Idle = true }),
         new("--levels", null, "N", "with --autoplay: play N runs in a row, tapping Continue between them (default 1)", (o, v) => o with { Levels = Int("--levels", v, 1, int.MaxValue) }),
         new("--replay", null, "FILE", "play back the input recorded in FILE", (o, v) => o with { ReplayPath = v }),
@@ -158,6 +159,11 @@ internal sealed class CommandLine
         }
         return (int)n;
     }
+
+    private static float Fraction(string name, string value) =>
+        float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) && f is >= 0f and <= 1f
+            ? f
+            : throw new CommandLineException($"{name} needs a number from 0 to 1, such as 0.6, not '{value}'");
 
     private static LaunchOptions ApplySize(LaunchOptions o, string value)
     {

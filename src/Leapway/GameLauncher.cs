@@ -75,7 +75,8 @@ internal sealed class GameLauncher(LaunchOptions options)
             StartAtLevel();
             if (options.Autoplay)
             {
-                AutoplayDriver.Install(runtime, quitAfterOutcome: options.Frames == 0, runs: options.Levels);
+                var skill = options.AutoplaySkill is { } level ? new BotSkill(level, runtime.Random.Seed) : null;
+                AutoplayDriver.Install(runtime, quitAfterOutcome: options.Frames == 0, runs: options.Levels, skill);
             }
             else if (options.Idle)
             {
@@ -291,7 +292,7 @@ internal sealed class GameLauncher(LaunchOptions options)
         var report = RunReport.Of(runtime, frames, _crash);
         if (runtime is not null && exitCode != ExitCodes.BadCommandLine)
         {
-            report = report with { WalletCoins = CoinsManager.Instance?.Coins ?? 0, SceneLoads = _sceneLoads };
+            report = report with { WalletCoins = CoinsManager.Instance?.Coins ?? 0, SceneLoads = _sceneLoads, Skill = options.AutoplaySkill ?? (options.Autoplay ? 1f : null) };
         }
         try
         {

@@ -58,6 +58,9 @@ public sealed record LaunchOptions
 
     public bool Autoplay { get; init; }
 
+    /// <summary>With <see cref="Autoplay"/>: how well the bot plays, 0 to 1; none plays at its best.</summary>
+    public float? AutoplaySkill { get; init; }
+
     /// <summary>Play with no input at all; headless, the run stops a little after its outcome.</summary>
     public bool Idle { get; init; }
 

@@ -66,6 +66,9 @@ internal record RunReport
     /// <summary>The wallet's coins when the game stopped.</summary>
     public int WalletCoins { get; init; }
 
+    /// <summary>The bot's skill from 0 to 1 when the bot played; none otherwise.</summary>
+    public float? Skill { get; init; }
+
     /// <summary>Scenes loaded during the run, the first one included.</summary>
     public int SceneLoads { get; init; }
 

@@ -23,6 +23,8 @@ public sealed class CommandLineTests
             Defaults with { WindowMode = WindowModeChoice.Fullscreen, Msaa = true, Mute = true, ReducedMotion = true, ColorBlindPalette = true, Dev = true, Verbose = true } },
         { ["--windowed"], Defaults with { WindowMode = WindowModeChoice.Windowed } },
         { ["--headless", "--idle", "--level", "4"], Defaults with { Headless = true, Idle = true, Level = 4 } },
+        { ["--autoplay-skill", "0.6"], Defaults with { Autoplay = true, AutoplaySkill = 0.6f } },
+        { ["--autoplay", "--autoplay-skill=0"], Defaults with { Autoplay = true, AutoplaySkill = 0f } },
     };
 
     [Theory]
@@ -45,6 +47,9 @@ public sealed class CommandLineTests
     [InlineData(new[] { "-h", "--help" }, "--help is given more than once")]
     [InlineData(new[] { "--fullscreen", "--windowed" }, "--fullscreen and --windowed exclude each other")]
     [InlineData(new[] { "--autoplay", "--idle" }, "--autoplay and --idle exclude each other")]
+    [InlineData(new[] { "--autoplay-skill", "0.5", "--idle" }, "--autoplay and --idle exclude each other")]
+    [InlineData(new[] { "--autoplay-skill", "1.5" }, "--autoplay-skill needs a number from 0 to 1")]
+    [InlineData(new[] { "--autoplay-skill", "NaN" }, "--autoplay-skill needs a number from 0 to 1")]
     [InlineData(new[] { "--level", "99999999999" }, "--level must be at least 0, not 99999999999")]
     [InlineData(new[] { "--frames=" }, "--frames needs a value")]
     [InlineData(new[] { "--scene", "-1" }, "--scene must be at least 0")]

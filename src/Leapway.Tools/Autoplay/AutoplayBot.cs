@@ -13,11 +13,16 @@ internal sealed class AutoplayBot : Behaviour
 {
     internal ScriptedInput? input;
     internal CoursePlan? plan;
+    internal int reactionFrames;
 
     private PointerHand? _hand;
     private BotSteering? _steering;
     private PlayerInput? _player;
     private Rigidbody? _body;
+    // What the bot saw it wanted over the last frames: its hand acts on the oldest.
+    private float[] _seen = [];
+    private int _seenAt;
+    private int _seenCount;
 
     protected override void Start()
     {
@@ -25,6 +30,7 @@ internal sealed class AutoplayBot : Behaviour
         _steering = new BotSteering(plan!);
         _player = Runtime.FindObjectOfType<PlayerInput>();
         _body = _player?.body;
+        _seen = new float[reactionFrames + 1];
     }
 
     protected override void LateUpdate()
@@ -37,9 +43,22 @@ internal sealed class AutoplayBot : Behaviour
         }
         var velocity = _body.Velocity;
         var maxSide = MathF.Min(MathF.Abs(_player.minX), MathF.Abs(_player.maxX));
-        var wanted = _steering!.DesiredVelocityX(_player.Transform.Position, velocity, maxSide);
+        var wanted = Delayed(_steering!.DesiredVelocityX(_player.Transform.Position, velocity, maxSide));
         var perPixel = _player.dragForce * _player.sensitivity / screen.Width;
         var pixels = perPixel > 0f ? (wanted - velocity.X) / perPixel : 0f;
         _hand!.Slide(pixels, screen.Width, screen.Height);
+    }
+
+    /// <summary>The wish of <see cref="reactionFrames"/> frames ago (the first wish until that many have passed).</summary>
+    private float Delayed(float wanted)
+    {
+        if (_seen.Length == 1)
+        {
+            return wanted;
+        }
+        _seen[_seenAt] = wanted;
+        _seenAt = (_seenAt + 1) % _seen.Length;
+        _seenCount = Math.Min(_seenCount + 1, _seen.Length);
+        return _seenCount < _seen.Length ? _seen[0] : _seen[_seenAt];
     }
 }

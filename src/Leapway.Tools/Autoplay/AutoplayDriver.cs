@@ -18,10 +18,12 @@ public static class AutoplayDriver
     /// <param name="quitAfterOutcome">Ask the host to stop once the last run has ended.</param>
     /// <param name="runs">How many runs to play in a row: after each but the last the bot taps the
     /// result panel's way on, so the next level comes through the game's own transitions.</param>
-    public static void Install(EngineRuntime runtime, bool quitAfterOutcome, int runs = 1)
+    /// <param name="skill">How well the bot plays; none plays at its best. Its seed picks the run's slips.</param>
+    public static void Install(EngineRuntime runtime, bool quitAfterOutcome, int runs = 1, BotSkill? skill = null)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(runs, 1);
         ArgumentNullException.ThrowIfNull(runtime);
+        skill ??= BotSkill.Perfect;
         var input = new ScriptedInput();
         runtime.InputSource = input;
         // The outcome watcher listens for scene loads before the bot does.
@@ -34,7 +36,10 @@ public static class AutoplayDriver
             }
             var bot = new GameObject(runtime, "Autoplay").AddComponent<AutoplayBot>();
             bot.input = input;
-            bot.plan = new CoursePlan(level);
+            var runNumber = RunOutcome.Of(runtime).Runs.Count;
+            var draws = skill.DrawFor(Levels.LevelIndex, runNumber, CoursePlan.WallJumpsIn(level), level.Letters.Count, level.TrackSize);
+            bot.plan = new CoursePlan(level, draws);
+            bot.reactionFrames = skill.ReactionFrames;
             if (RunOutcome.Of(runtime).Runs.Count + 1 < runs)
             {
                 bot.GameObject.AddComponent<ResultPanelTapper>(t => t.input = input);

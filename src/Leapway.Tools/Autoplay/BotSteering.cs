@@ -54,6 +54,11 @@ internal sealed class BotSteering(CoursePlan plan)
             }
         }
         var target = AvoidBlocks(z, TargetX(z));
+        if (z < plan.Level.TrackSize)
+        {
+            // A less skilled hand drifts off the line it means, blocks or not.
+            target += plan.Skill.WanderAt(z);
+        }
         return MathUtil.Clamp((target - position.X) * Gain, -maxSideSpeed, maxSideSpeed);
     }
 

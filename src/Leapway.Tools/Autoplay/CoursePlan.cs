@@ -13,9 +13,18 @@ internal sealed class CoursePlan
     public const float TakeOffLead = 2.5f;
 
     public CoursePlan(LevelDefinition level)
+        : this(level, SkillDraws.None)
+    {
+    }
+
+    /// <param name="skill">What a less than perfect player forgets or does late: missed wall jumps
+    /// are left out of the plan, late ones moved on, letters passed by are not aimed for.</param>
+    internal CoursePlan(LevelDefinition level, SkillDraws skill)
     {
         ArgumentNullException.ThrowIfNull(level);
+        ArgumentNullException.ThrowIfNull(skill);
         Level = level;
+        Skill = skill;
         foreach (var lava in level.LavaStrips)
         {
             var start = lava.Z - lava.Length * 0.5f;
@@ -33,9 +42,26 @@ internal sealed class CoursePlan
             WallJumps.Add(new WallJump(takeOff, gap.From, FreeWallBefore(level, takeOff)));
         }
         WallJumps.Sort(static (a, b) => a.TakeOffZ.CompareTo(b.TakeOffZ));
+        for (var i = WallJumps.Count - 1; i >= 0; i--)
+        {
+            if (skill.MissesJump(i))
+            {
+                WallJumps.RemoveAt(i);
+            }
+            else if (skill.LateBy(i) > 0f)
+            {
+                WallJumps[i] = WallJumps[i] with { TakeOffZ = WallJumps[i].TakeOffZ + skill.LateBy(i) };
+            }
+        }
         Bridges.Sort(static (a, b) => a.From.CompareTo(b.From));
         Coins.AddRange(level.Coins.Select(static c => (c.Z, c.X)));
-        Coins.AddRange(level.Letters.Select(static l => (l.Position.Z, l.Position.X)));
+        for (var i = 0; i < level.Letters.Count; i++)
+        {
+            if (!skill.SkipsLetter(i))
+            {
+                Coins.Add((level.Letters[i].Position.Z, level.Letters[i].Position.X));
+            }
+        }
         Coins.Sort(static (a, b) => a.Z.CompareTo(b.Z));
         foreach (var cube in level.JumpCubes)
         {
@@ -53,6 +79,13 @@ internal sealed class CoursePlan
     }
 
     public LevelDefinition Level { get; }
+
+    /// <summary>How the run's player drifts off its line.</summary>
+    internal SkillDraws Skill { get; }
+
+    /// <summary>Wall jumps the level asks for (before each lava strip and each gap without a bridge), missed or not.</summary>
+    public static int WallJumpsIn(LevelDefinition level) =>
+        level.LavaStrips.Count + level.Gaps.Count(gap => BridgeOver(level, gap) is null);
 
     public List<WallJump> WallJumps { get; } = [];
 

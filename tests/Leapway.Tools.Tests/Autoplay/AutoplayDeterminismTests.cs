@@ -27,10 +27,23 @@ public class AutoplayDeterminismTests
         Assert.True(StoredHash == hash, $"autoplay hash 0x{hash:X16}UL after {frames} frames with {coins} coins (stored 0x{StoredHash:X16}UL)");
     }
 
-    private static (ulong Hash, RunOutcome Outcome, int Coins, int Frames) Play(int seed)
+    [Fact]
+    public void Autoplay_ALesserSkill_PlaysTheSameRunForTheSameSeedAndAnotherForAnother()
+    {
+        var first = Play(seed: 3, new BotSkill(0.4f, 11));
+        var again = Play(seed: 3, new BotSkill(0.4f, 11));
+        var other = Play(seed: 3, new BotSkill(0.4f, 12));
+        var best = Play(seed: 3, BotSkill.Perfect);
+
+        Assert.Equal(first.Hash, again.Hash);
+        Assert.NotEqual(first.Hash, other.Hash);
+        Assert.NotEqual(first.Hash, best.Hash);
+    }
+
+    private static (ulong Hash, RunOutcome Outcome, int Coins, int Frames) Play(int seed, BotSkill? skill = null)
     {
         using var scene = new SceneFixture(seed);
-        AutoplayDriver.Install(scene.Runtime, quitAfterOutcome: false);
+        AutoplayDriver.Install(scene.Runtime, quitAfterOutcome: false, skill: skill);
         Levels.LevelIndex = 0;
         scene.Runtime.Scenes.LoadNow(GameContent.GameScene);
         var outcome = RunOutcome.Of(scene.Runtime);
