@@ -16,7 +16,7 @@ public sealed class CameraShake : Behaviour
     public float amplitude = 1.4f;
     public float frequency = 31f;
 
-    private Action? _onHit;
+    private HubSubscription<GameEvents>? _hub;
     private float _left;
     private float _phase;
 
@@ -26,21 +26,11 @@ public sealed class CameraShake : Behaviour
     /// <summary>Seconds of shake still to come.</summary>
     public float Remaining => _left;
 
-    protected override void Awake() => _onHit = OnHit;
+    protected override void Awake() => _hub = GameEvents.Subscription().On(static h => h.onHit, OnHit);
 
-    protected override void OnEnable()
-    {
-        // Made here if the scene has none yet; only tearing down must not make one.
-        GameEvents.Instance!.onHit.AddListener(_onHit!);
-    }
+    protected override void OnEnable() => _hub!.Join();
 
-    protected override void OnDisable()
-    {
-        if (GameEvents.HasInstance)
-        {
-            GameEvents.Instance!.onHit.RemoveListener(_onHit!);
-        }
-    }
+    protected override void OnDisable() => _hub?.Leave();
 
     public void OnHit()
     {

@@ -19,7 +19,7 @@ public sealed class CoinPop : Behaviour
 
     private const float SparkLife = 0.45f;
 
-    private Action<TrackObject>? _onTriggered;
+    private HubSubscription<GameEvents>? _hub;
     private Pop[] _pops = [];
     private int _next;
 
@@ -66,7 +66,7 @@ public sealed class CoinPop : Behaviour
         }
     }
 
-    protected override void Awake() => _onTriggered = OnTrackObjectTriggered;
+    protected override void Awake() => _hub = GameEvents.Subscription().On(static h => h.onTrackObjectTrigered, OnTrackObjectTriggered);
 
     // The pops wake now, with the level, rather than each on its first coin: waking sizes a pop's
     // sparks and enters it among the drawables, and a first burst readies its bookkeeping, which
@@ -83,19 +83,9 @@ public sealed class CoinPop : Behaviour
         }
     }
 
-    protected override void OnEnable()
-    {
-        // Made here if the scene has none yet; only tearing down must not make one.
-        GameEvents.Instance!.onTrackObjectTrigered.AddListener(_onTriggered!);
-    }
+    protected override void OnEnable() => _hub!.Join();
 
-    protected override void OnDisable()
-    {
-        if (GameEvents.HasInstance)
-        {
-            GameEvents.Instance!.onTrackObjectTrigered.RemoveListener(_onTriggered!);
-        }
-    }
+    protected override void OnDisable() => _hub?.Leave();
 
     public void OnTrackObjectTriggered(TrackObject item)
     {

@@ -12,34 +12,21 @@ public sealed class CounterPunch : Behaviour
     public float punch = 0.28f;
     public float duration = 0.2f;
 
-    private Action<float>? _onChanged;
+    private HubSubscription<GameEvents>? _hub;
     private float _elapsed = float.PositiveInfinity;
-    private bool _subscribed;
-
-    protected override void Awake() => _onChanged = OnTrackCoinsChanged;
 
     // The display can wake before the hub: it joins the hub where it finds one, and never makes one.
-    protected override void OnEnable() => Subscribe();
+    protected override void Awake() =>
+        _hub = new HubSubscription<GameEvents>(static () => GameEvents.Registered).On(static h => h.onTrackCoinsChanged, OnTrackCoinsChanged);
 
-    protected override void Start() => Subscribe();
+    protected override void OnEnable() => _hub!.Join();
+
+    protected override void Start() => _hub!.Join();
 
     protected override void OnDisable()
     {
-        if (_subscribed && GameEvents.HasInstance)
-        {
-            GameEvents.Instance!.onTrackCoinsChanged.RemoveListener(_onChanged!);
-        }
-        _subscribed = false;
+        _hub?.Leave();
         Transform.LocalScale = Vector3.One;
-    }
-
-    private void Subscribe()
-    {
-        if (!_subscribed && GameEvents.HasInstance)
-        {
-            GameEvents.Instance!.onTrackCoinsChanged.AddListener(_onChanged!);
-            _subscribed = true;
-        }
     }
 
     public void OnTrackCoinsChanged(float ratio) => _elapsed = 0f;

@@ -22,7 +22,7 @@ public sealed class FrenzyLook : Behaviour
     public float strength = 0.6f;
     public float pulseRate = 2.2f;
 
-    private Action? _onFrenzy;
+    private HubSubscription<GameEvents>? _hub;
     private Image[] _edges = [];
     private float _elapsed = -1f;
     private Color _skyTop, _skyBottom, _fog, _ambientSky, _ambientGround;
@@ -33,17 +33,11 @@ public sealed class FrenzyLook : Behaviour
     /// <summary>The magenta edge bands this look pulses.</summary>
     public void SetEdges(Image[] edges) => _edges = edges;
 
-    protected override void Awake() => _onFrenzy = OnFullWordCollected;
+    protected override void Awake() => _hub = GameEvents.Subscription().On(static h => h.onFullWordCollected, OnFullWordCollected);
 
-    protected override void OnEnable() => GameEvents.Instance!.onFullWordCollected.AddListener(_onFrenzy!);
+    protected override void OnEnable() => _hub!.Join();
 
-    protected override void OnDisable()
-    {
-        if (GameEvents.HasInstance)
-        {
-            GameEvents.Instance!.onFullWordCollected.RemoveListener(_onFrenzy!);
-        }
-    }
+    protected override void OnDisable() => _hub?.Leave();
 
     public void OnFullWordCollected()
     {

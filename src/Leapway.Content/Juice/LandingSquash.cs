@@ -15,32 +15,15 @@ public sealed class LandingSquash : Behaviour
     public Vector3 jumpScale = new(0.86f, 1.16f, 0.86f);
     public float recoverTime = 0.24f;
 
-    private Action? _onLand;
-    private Action? _onJump;
+    private HubSubscription<GameEvents>? _hub;
     private Vector3 _from = Vector3.One;
     private float _elapsed = float.PositiveInfinity;
 
-    protected override void Awake()
-    {
-        _onLand = OnLand;
-        _onJump = OnJump;
-    }
+    protected override void Awake() => _hub = GameEvents.Subscription().On(static h => h.onLand, OnLand).On(static h => h.onJump, OnJump);
 
-    protected override void OnEnable()
-    {
-        // Made here if the scene has none yet; only tearing down must not make one.
-        GameEvents.Instance!.onLand.AddListener(_onLand!);
-        GameEvents.Instance.onJump.AddListener(_onJump!);
-    }
+    protected override void OnEnable() => _hub!.Join();
 
-    protected override void OnDisable()
-    {
-        if (GameEvents.HasInstance)
-        {
-            GameEvents.Instance!.onLand.RemoveListener(_onLand!);
-            GameEvents.Instance.onJump.RemoveListener(_onJump!);
-        }
-    }
+    protected override void OnDisable() => _hub?.Leave();
 
     public void OnLand() => Kick(landScale);
 

@@ -46,11 +46,21 @@ public abstract class SingletonComponent<T> : Behaviour where T : SingletonCompo
     }
 
     /// <summary>True when a live instance is registered; never searches or creates.</summary>
-    public static bool Spawned =>
-        EngineRuntime.HasCurrent && SingletonRegistry.Peek(EngineRuntime.Current)?.GetLive<T>() is not null;
+    public static bool Spawned => Registered is not null;
 
     /// <summary>The same test as <see cref="Spawned"/>.</summary>
     public static bool HasInstance => Spawned;
+
+    /// <summary>The registered live instance, or none; never searches or creates.</summary>
+    public static T? Registered =>
+        EngineRuntime.HasCurrent ? SingletonRegistry.Peek(EngineRuntime.Current)?.GetLive<T>() : null;
+
+    /// <summary>
+    /// Listeners kept on the instance while their behaviour is enabled: join it in
+    /// <c>OnEnable</c>, leave it in <c>OnDisable</c>. Leaving never looks the instance up, so a
+    /// teardown cannot create one.
+    /// </summary>
+    public static HubSubscription<T> Subscription() => new(static () => Instance);
 
     /// <summary>Finds or creates the instance now rather than on first use.</summary>
     public static void WarmUp()

@@ -1,4 +1,5 @@
 using Leapway.Engine;
+using Leapway.Engine.Core;
 using Leapway.Engine.Storage;
 
 /// <summary>
@@ -13,7 +14,7 @@ public partial class CoinsManager : SingletonComponent<CoinsManager>
     private const string DIAMONDS_KEY = "_diamonds";
     private const string MYSTERY_BOX_LEVEL_KEY = "_mysteryBoxLevel";
 
-    private Action<int>? _onLevelStarted;
+    private HubSubscription<GameEvents>? _hub;
 
     private static IKeyValueStore Store => EngineRuntime.Current.Store;
 
@@ -55,19 +56,15 @@ public partial class CoinsManager : SingletonComponent<CoinsManager>
 
     public void ContextMenu_AddDiamonds() => AddDiamonds(1000);
 
-    protected override void OnEnable()
+    protected override void Awake()
     {
-        _onLevelStarted ??= OnLevelStarted;
-        GameEvents.Instance?.onLevelStarted.AddListener(_onLevelStarted);
+        base.Awake();
+        _hub = GameEvents.Subscription().On(static h => h.onLevelStarted, OnLevelStarted);
     }
 
-    protected override void OnDisable()
-    {
-        if (_onLevelStarted is not null && GameEvents.Spawned)
-        {
-            GameEvents.Instance?.onLevelStarted.RemoveListener(_onLevelStarted);
-        }
-    }
+    protected override void OnEnable() => _hub!.Join();
+
+    protected override void OnDisable() => _hub?.Leave();
 
     // Every counter shows the balance at the start of a run, whether or not it changed.
     private void OnLevelStarted(int levelIndex) => GameEvents.Instance?.onCoinsChanged.Invoke(Coins);

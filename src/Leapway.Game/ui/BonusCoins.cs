@@ -16,8 +16,7 @@ public class BonusCoins : Behaviour
 
     private readonly NumberLabel _label = new();
     private Animator? _anim;
-    private Action? _onFullWordCollected;
-    private Action<float>? _onTrackCoinsChanged;
+    private HubSubscription<GameEvents>? _hub;
 
     public void OnFullWordCollected()
     {
@@ -37,25 +36,16 @@ public class BonusCoins : Behaviour
         }
     }
 
+    protected override void Awake() => _hub = GameEvents.Subscription()
+        .On(static h => h.onFullWordCollected, OnFullWordCollected)
+        .On(static h => h.onTrackCoinsChanged, OnTrackCoinsChanged);
+
     protected override void OnEnable()
     {
         _anim = coinsGo?.GetComponent<Animator>();
         coinsGo?.SetActive(false);
-        _onFullWordCollected ??= OnFullWordCollected;
-        _onTrackCoinsChanged ??= OnTrackCoinsChanged;
-        if (GameEvents.Instance is { } hub)
-        {
-            hub.onFullWordCollected.AddListener(_onFullWordCollected);
-            hub.onTrackCoinsChanged.AddListener(_onTrackCoinsChanged);
-        }
+        _hub!.Join();
     }
 
-    protected override void OnDisable()
-    {
-        if (GameEvents.HasInstance && GameEvents.Instance is { } hub && _onFullWordCollected is not null && _onTrackCoinsChanged is not null)
-        {
-            hub.onFullWordCollected.RemoveListener(_onFullWordCollected);
-            hub.onTrackCoinsChanged.RemoveListener(_onTrackCoinsChanged);
-        }
-    }
+    protected override void OnDisable() => _hub?.Leave();
 }

@@ -11,7 +11,7 @@ public class ButtonStore : Behaviour
     public string shopPanelName = "Panel-Skins";
 
     private Button? _button;
-    private Action<int>? _onCoinsChanged;
+    private HubSubscription<GameEvents>? _hub;
 
     /// <summary>The balance is read afresh; the event's number is not needed.</summary>
     public void OnCoinsChanged(int coins) => exclamation?.SetActive(CheckHasItemsAvailableToPurchase());
@@ -40,25 +40,17 @@ public class ButtonStore : Behaviour
     {
         _button = GetComponent<Button>();
         _button?.OnClick.AddListener(OnClick);
+        Action<int> onChanged = OnCoinsChanged;
+        _hub = GameEvents.Subscription()
+            .On(static h => h.onCoinsChanged, onChanged)
+            .On(static h => h.onDiamondsChanged, onChanged);
     }
 
     protected override void OnEnable()
     {
         OnCoinsChanged(CoinsManager.Instance?.Coins ?? 0);
-        _onCoinsChanged ??= OnCoinsChanged;
-        if (GameEvents.Instance is { } hub)
-        {
-            hub.onCoinsChanged.AddListener(_onCoinsChanged);
-            hub.onDiamondsChanged.AddListener(_onCoinsChanged);
-        }
+        _hub!.Join();
     }
 
-    protected override void OnDisable()
-    {
-        if (GameEvents.HasInstance && GameEvents.Instance is { } hub && _onCoinsChanged is not null)
-        {
-            hub.onCoinsChanged.RemoveListener(_onCoinsChanged);
-            hub.onDiamondsChanged.RemoveListener(_onCoinsChanged);
-        }
-    }
+    protected override void OnDisable() => _hub?.Leave();
 }

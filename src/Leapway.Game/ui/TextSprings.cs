@@ -13,8 +13,7 @@ public class TextSprings : Behaviour
     public int value = 10;
 
     private readonly NumberLabel _label = new();
-    private Action<float>? _onSpringsChanged;
-    private Action? _onFullWordCollected;
+    private HubSubscription<GameEvents>? _hub;
 
     internal int FormatCount => _label.FormatCount;
 
@@ -29,26 +28,17 @@ public class TextSprings : Behaviour
     // The hub hears of the frenzy just before the run clears its count, so the count is not read here.
     public void OnFullWordCollected() => SetValue(0);
 
+    protected override void Awake() => _hub = GameEvents.Subscription()
+        .On(static h => h.onTrackCoinsChanged, OnSpringsChanged)
+        .On(static h => h.onFullWordCollected, OnFullWordCollected);
+
     protected override void OnEnable()
     {
         SetValue(RunCoins());
-        _onSpringsChanged ??= OnSpringsChanged;
-        _onFullWordCollected ??= OnFullWordCollected;
-        if (GameEvents.Instance is { } hub)
-        {
-            hub.onTrackCoinsChanged.AddListener(_onSpringsChanged);
-            hub.onFullWordCollected.AddListener(_onFullWordCollected);
-        }
+        _hub!.Join();
     }
 
-    protected override void OnDisable()
-    {
-        if (GameEvents.HasInstance && GameEvents.Instance is { } hub && _onSpringsChanged is not null && _onFullWordCollected is not null)
-        {
-            hub.onTrackCoinsChanged.RemoveListener(_onSpringsChanged);
-            hub.onFullWordCollected.RemoveListener(_onFullWordCollected);
-        }
-    }
+    protected override void OnDisable() => _hub?.Leave();
 
     // Without a run controller (a menu preview) the counter keeps the value it has.
     private int RunCoins() => Game.Instance is { } game ? game.CoinsPickedUp : value;

@@ -9,24 +9,19 @@ public class WordDisplay : Behaviour
     public Color collectedColor = Color.White;
     public Color missingColor = new(1f, 1f, 1f, 0.35f);
 
-    private Action<char>? _onLetterChanged;
+    private HubSubscription<GameEvents>? _hub;
 
     public void OnLetterChanged(char letter) => Refresh();
+
+    protected override void Awake() => _hub = GameEvents.Subscription().On(static h => h.onLetterChanged, OnLetterChanged);
 
     protected override void OnEnable()
     {
         Refresh();
-        _onLetterChanged ??= OnLetterChanged;
-        GameEvents.Instance?.onLetterChanged.AddListener(_onLetterChanged);
+        _hub!.Join();
     }
 
-    protected override void OnDisable()
-    {
-        if (GameEvents.HasInstance && _onLetterChanged is not null)
-        {
-            GameEvents.Instance?.onLetterChanged.RemoveListener(_onLetterChanged);
-        }
-    }
+    protected override void OnDisable() => _hub?.Leave();
 
     private void Refresh()
     {

@@ -23,8 +23,7 @@ public class TrackSegment : Behaviour
     private Vector3 startScale = Vector3.One;
     private float _targetScale = 1f;
     private float _scale = 1f;
-    private Action? _onJump;
-    private Action? _onLand;
+    private HubSubscription<GameEvents>? _hub;
 
     /// <summary>The width factor shown now.</summary>
     public float Scale => _scale;
@@ -34,6 +33,7 @@ public class TrackSegment : Behaviour
 
     protected override void Awake()
     {
+        _hub = GameEvents.Subscription().On(static h => h.onJump, OnJump).On(static h => h.onLand, OnLand);
         if (left is not null && midLeft is not null)
         {
             leftOffs = left.Position - midLeft.Position;
@@ -66,26 +66,9 @@ public class TrackSegment : Behaviour
         }
     }
 
-    protected override void OnEnable()
-    {
-        if (GameEvents.Instance is not { } hub)
-        {
-            return;
-        }
-        _onJump ??= OnJump;
-        _onLand ??= OnLand;
-        hub.onJump.AddListener(_onJump);
-        hub.onLand.AddListener(_onLand);
-    }
+    protected override void OnEnable() => _hub!.Join();
 
-    protected override void OnDisable()
-    {
-        if (GameEvents.HasInstance && GameEvents.Instance is { } hub && _onJump is not null && _onLand is not null)
-        {
-            hub.onJump.RemoveListener(_onJump);
-            hub.onLand.RemoveListener(_onLand);
-        }
-    }
+    protected override void OnDisable() => _hub?.Leave();
 
     /// <summary>Every jump adds <see cref="delta"/> to the width, without an upper bound.</summary>
     public void OnJump()

@@ -60,35 +60,11 @@ public partial class AnalyticsManager
         }
     }
 
-    // Remove then add: each handler is registered exactly once, whichever hub is current.
+    // Leave then join: each handler is registered exactly once, on whichever hub is current, and
+    // after the hub's other listeners of the scene just loaded.
     private void Resubscribe()
     {
-        if (GameEvents.Instance is not { } hub)
-        {
-            return;
-        }
-        Unsubscribe(hub);
-        hub.onLevelStarted.AddListener(_onLevelStarted!);
-        hub.onLevelCompleted.AddListener(_onLevelCompleted!);
-        hub.onLevelSkipped.AddListener(_onLevelSkip!);
-        hub.onLevelRestarted.AddListener(_onLevelRestart!);
-        hub.onLevelFailed.AddListener(_onLevelFailed!);
-        hub.onItemUnlocked.AddListener(_onItemUnlocked!);
-    }
-
-    private void Unsubscribe(GameEvents hub)
-    {
-        _onLevelStarted ??= OnLevelStarted;
-        _onLevelCompleted ??= OnLevelCompleted;
-        _onLevelFailed ??= OnLevelFailed;
-        _onLevelSkip ??= OnLevelSkip;
-        _onLevelRestart ??= OnLevelRestart;
-        _onItemUnlocked ??= OnItemUnlocked;
-        hub.onLevelStarted.RemoveListener(_onLevelStarted);
-        hub.onLevelCompleted.RemoveListener(_onLevelCompleted);
-        hub.onLevelSkipped.RemoveListener(_onLevelSkip);
-        hub.onLevelRestarted.RemoveListener(_onLevelRestart);
-        hub.onLevelFailed.RemoveListener(_onLevelFailed);
-        hub.onItemUnlocked.RemoveListener(_onItemUnlocked);
+        _hub!.Leave();
+        _hub.Join();
     }
 }

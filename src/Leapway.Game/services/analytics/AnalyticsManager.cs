@@ -27,12 +27,7 @@ public partial class AnalyticsManager : SingletonComponent<AnalyticsManager>
     private const string SHOP_ITEM_UNLOCKED_FMT = "Shop_ItemUnlocked_{1}_{0}";
     private const string LOG_PREFIX = "<color=cyan>[VEXA ANALYTICS]</color> ";
 
-    private Action<int>? _onLevelStarted;
-    private Action<int>? _onLevelCompleted;
-    private Action<int>? _onLevelFailed;
-    private Action<int>? _onLevelSkip;
-    private Action<int>? _onLevelRestart;
-    private Action<ItemsManager.ItemType, int>? _onItemUnlocked;
+    private HubSubscription<GameEvents>? _hub;
     private Action<int>? _onSceneLoaded;
 
     private static AnalyticsServices Services => AnalyticsServices.Of(EngineRuntime.Current);
@@ -96,6 +91,13 @@ public partial class AnalyticsManager : SingletonComponent<AnalyticsManager>
     protected override void Awake()
     {
         base.Awake();
+        _hub = GameEvents.Subscription()
+            .On(static h => h.onLevelStarted, OnLevelStarted)
+            .On(static h => h.onLevelCompleted, OnLevelCompleted)
+            .On(static h => h.onLevelSkipped, OnLevelSkip)
+            .On(static h => h.onLevelRestarted, OnLevelRestart)
+            .On(static h => h.onLevelFailed, OnLevelFailed)
+            .On(static h => h.onItemUnlocked, OnItemUnlocked);
         _onSceneLoaded ??= OnSceneLoaded;
         Runtime.Scenes.SceneLoaded.AddListener(_onSceneLoaded);
     }
@@ -109,10 +111,7 @@ public partial class AnalyticsManager : SingletonComponent<AnalyticsManager>
         {
             Runtime.Scenes.SceneLoaded.RemoveListener(_onSceneLoaded);
         }
-        if (GameEvents.HasInstance && GameEvents.Instance is { } hub)
-        {
-            Unsubscribe(hub);
-        }
+        _hub?.Leave();
     }
 
     private IEnumerator StartCo()

@@ -5,23 +5,15 @@ public class ConfettiTrigger : Behaviour
 {
     public List<GameObject> confetties = [];
 
-    private Action<int>? _onRamp;
+    private HubSubscription<GameEvents>? _hub;
+
+    protected override void Awake() => _hub = GameEvents.Subscription().On(static h => h.onLevelCompleted, OnRamp);
+
+    protected override void OnEnable() => _hub!.Join();
 
     // The hub outlives the scene: a trigger that stayed subscribed would burst once more per level
     // played and keep every old scene reachable.
-    protected override void OnEnable()
-    {
-        _onRamp ??= OnRamp;
-        GameEvents.Instance?.onLevelCompleted.AddListener(_onRamp);
-    }
-
-    protected override void OnDisable()
-    {
-        if (GameEvents.HasInstance && _onRamp is not null)
-        {
-            GameEvents.Instance?.onLevelCompleted.RemoveListener(_onRamp);
-        }
-    }
+    protected override void OnDisable() => _hub?.Leave();
 
     public void OnRamp(int index)
     {

@@ -12,23 +12,18 @@ public class UIDamageOverlay : Behaviour
 
     private float _targetPos;
     private CanvasGroup? _cg;
-    private Action? _onHit;
+    private HubSubscription<GameEvents>? _hub;
 
-    // The hub outlives the scene, so the overlay leaves it when it goes.
+    protected override void Awake() => _hub = GameEvents.Subscription().On(static h => h.onHit, OnHit);
+
     protected override void OnEnable()
     {
         _cg ??= GetComponent<CanvasGroup>();
-        _onHit ??= OnHit;
-        GameEvents.Instance?.onHit.AddListener(_onHit);
+        _hub!.Join();
     }
 
-    protected override void OnDisable()
-    {
-        if (GameEvents.HasInstance && _onHit is not null)
-        {
-            GameEvents.Instance?.onHit.RemoveListener(_onHit);
-        }
-    }
+    // The hub outlives the scene, so the overlay leaves it when it goes.
+    protected override void OnDisable() => _hub?.Leave();
 
     public void OnHit()
     {
