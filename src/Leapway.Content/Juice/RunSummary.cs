@@ -21,29 +21,8 @@ public sealed class RunSummary : Behaviour
             return;
         }
         var coins = Game.Instance?.CoinsPickedUp ?? 0;
-        var podium = PodiumRank();
+        var podium = RunPodium.Of(Runtime, _cubes).Rank;
         var coinsLine = string.Format(CultureInfo.InvariantCulture, "COINS {0}", coins);
         text.Content = podium > 0 ? string.Format(CultureInfo.InvariantCulture, "PODIUM {0}   {1}", podium, coinsLine) : coinsLine;
-    }
-
-    // The runner rests as a child of its podium; its rank is one more than the spring cubes before it.
-    private int PodiumRank()
-    {
-        var player = Game.Instance?.playerInput;
-        if (player?.Transform.Parent?.GameObject.GetComponent<JumpCube>() is not { useSpringsToJump: true } podium)
-        {
-            return 0;
-        }
-        _cubes.Clear();
-        Runtime.Objects.FindAll(_cubes);
-        var rank = 1;
-        foreach (var cube in _cubes)
-        {
-            if (cube.useSpringsToJump && cube.Transform.Position.Z < podium.Transform.Position.Z - 0.01f)
-            {
-                rank++;
-            }
-        }
-        return rank;
     }
 }

@@ -13,7 +13,7 @@ internal sealed class SceneMaterials
         palette = HazardColors.For(palette, SessionOptions.ColorBlindPalette);
         Floor = new Material(palette.Floor, "Floor");
         Walls = new Material(palette.Walls, "Walls");
-        Blocks = new Material(palette.Blocks, "Blocks");
+        Blocks = new Material(palette.Blocks, "Blocks") { Surface = SurfaceKind.Warning };
         Lava = new Material(palette.Lava, "Lava") { EmissionColor = palette.Lava * 0.45f, Surface = SurfaceKind.Lava };
         Cubes = new Material(palette.Cubes, "Cubes");
         Springs = new Material(SpringColor(palette), "Springs");

@@ -42,7 +42,9 @@ internal static class TrackObjectBuilder
     public static CoinPop BuildCoinPops(EngineRuntime runtime)
     {
         var pops = SceneKit.Object(runtime, "CoinPops", Vector3.Zero).AddComponent<CoinPop>();
-        var material = new Material(Color.White, "Coin pop");
+        // Unlit: a pop turned away from the sun, or seen from behind as it rises past the
+        // camera, must stay a bright coin rather than go dark.
+        var material = new Material(Color.White, "Coin pop") { Unlit = true };
         pops.Prepare(PopCount, Mesh.Cylinder, material, new Vector3(CoinDiameter, CoinThickness, CoinDiameter), CoinFacing);
         return pops;
     }

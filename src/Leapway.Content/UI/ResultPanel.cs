@@ -123,7 +123,12 @@ internal static class ResultPanel
         var level = UIFactory.Element(runtime, "Level", card.GameObject).Place(new Vector2(0.5f, 1f), new Vector2(0f, -250f), new Vector2(760f, 130f));
         card.GameObject.AddComponent<LevelName>(l => l.textLevel = UIFactory.Label(level, "LEVEL 1", 110f, UIPalette.Ink));
         var cheer = UIFactory.Element(runtime, "Cheer", card.GameObject).Place(new Vector2(0.5f, 1f), new Vector2(0f, -360f), new Vector2(760f, 80f));
-        UIFactory.Label(cheer, look.Cheer, 56f, look.AccentDark);
+        var cheerText = UIFactory.Label(cheer, look.Cheer, 56f, look.AccentDark);
+        card.GameObject.AddComponent<ResultCheer>(c =>
+        {
+            c.text = cheerText;
+            c.completed = look == Completed;
+        });
         return (animator, card);
     }
 }

@@ -12,7 +12,7 @@ namespace Leapway.Engine.Native.Rendering;
 /// The one shader every mesh is drawn with, in a single pass: hemisphere ambient, one
 /// directional light with a gentle highlight, a rim light, an emission colour, an unlit switch,
 /// soft-edged discs, water (deep straight down, sky-coloured towards the horizon, slow ripples),
-/// lava (scrolling hot stripes) and linear distance fog. Uniform locations are looked up once;
+/// lava (scrolling hot stripes), warning bands and linear distance fog. Uniform locations are looked up once;
 /// per-draw values are sent only when they change.
 /// </summary>
 internal sealed class RaylibLitShader : IDisposable
@@ -43,7 +43,7 @@ internal sealed class RaylibLitShader : IDisposable
         in vec2 fragDisc;
         uniform vec4 colDiffuse;
         uniform vec3 emission;
-        // unlit, surface kind (0 lit, 1 water, 2 lava), soft edge, rim of the material
+        // unlit, surface kind (0 lit, 1 water, 2 lava, 3 warning), soft edge, rim of the material
         uniform vec4 surface;
         uniform vec3 lightDir;
         uniform vec3 lightColor;
@@ -67,10 +67,19 @@ internal sealed class RaylibLitShader : IDisposable
             float alpha = colDiffuse.a;
             vec3 glow = emission;
             float t = shine.y;
-            if (surface.y > 1.5)
+            if (surface.y > 2.5)
             {
-                float s = sin((fragPosition.x * 0.7 + fragPosition.z) * 1.6 - t * 2.2);
-                glow += emission * 1.6 * smoothstep(0.35, 0.95, s);
+                // Bands in world space, so every face of a barrier shows them at the same width.
+                float band = fract((fragPosition.x + fragPosition.y + fragPosition.z) * 1.4);
+                base = mix(base, vec3(0.06, 0.05, 0.07), smoothstep(0.46, 0.54, band) * (1.0 - smoothstep(0.96, 1.0, band)));
+            }
+            else if (surface.y > 1.5)
+            {
+                // A darker crust between the stripes, and stripes that burn towards orange, so the
+                // surface reads as molten even where its own colour is already at full red.
+                float s = smoothstep(0.35, 0.95, sin((fragPosition.x * 0.7 + fragPosition.z) * 1.6 - t * 2.2));
+                base *= 0.7 + 0.3 * s;
+                glow += (emission * 1.2 + vec3(0.35, 0.14, 0.0)) * s;
             }
             vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
             float diffuse = max(dot(n, -lightDir), 0.0);

@@ -11,4 +11,7 @@ public enum SurfaceKind
 
     /// <summary>Hot stripes of its emission colour scroll across it.</summary>
     Lava,
+
+    /// <summary>Dark diagonal bands across its colour, the way a barrier warns.</summary>
+    Warning,
 }

@@ -36,6 +36,49 @@ public sealed class PaletteContrastTests
         Assert.True(weak.Count == 0, $"{name}: " + string.Join("; ", weak));
     }
 
+    /// <summary>
+    /// A hazard must never be mistaken for a coin, in the level's own colours and in the
+    /// colour-blind ones; lava must look hot (red to orange), not golden like the coins.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void Hazards_EveryBuiltInLevel_NeverShareTheCoinsHue(string name)
+    {
+        const double leastDifference = 30;
+        var own = LevelFileLoader.Load(name).Palette;
+        var weak = new List<string>();
+        foreach (var (which, p) in new[] { ("own", own), ("colour-blind", HazardColors.For(own, colorBlindSafe: true)) })
+        {
+            foreach (var (hazard, colour) in new[] { ("lava", p.Lava), ("blocks", p.Blocks), ("water", p.Water) })
+            {
+                foreach (var coin in p.Coins)
+                {
+                    var difference = ColorDifference.Ciede2000(colour, coin);
+                    if (difference < leastDifference)
+                    {
+                        weak.Add($"{which} {hazard} {colour} against coin {coin}: {difference:0.0}");
+                    }
+                }
+            }
+            var hue = ColorDifference.HueDegrees(p.Lava);
+            if (hue > 35 && hue < 350)
+            {
+                weak.Add($"{which} lava {p.Lava} has hue {hue:0}, not red to orange");
+            }
+        }
+        Assert.True(weak.Count == 0, $"{name}: " + string.Join("; ", weak));
+    }
+
+    [Theory]
+    [InlineData(50.0, 2.6772, -79.7751, 50.0, 0.0, -82.7485, 2.0425)]
+    [InlineData(50.0, 2.5, 0.0, 73.0, 25.0, -18.0, 27.1492)]
+    [InlineData(60.2574, -34.0099, 36.2677, 60.4626, -34.1751, 39.4387, 1.2644)]
+    [InlineData(2.0776, 0.0795, -1.1350, 0.9033, -0.0636, -0.5514, 0.9082)]
+    public void Ciede2000_PublishedPairs_MatchTheirDifference(double l1, double a1, double b1, double l2, double a2, double b2, double expected)
+    {
+        Assert.Equal(expected, ColorDifference.Ciede2000((l1, a1, b1), (l2, a2, b2)), 3);
+    }
+
     [Theory]
     [InlineData("#FFFFFF", "#000000", 21.0)]
     [InlineData("#777777", "#777777", 1.0)]
