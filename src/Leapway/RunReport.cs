@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Leapway.Tools.Autoplay;
 using Leapway.Engine;
 
@@ -6,16 +7,11 @@ namespace Leapway;
 
 /// <summary>
 /// The summary a run writes with <c>--report</c>. Later features add their own properties here
-/// (or in a derived record); everything public is written, in declaration order, camelCase.
+/// (a derived record would need its own entry in the JSON context below); everything public is
+/// written, in declaration order, camelCase.
 /// </summary>
 internal record RunReport
 {
-    private static readonly JsonSerializerOptions Json = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        WriteIndented = true,
-    };
-
     public int Frames { get; init; }
     public double GameSeconds { get; init; }
     public double RealSeconds { get; init; }
@@ -121,7 +117,7 @@ internal record RunReport
         };
     }
 
-    public string ToJson() => JsonSerializer.Serialize(this, GetType(), Json);
+    public string ToJson() => JsonSerializer.Serialize(this, RunReportJsonContext.Default.RunReport);
 
     public void WriteTo(string path)
     {
@@ -134,3 +130,8 @@ internal record RunReport
         File.WriteAllText(fullPath, ToJson() + "\n");
     }
 }
+
+/// <summary>The report's JSON shape, written by the compiler: camelCase, indented, in declaration order.</summary>
+[JsonSourceGenerationOptions(PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase, WriteIndented = true)]
+[JsonSerializable(typeof(RunReport))]
+internal sealed partial class RunReportJsonContext : JsonSerializerContext;

@@ -36,7 +36,7 @@ public class Settings
     public void Save()
     {
         var store = EngineRuntime.Current.Store;
-        store.SetString(FILE_NAME, StoredJson.Write(this));
+        store.SetString(FILE_NAME, StoredJson.Write(this, StoredJsonContext.Default.Settings));
         store.Flush();
     }
 
@@ -44,7 +44,7 @@ public class Settings
     {
         var runtime = EngineRuntime.Current;
         var store = runtime.Store;
-        if (store.HasKey(FILE_NAME) && StoredJson.TryRead<Settings>(store, runtime.Log, FILE_NAME, out var loaded))
+        if (store.HasKey(FILE_NAME) && StoredJson.TryRead(store, runtime.Log, FILE_NAME, StoredJsonContext.Default.Settings, out var loaded))
         {
             // Keys missing from the text keep the defaults of a new record; an explicit null is repaired.
             loaded.enabledSkins ??= DEFAULT_SKIN_LINE;
@@ -52,7 +52,7 @@ public class Settings
         }
         // A first run, or a text that could not be read: start fresh and store it without flushing.
         var fresh = new Settings();
-        store.SetString(FILE_NAME, StoredJson.Write(fresh));
+        store.SetString(FILE_NAME, StoredJson.Write(fresh, StoredJsonContext.Default.Settings));
         return fresh;
     }
 }

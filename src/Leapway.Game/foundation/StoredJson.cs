@@ -13,24 +13,19 @@ internal static class StoredJson
 {
     public const string CorruptSuffix = ".corrupt";
 
-    // The records the game stores have compiled shapes; any other type still works by reflection.
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        IncludeFields = true,
-        TypeInfoResolver = JsonTypeInfoResolver.Combine(StoredJsonContext.Default, new DefaultJsonTypeInfoResolver()),
-    };
-
-    public static string Write<T>(T record) => JsonSerializer.Serialize(record, Options);
+    // Every stored record has a shape the compiler wrote (StoredJsonContext): nothing is read or
+    // written by reflection, so a natively compiled build stores exactly what a debug build does.
+    public static string Write<T>(T record, JsonTypeInfo<T> shape) => JsonSerializer.Serialize(record, shape);
 
     /// <summary>Parses the text stored under the key; false (with the text kept aside) when it is unreadable.</summary>
-    public static bool TryRead<T>(IKeyValueStore store, Log log, string key, out T record) where T : class
+    public static bool TryRead<T>(IKeyValueStore store, Log log, string key, JsonTypeInfo<T> shape, out T record) where T : class
     {
         var text = store.GetString(key);
         T? parsed = null;
         string? problem = null;
         try
         {
-            parsed = JsonSerializer.Deserialize<T>(text, Options);
+            parsed = JsonSerializer.Deserialize(text, shape);
         }
         catch (JsonException e)
         {

@@ -84,7 +84,7 @@ public partial class ItemsManager : SingletonComponent<ItemsManager>
 
     public void Save()
     {
-        Store.SetString(PLAYER_PREFS_UNLOCKABLES_KEY, StoredJson.Write(unlockables));
+        Store.SetString(PLAYER_PREFS_UNLOCKABLES_KEY, StoredJson.Write(unlockables, StoredJsonContext.Default.Unlockables));
         Store.Flush();
     }
 

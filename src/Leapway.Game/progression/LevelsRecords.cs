@@ -95,7 +95,7 @@ public class LevelsRecords
         {
             return new LevelsRecords();
         }
-        if (!StoredJson.TryRead<LevelsRecords>(store, runtime.Log, RECORDS_KEY, out var loaded))
+        if (!StoredJson.TryRead(store, runtime.Log, RECORDS_KEY, StoredJsonContext.Default.LevelsRecords, out var loaded))
         {
             return new LevelsRecords();
         }
@@ -108,7 +108,7 @@ public class LevelsRecords
     public void Save()
     {
         var store = EngineRuntime.Current.Store;
-        store.SetString(RECORDS_KEY, StoredJson.Write(this));
+        store.SetString(RECORDS_KEY, StoredJson.Write(this, StoredJsonContext.Default.LevelsRecords));
         store.Flush();
     }
 

@@ -103,19 +103,25 @@ public class SceneManager : SingletonComponent<SceneManager>
         }
     }
 
-    // The call stack on one line, nearest caller first: enough to tell who asked for a load.
+    // The call stack on one line, nearest caller first: enough to tell who asked for a load. Read
+    // from the trace's text rather than its frames' methods, which a natively compiled build keeps
+    // no metadata for; each "   at Space.Type.Method(...)" line gives "Type.Method".
     private static string CallerText()
     {
-        var frames = new StackTrace(2, fNeedFileInfo: false).GetFrames();
-        var names = new List<string>(Math.Min(frames.Length, 6));
-        foreach (var frame in frames)
+        var names = new List<string>(6);
+        foreach (var line in new StackTrace(2, fNeedFileInfo: false).ToString().Split('\n'))
         {
-            var method = frame.GetMethod();
-            if (method?.DeclaringType is not { } type || type.Namespace?.StartsWith("System", StringComparison.Ordinal) == true)
+            var text = line.AsSpan().Trim();
+            if (!text.StartsWith("at ", StringComparison.Ordinal) || text[3..].StartsWith("System.", StringComparison.Ordinal))
             {
                 continue;
             }
-            names.Add(type.Name + "." + method.Name);
+            var call = text[3..];
+            var open = call.IndexOf('(');
+            call = open < 0 ? call : call[..open];
+            var method = call.LastIndexOf('.');
+            var type = method <= 0 ? -1 : call[..method].LastIndexOf('.');
+            names.Add(call[(type + 1)..].ToString());
             if (names.Count == 6)
             {
                 break;
