@@ -27,7 +27,7 @@ public class FinishLine : Behaviour
                 break;
             case CompleteType.Fail:
                 Splash(other.Transform);
-                Game.PlaySound(Runtime, Sfx.SfxID.Drown);
+                GameSounds.Play(Runtime, Sfx.SfxID.Drown);
                 game.FailGame(0f);
                 break;
             case CompleteType.Pads:

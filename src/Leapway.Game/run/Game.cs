@@ -1,17 +1,19 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Leapway.Engine.Audio;
 using Leapway.Engine.Core;
 using Leapway.Engine.Particles;
-using Leapway.Engine.Timing;
+using Leapway.Engine.Physics;
+using Leapway.Engine.Rendering;
 using Leapway.Engine.UI;
 
 /// <summary>
-/// The run controller: lays the level out when the game scene starts, counts the coins of the run,
-/// answers hits, runs the finale, ends the run and leaves it. The concerns live in partial files:
-/// coins, finale, outcome, transitions (with the debug keys), interpolation routines and sounds.
+/// The run controller: the one place the rest of the game reaches the run through. It holds the
+/// designer's values and hands each job to its part: the level's set-up, the run's coins, the
+/// finale and its pads, the end of the run, the ways out of it and the debug keys.
 /// </summary>
-public partial class Game : SingletonComponent<Game>
+public sealed class Game : SingletonComponent<Game>
 {
     public enum State
     {
@@ -19,6 +21,9 @@ public partial class Game : SingletonComponent<Game>
         FailRamp = 1,
         Ramp = 2,
     }
+
+    public const string PANEL_LEVEL_COMPLETED = "Panel-Level-Completed";
+    public const string PANEL_LEVEL_FAILED = "Panel-Level-Failed";
 
     public TrackSegment? track;
     public Transform? finishLine;
@@ -36,61 +41,118 @@ public partial class Game : SingletonComponent<Game>
     public float timeResetPitch = 0.5f;
     public float cntPitchmax = 40f;
 
-    internal int _coinsActual;
-    internal int _coinsTotal;
+    // The parts read the designer's values above when they act, never before the scene is built.
+    private RunCoins _coins;
+    private RampPads _pads;
+    private LevelSetUp _setUp;
+    private RunFinale _finale;
+    private RunEnding _ending;
+    private RunTransitions _transitions;
+    private RunDebugKeys _debugKeys;
 
-    private readonly List<JumpPad> _pads = [];
-    private readonly List<Vector3> _padsScale = [];
-    private bool _didFinishGame;
-    private bool _didCollectAllLetters;
-    private State _state = State.Default;
-
-    // Listeners kept once, so the same delegates are added at creation and removed at destruction.
+    // Kept once, so the same delegate is added at creation and removed at destruction.
     private Action? _onHit;
-    private Action<ItemsManager.ItemType, int>? _onItemUnlocked;
-    private Action<ItemsManager.ItemType, int>? _onItemChanged;
 
-    public int CoinsPickedUp => _coinsActual;
+    public Game() => MakeParts();
+
+    public int CoinsPickedUp => _coins._coinsActual;
 
     /// <summary>Share of the level's coins held; with no coins laid out it is not finite, and is passed on as it is.</summary>
-    public float CoinsRatio => _coinsActual / (float)_coinsTotal;
+    public float CoinsRatio => _coins.Ratio;
 
-    public bool DidFinishGame => _didFinishGame;
+    public bool DidFinishGame => _ending.DidFinishGame;
 
-    public bool DidEnterFrenzy => _didCollectAllLetters;
+    public bool DidEnterFrenzy => _finale.DidEnterFrenzy;
 
-    // The section of the track the player is on.
-    internal State CurrentState => _state;
+    /// <summary>The way this run is being left, once a transition has been accepted.</summary>
+    public string? LeavingBy => _transitions.LeavingBy;
 
-    // The ramp's pads, by increasing z, as collected when the level was set up.
-    internal IReadOnlyList<JumpPad> Pads => _pads;
+    internal RunCoins Coins => _coins;
+
+    internal State CurrentState => _finale.State;
+
+    internal IReadOnlyList<JumpPad> Pads => _pads.Pads;
 
     public int GetTotalCoinsForLevel() => 100;
 
-    public void OnItemUnlocked(ItemsManager.ItemType type, int index)
+    // Coins and hits.
+    public void addCoin() => _coins.Add();
+
+    public void setCoin(int c) => _coins.Set(c);
+
+    public void remCoin() => _coins.Remove();
+
+    /// <summary>The player touched a block or lava: the hub hears of it first (and a coin goes), then the hit sounds.</summary>
+    public void damagePlayer()
     {
+        GameEvents.Instance?.onHit.Invoke();
+        GameSounds.Play(Runtime, Sfx.SfxID.Hit);
     }
 
-    public void OnItemChanged(ItemsManager.ItemType type, int index)
-    {
-    }
+    public void OnHit() => remCoin();
+
+    public void PlayerIncKeys() => GameSounds.Play(Runtime, Sfx.SfxID.Key);
+
+    // The finale.
+    public void OnTrackFinished() => _finale.OnTrackFinished();
+
+    public void OnMainTrackFinished() => _finale.OnMainTrackFinished();
+
+    public void OnJumpingRampFinished() => _finale.OnJumpingRampFinished();
+
+    public void OnBoostChanged(Collider? collider, bool isOn) => _finale.OnBoostChanged(collider, isOn);
+
+    public void OnFullWordCollected() => _finale.OnFullWordCollected();
+
+    /// <summary>Raises the pads one after another, after lifting the camera and waiting <paramref name="t"/> seconds of game time.</summary>
+    public void StartPads(float t) => StartRoutine(StartPadsCo(t));
+
+    public IEnumerator StartPadsCo(float t) => _pads.StartPadsCo(t);
+
+    // The outcome.
+    public void CompleteGame(float t) => _ending.CompleteGame(t);
+
+    public void FailGame(float t) => _ending.FailGame(t);
+
+    // The ways out.
+    public void MoveToNextLevel() => _transitions.MoveToNextLevel();
+
+    public void SkipLevel() => _transitions.SkipLevel();
+
+    public void ReloadThisLevel() => _transitions.ReloadThisLevel();
+
+    public void LoadGameScene() => _transitions.LoadGameScene();
+
+    public void Interstitial_Show() => _transitions.Interstitial_Show();
+
+    public void Interstitial_Success() => _transitions.Interstitial_Success();
+
+    public void RV_Show() => _transitions.RV_Show();
+
+    public void RV_Success() => _transitions.RV_Success();
+
+    public void RV_Failed() => _transitions.RV_Failed();
+
+    // Interpolations over game time.
+    public IEnumerator ScaleCo(Transform t, Vector3 from, Vector3 to, float time, Func<float, float> func, Action<Transform>? onEnd) =>
+        Interpolation.ScaleCo(Runtime.Clock, t, from, to, time, func, onEnd);
+
+    public IEnumerator ColorCo(MeshRenderer renderer, MaterialPropertyBlock block, Color from, Color to, float time, int propertyId, Func<float, float> func, Action? onEnd) =>
+        Interpolation.ColorCo(Runtime.Clock, renderer, block, from, to, time, propertyId, func, onEnd);
+
+    public IEnumerator ParticleEmissionCo(ParticleSystem ps, float from, float to, float time, Func<float, float> func, Action<ParticleSystem>? onEnd) =>
+        Interpolation.ParticleEmissionCo(Runtime.Clock, ps, from, to, time, func, onEnd);
 
     protected override void Awake()
     {
         base.Awake();
         _onHit ??= OnHit;
-        _onItemUnlocked ??= OnItemUnlocked;
-        _onItemChanged ??= OnItemChanged;
-        // Made now, not on the first boost strip, whose frame then allocates nothing.
-        _onBoostFinished ??= OnBoostFinished;
         var hub = GameEvents.Instance;
         if (hub is null)
         {
             Runtime.Log.Warning("The run controller found no event hub; it will not hear hits.");
             return;
         }
-        hub.onItemUnlocked.AddListener(_onItemUnlocked);
-        hub.onItemChanged.AddListener(_onItemChanged);
         hub.onHit.AddListener(_onHit);
     }
 
@@ -98,8 +160,6 @@ public partial class Game : SingletonComponent<Game>
     {
         if (GameEvents.HasInstance && GameEvents.Instance is { } hub)
         {
-            hub.onItemUnlocked.RemoveListener(_onItemUnlocked!);
-            hub.onItemChanged.RemoveListener(_onItemChanged!);
             hub.onHit.RemoveListener(_onHit!);
         }
         base.OnDestroy();
@@ -115,94 +175,25 @@ public partial class Game : SingletonComponent<Game>
 
     protected override void Start()
     {
-        StartRoutine(SetUpLevelCo());
-        // Started with the level, so that the first coin allocates nothing.
-        _pulseLoop = StartRoutine(PulseCo());
-        PrepareCompletion();
+        StartRoutine(_setUp.SetUpLevelCo());
+        _coins.StartPulses();
+        _ending.PrepareCompletion();
     }
 
-    protected override void Update() => TestDebugKeys();
+    protected override void Update() => _debugKeys.TestDebugKeys();
 
-    private IEnumerator SetUpLevelCo()
+    // A copy of the controller gets parts of its own; the copied fields would share the original's.
+    protected override void OnCloned(Component source) => MakeParts();
+
+    [MemberNotNull(nameof(_coins), nameof(_pads), nameof(_setUp), nameof(_finale), nameof(_ending), nameof(_transitions), nameof(_debugKeys))]
+    private void MakeParts()
     {
-        // The track model is one unit long and centred, so this spans z from 0 to trackSize.
-        if (track is not null)
-        {
-            var t = track.Transform;
-            t.LocalScale = t.LocalScale with { Z = trackSize };
-            t.Position = t.Position with { Z = trackSize * 0.5f };
-        }
-        if (finishLine is not null)
-        {
-            finishLine.Position = finishLine.Position with { Z = trackSize + finishLine.LocalScale.Z * 0.5f };
-        }
-        _coinsTotal = CountCoinsOnTrack();
-        CollectAndHidePads();
-        GameEvents.Instance?.onLevelReady.Invoke(-1);
-        if (playerInput is not null)
-        {
-            var p = playerInput.Transform;
-            p.Position = p.Position with { Z = -5f };
-        }
-
-        // Settle the camera on the player at once, and keep it still for one frame while it does.
-        var camera = cineCamera;
-        Transform? follow = null;
-        Transform? lookAt = null;
-        if (camera is not null)
-        {
-            camera.UpdateCameraState(Vector3.UnitY, 100);
-            follow = camera.Follow;
-            lookAt = camera.LookAt;
-            camera.Follow = null;
-            camera.LookAt = null;
-        }
-        yield return null;
-        if (camera is not null)
-        {
-            camera.Follow = follow;
-            camera.LookAt = lookAt;
-            camera.UpdateCameraState(Vector3.UnitY, 100);
-        }
-        GameEvents.Instance?.onLevelStarted.Invoke(Levels.LevelIndex);
-    }
-
-    private int CountCoinsOnTrack()
-    {
-        var objects = new List<TrackObject>();
-        Runtime.Objects.FindAll(objects);
-        var coins = 0;
-        foreach (var o in objects)
-        {
-            if (o.trackObjectType == TrackObject.TrackObjectTypes.Coin)
-            {
-                coins++;
-            }
-        }
-        return coins;
-    }
-
-    private void CollectAndHidePads()
-    {
-        _pads.Clear();
-        _padsScale.Clear();
-        Runtime.Objects.FindAll(_pads);
-        // A stable sort, so pads at the same depth keep their creation order.
-        var sorted = new List<JumpPad>(_pads);
-        _pads.Clear();
-        foreach (var pad in sorted)
-        {
-            var at = _pads.Count;
-            while (at > 0 && _pads[at - 1].Transform.Position.Z > pad.Transform.Position.Z)
-            {
-                at--;
-            }
-            _pads.Insert(at, pad);
-        }
-        foreach (var pad in _pads)
-        {
-            _padsScale.Add(pad.Transform.LocalScale);
-            pad.Transform.LocalScale = Vector3.Zero;
-        }
+        _coins = new RunCoins(this);
+        _pads = new RampPads(this);
+        _setUp = new LevelSetUp(this, _coins, _pads);
+        _finale = new RunFinale(this, _coins);
+        _ending = new RunEnding(this);
+        _transitions = new RunTransitions(this);
+        _debugKeys = new RunDebugKeys(this);
     }
 }

@@ -72,7 +72,7 @@ public class JumpCube : Behaviour
         {
             game.remCoin();
             Centre(player);
-            Game.PlaySound(Runtime, Sfx.SfxID.Drown);
+            GameSounds.Play(Runtime, Sfx.SfxID.Drown);
             Launch(player, other);
         }
         else
@@ -86,8 +86,8 @@ public class JumpCube : Behaviour
     private void BecomePodium(Game game, PlayerInput player)
     {
         Centre(player);
-        Game.PlaySound(Runtime, Sfx.SfxID.Drown);
-        Game.PlaySound(Runtime, Sfx.SfxID.Landing);
+        GameSounds.Play(Runtime, Sfx.SfxID.Drown);
+        GameSounds.Play(Runtime, Sfx.SfxID.Landing);
         if (Runtime.Objects.FindFirst<ConfettiTrigger>(includeInactive: true) is { } confetti)
         {
             confetti.Transform.Position = Transform.Position;
@@ -152,7 +152,7 @@ public class JumpCube : Behaviour
 
     // The dip reads its ends when it runs: only one dip runs at a time, the last one started.
     private IEnumerator DipCo() => Tween.Over(Runtime.Clock, DipTime, this, static (cube, k) =>
-        cube.Transform.LocalPosition = cube._dipFrom + (cube._dipTo - cube._dipFrom) * Game.Ease(DipEasing, k));
+        cube.Transform.LocalPosition = cube._dipFrom + (cube._dipTo - cube._dipFrom) * Interpolation.Ease(DipEasing, k));
 
     /// <summary>Moves a transform's local position over game time, with the run controller's interpolation steps.</summary>
     public IEnumerator MoveCo(Transform t, Vector3 from, Vector3 to, float time, Func<float, float> func, Action<Transform>? onEnd)
@@ -161,8 +161,8 @@ public class JumpCube : Behaviour
         ArgumentNullException.ThrowIfNull(func);
         return Tween.Over(Runtime.Clock, time, (t, from, to, func, onEnd), static (s, k) =>
         {
-            s.t.LocalPosition = s.from + (s.to - s.from) * Game.Ease(s.func, k);
-            Game.EndAt(k, s.onEnd, s.t);
+            s.t.LocalPosition = s.from + (s.to - s.from) * Interpolation.Ease(s.func, k);
+            Interpolation.EndAt(k, s.onEnd, s.t);
         });
     }
 }

@@ -68,6 +68,6 @@ internal sealed class PadGrowth(int capacity)
     private void Apply(int i, float k)
     {
         var from = Vector3.Zero;
-        _pads[i].LocalScale = from + (_scales[i] - from) * Game.Ease(Game.Identity, k);
+        _pads[i].LocalScale = from + (_scales[i] - from) * Interpolation.Ease(Interpolation.Identity, k);
     }
 }

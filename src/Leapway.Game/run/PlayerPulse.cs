@@ -63,5 +63,5 @@ internal sealed class PlayerPulse(Vector3 from, Vector3 to, float seconds, Func<
         Apply(_running ? _elapsed / seconds : 1f);
     }
 
-    private void Apply(float k) => _target!.LocalScale = from + (to - from) * Game.Ease(easing, k);
+    private void Apply(float k) => _target!.LocalScale = from + (to - from) * Interpolation.Ease(easing, k);
 }

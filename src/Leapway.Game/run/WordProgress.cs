@@ -35,11 +35,11 @@ public class WordProgress : Behaviour
         }
         _collected[index] = true;
         _count++;
-        Game.PlaySound(Runtime, Sfx.SfxID.LetterIn);
+        GameSounds.Play(Runtime, Sfx.SfxID.LetterIn);
         GameEvents.Instance?.onLetterChanged.Invoke(letter);
         if (_count == word.Length)
         {
-            Game.PlaySound(Runtime, Sfx.SfxID.LetterCompleted);
+            GameSounds.Play(Runtime, Sfx.SfxID.LetterCompleted);
             Game.Instance?.OnFullWordCollected();
         }
     }

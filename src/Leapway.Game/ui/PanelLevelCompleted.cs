@@ -222,6 +222,6 @@ public class PanelLevelCompleted : Behaviour
             return;
         }
         CoinsManager.Instance?.AddCoins(coins);
-        Game.PlaySound(Runtime, Sfx.SfxID.CoinsAdd);
+        GameSounds.Play(Runtime, Sfx.SfxID.CoinsAdd);
     }
 }

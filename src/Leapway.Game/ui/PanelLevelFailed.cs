@@ -49,6 +49,6 @@ public class PanelLevelFailed : Behaviour
     protected override void OnEnable()
     {
         switcher?.SetView(0, true);
-        Game.PlaySound(Runtime, Sfx.SfxID.LevelFailed);
+        GameSounds.Play(Runtime, Sfx.SfxID.LevelFailed);
     }
 }

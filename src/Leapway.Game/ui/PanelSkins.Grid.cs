@@ -128,7 +128,7 @@ public partial class PanelSkins
             SetMarkerColor(slot, c);
             slot.imageCheckBox?.GameObject.SetActive(true);
             slot.selected?.SetActive(false);
-            Game.PlaySound(Runtime, Sfx.SfxID.CandyCollided);
+            GameSounds.Play(Runtime, Sfx.SfxID.CandyCollided);
             lastIdx = idx;
             t += dt;
             idx = GetNextUnlockableInList(itemType, lastIdx);

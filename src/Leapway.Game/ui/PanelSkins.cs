@@ -174,7 +174,7 @@ public partial class PanelSkins : Behaviour
             hub.onItemUnlocked.Invoke(type, newItemIdx);
             hub.onItemChanged.Invoke(type, newItemIdx);
         }
-        Game.PlaySound(Runtime, Sfx.SfxID.Buy);
+        GameSounds.Play(Runtime, Sfx.SfxID.Buy);
         OnPageChanged(_LastPage);
         _didChangeSkin = true;
     }
@@ -202,7 +202,7 @@ public partial class PanelSkins : Behaviour
         animatorInfo?.SetTrigger(INFO_TRIGGER);
         if (withErrorSound)
         {
-            Game.PlaySound(Runtime, Sfx.SfxID.Error);
+            GameSounds.Play(Runtime, Sfx.SfxID.Error);
         }
     }
 

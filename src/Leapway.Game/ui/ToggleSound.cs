@@ -7,7 +7,7 @@ public class ToggleSound : Behaviour
     public Sfx.SfxID sfxID_On = Sfx.SfxID.ToggleOn;
     public Sfx.SfxID sfxID_Off = Sfx.SfxID.ToggleOff;
 
-    public void OnClick(bool value) => Game.PlaySound(Runtime, value ? sfxID_On : sfxID_Off);
+    public void OnClick(bool value) => GameSounds.Play(Runtime, value ? sfxID_On : sfxID_Off);
 
     protected override void Awake() => GetComponent<Toggle>()?.OnValueChanged.AddListener(OnClick);
 }

@@ -97,7 +97,7 @@ public class GameFinaleTests
         input.PushNextFrame(InputEvent.Press(Key.F7));
         t.Frames(1, Frame);
 
-        Assert.Equal((0, 0, true), (scene.Game.CoinsPickedUp, scene.Game._coinsTotal, scene.Game.DidEnterFrenzy));
+        Assert.Equal((0, 0, true), (scene.Game.CoinsPickedUp, scene.Game.Coins._coinsTotal, scene.Game.DidEnterFrenzy));
         Assert.True(scene.Game.playerStars!.GameObject.ActiveSelf);
         Assert.Equal(1, scene.CountEvent("full word"));
         Assert.Equal("Transform", scene.SoundLine());

@@ -23,7 +23,7 @@ public class GameSetUpTests
         Assert.Equal(501f, scene.Game.finishLine!.Position.Z);
         Assert.Equal(new Vector3(0.5f, 1f, -5f), scene.Player.Transform.Position);
         Assert.Equal(["ready -1"], scene.Events);
-        Assert.Equal(3, scene.Game._coinsTotal);
+        Assert.Equal(3, scene.Game.Coins._coinsTotal);
         Assert.Null(scene.Camera.Follow);
         Assert.Null(scene.Camera.LookAt);
     }

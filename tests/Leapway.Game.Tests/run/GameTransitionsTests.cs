@@ -69,7 +69,7 @@ public class GameLeavingTests
     [InlineData(1, int.MinValue, 5, false, false)]
     public void InterstitialRule_ListIndexAndNoAds_DecidesWhetherAnAdvertFollows(int start, int period, int index, bool noAds, bool expected)
     {
-        Assert.Equal(expected, Game.InterstitialFollows(start, period, index, noAds));
+        Assert.Equal(expected, InterstitialRule.Follows(start, period, index, noAds));
     }
 
     private static (RunRig Scene, List<string> Loads) Rig(GameTestRuntime t, int levelIndex)

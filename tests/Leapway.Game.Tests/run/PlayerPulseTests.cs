@@ -6,7 +6,7 @@ namespace Leapway.GameTests.Run;
 public class PlayerPulseTests
 {
     // Progress k shows as the scale 1 + k: easy to read back.
-    private static PlayerPulse Linear() => new(Vector3.One, new Vector3(2f), 1f, Game.Identity);
+    private static PlayerPulse Linear() => new(Vector3.One, new Vector3(2f), 1f, Interpolation.Identity);
 
     public static TheoryData<string, string, float> Overlaps => new()
     {

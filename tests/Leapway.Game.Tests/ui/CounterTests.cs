@@ -35,7 +35,7 @@ public class CounterTests
 
         public void PickUp(int coinsNow)
         {
-            Game._coinsActual = coinsNow;
+            Game.Coins._coinsActual = coinsNow;
             Hub.onTrackCoinsChanged.Invoke(coinsNow / 10f);
         }
 

@@ -47,8 +47,8 @@ public sealed class ResultPanelRig : IDisposable
             });
         }
         _t.Frames(2, Frame);
-        Game._coinsActual = coinsPickedUp;
-        Game._coinsTotal = coinsTotal;
+        Game.Coins._coinsActual = coinsPickedUp;
+        Game.Coins._coinsTotal = coinsTotal;
         _sounds.Clear();
     }
 

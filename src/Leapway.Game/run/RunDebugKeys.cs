@@ -1,11 +1,15 @@
 using Leapway.Engine.Input;
 
 /// <summary>The run controller's desktop debug keys, which act only in development runs (--dev).</summary>
-public partial class Game
+internal sealed class RunDebugKeys
 {
     private const float SlowMotionMult = 0.1f;
 
     private static readonly Key[] DebugKeys = [Key.F1, Key.F2, Key.F3, Key.F4, Key.F5, Key.F6, Key.F7];
+
+    private readonly Game _game;
+
+    public RunDebugKeys(Game game) => _game = game;
 
     /// <summary>
     /// Debug keys on the frame they go down, only in development runs: F1 completes, F2 fails,
@@ -13,9 +17,9 @@ public partial class Game
     /// keeps F1 and F2 from ending the run; it guards only the keys, so a run that ends by play
     /// while Shift is held still ends.
     /// </summary>
-    private void TestDebugKeys()
+    public void TestDebugKeys()
     {
-        var input = Runtime.Input;
+        var input = _game.Runtime.Input;
         if (!SessionOptions.Instance.dev)
         {
             IgnoreDebugKeys(input);
@@ -24,19 +28,19 @@ public partial class Game
         var guarded = input.IsKeyHeld(Key.LeftShift);
         if (input.WasKeyPressed(Key.F1) && !guarded)
         {
-            CompleteGame(0f);
+            _game.CompleteGame(0f);
         }
         if (input.WasKeyPressed(Key.F2) && !guarded)
         {
-            FailGame(0f);
+            _game.FailGame(0f);
         }
         if (input.WasKeyPressed(Key.F3))
         {
-            ReloadThisLevel();
+            _game.ReloadThisLevel();
         }
         if (input.WasKeyPressed(Key.F4))
         {
-            MoveToNextLevel();
+            _game.MoveToNextLevel();
         }
         if (input.WasKeyPressed(Key.F6) && SpeedController.Instance is { } speed)
         {
@@ -44,7 +48,7 @@ public partial class Game
         }
         if (input.WasKeyPressed(Key.F7))
         {
-            OnFullWordCollected();
+            _game.OnFullWordCollected();
         }
     }
 
@@ -62,7 +66,7 @@ public partial class Game
             if (input.WasKeyPressed(key))
             {
                 session.debugKeysHintLogged = true;
-                Runtime.Log.Info($"{key} is a debug key; debug keys act only when the game is started with --dev.");
+                _game.Runtime.Log.Info($"{key} is a debug key; debug keys act only when the game is started with --dev.");
                 return;
             }
         }

@@ -2,19 +2,21 @@ using System.Globalization;
 using Scripts.Ads;
 
 /// <summary>
-/// Leaving the run, and the desktop debug keys. Every way out loads the boot scene through the
+/// Leaving the run. Every way out loads the boot scene through the
 /// fading scene loader; the boot scene then loads the game scene again for the level that the
 /// progression holds by then. A run is left once: the first transition wins and a later one (a
 /// double click on Continue, Continue then a debug key, a skip during the fade) is logged and
 /// ignored, so the level never advances twice.
 /// </summary>
-public partial class Game
+internal sealed class RunTransitions
 {
     private const int GAME_CHALLENGE_LEVEL_INDEX = 0;
-    private const int INTERSTITIAL_START_WITH = 5;
 
+    private readonly Game _game;
     private string? _leavingBy;
     private bool _advertAnswered;
+
+    public RunTransitions(Game game) => _game = game;
 
     /// <summary>The way this run is being left, once a transition has been accepted.</summary>
     public string? LeavingBy => _leavingBy;
@@ -57,7 +59,7 @@ public partial class Game
     {
         var i = Levels.LevelIndex;
         Levels.Instance?.AdvanceLevelLinear();
-        if (InterstitialFollows(i))
+        if (InterstitialRule.Follows(i, _game.Runtime.Log))
         {
             Interstitial_Show();
         }
@@ -110,9 +112,9 @@ public partial class Game
 
     public void RV_Show()
     {
-        if (hudCanvasGroup is not null)
+        if (_game.hudCanvasGroup is { } hud)
         {
-            hudCanvasGroup.Interactable = false;
+            hud.Interactable = false;
         }
         if (AdManager.Instance is { } ads)
         {
@@ -129,44 +131,6 @@ public partial class Game
 
     public void RV_Failed() => AdvanceAfterVideo();
 
-    /// <summary>
-    /// Whether an interstitial follows the level with index <paramref name="levelIndex"/>, by the
-    /// remote list [start S (a level number), period P]: from S on, every P-th level; P 0 means S
-    /// alone, a negative P counts like its magnitude.
-    /// </summary>
-    internal static bool InterstitialFollows(int start, int period, int levelIndex, bool noAds) =>
-        !noAds && levelIndex >= INTERSTITIAL_START_WITH && IsInterstitialDue(start, period, levelIndex);
-
-    internal static bool IsInterstitialDue(int start, int period, int levelIndex)
-    {
-        long n = levelIndex + 1L;
-        if (n < start)
-        {
-            return false;
-        }
-        var p = Math.Abs((long)period);
-        return p == 0 ? n == start : (n - start) % p == 0;
-    }
-
-    private bool InterstitialFollows(int levelIndex)
-    {
-        try
-        {
-            var list = RemoteConfig.Instance?.GetIntList(RemoteConfig.k_interstitial_ads_levels);
-            if (list is { Count: >= 2 })
-            {
-                return InterstitialFollows(list[0], list[1], levelIndex, Settings.Instance.noAds);
-            }
-            Runtime.Log.Error($"The remote list \"{RemoteConfig.k_interstitial_ads_levels}\" needs a start and a period; no interstitial this time.");
-        }
-        catch (Exception e) when (e is KeyNotFoundException or ArgumentException or System.Text.Json.JsonException)
-        {
-            // The level has already advanced: a broken rule must not also stop the way on.
-            Runtime.Log.Error($"The interstitial rule could not be read ({e.Message}); no interstitial this time.");
-        }
-        return false;
-    }
-
     private void AdvanceAfterVideo()
     {
         if (!TakeAdvertAnswer())
@@ -181,7 +145,7 @@ public partial class Game
     {
         if (_leavingBy is not null)
         {
-            Runtime.Log.Info($"{how} ignored: this run is already being left by {_leavingBy}.");
+            _game.Runtime.Log.Info($"{how} ignored: this run is already being left by {_leavingBy}.");
             return false;
         }
         _leavingBy = how;
@@ -194,7 +158,7 @@ public partial class Game
     {
         if (SceneManager.IsLoading)
         {
-            StartRoutine(LeaveWhenLoaderIdleCo(leave));
+            _game.StartRoutine(LeaveWhenLoaderIdleCo(leave));
         }
         else
         {
@@ -216,7 +180,7 @@ public partial class Game
     {
         if (_advertAnswered)
         {
-            Runtime.Log.Info("A second answer of the same advert is ignored.");
+            _game.Runtime.Log.Info("A second answer of the same advert is ignored.");
             return false;
         }
         _advertAnswered = true;
@@ -225,10 +189,10 @@ public partial class Game
 
     private void LoadChallengeScene()
     {
-        var scenes = Runtime.Scenes;
+        var scenes = _game.Runtime.Scenes;
         if (GAME_CHALLENGE_LEVEL_INDEX >= scenes.BuildCount)
         {
-            Runtime.Log.Error($"The scene {GAME_CHALLENGE_LEVEL_INDEX} is not in the build list; the run cannot be left.");
+            _game.Runtime.Log.Error($"The scene {GAME_CHALLENGE_LEVEL_INDEX} is not in the build list; the run cannot be left.");
             return;
         }
         if (SceneManager.Instance is { } loader)
@@ -237,7 +201,7 @@ public partial class Game
             return;
         }
         // Without a loader the way on is still open, only without the fade.
-        Runtime.Log.Warning("No scene loader: loading the boot scene directly.");
+        _game.Runtime.Log.Warning("No scene loader: loading the boot scene directly.");
         scenes.LoadAsync(GAME_CHALLENGE_LEVEL_INDEX);
     }
 }

@@ -5,14 +5,10 @@ using Leapway.Engine;
 /// <see cref="RunSoundTrace"/> when one is installed on the runtime (tests and replays follow
 /// what the run asked to hear without an audio device).
 /// </summary>
-public partial class Game
+internal static class GameSounds
 {
-    internal void PlaySound(Sfx.SfxID id) => PlaySound(Runtime, id);
-
-    internal void PlaySound(Sfx.SfxID id, float pitch) => PlaySound(Runtime, id, pitch);
-
     /// <summary>Plays a sound at its normal pitch.</summary>
-    internal static void PlaySound(EngineRuntime runtime, Sfx.SfxID id)
+    public static void Play(EngineRuntime runtime, Sfx.SfxID id)
     {
         if (runtime.TryGetState<RunSoundTrace>(out var trace))
         {
@@ -22,7 +18,7 @@ public partial class Game
     }
 
     /// <summary>Plays a sound at the given pitch.</summary>
-    internal static void PlaySound(EngineRuntime runtime, Sfx.SfxID id, float pitch)
+    public static void Play(EngineRuntime runtime, Sfx.SfxID id, float pitch)
     {
         if (runtime.TryGetState<RunSoundTrace>(out var trace))
         {

@@ -9,17 +9,17 @@ using Leapway.Engine.Timing;
 /// Interpolations over game time, on the engine's tween: the first step in the frame it starts,
 /// then one step per frame until the time is used up, and always the value at the easing's end last.
 /// </summary>
-public partial class Game
+internal static class Interpolation
 {
     /// <summary>Linear progress, for the interpolations that need no easing.</summary>
-    internal static readonly Func<float, float> Identity = static k => k;
+    public static readonly Func<float, float> Identity = static k => k;
 
     /// <summary>Scales a transform from one local scale to another.</summary>
-    public IEnumerator ScaleCo(Transform t, Vector3 from, Vector3 to, float time, Func<float, float> func, Action<Transform>? onEnd)
+    public static IEnumerator ScaleCo(Clock clock, Transform t, Vector3 from, Vector3 to, float time, Func<float, float> func, Action<Transform>? onEnd)
     {
         ArgumentNullException.ThrowIfNull(t);
         ArgumentNullException.ThrowIfNull(func);
-        return Tween.Over(Runtime.Clock, time, (t, from, to, func, onEnd), static (s, k) =>
+        return Tween.Over(clock, time, (t, from, to, func, onEnd), static (s, k) =>
         {
             s.t.LocalScale = s.from + (s.to - s.from) * Ease(s.func, k);
             EndAt(k, s.onEnd, s.t);
@@ -27,12 +27,12 @@ public partial class Game
     }
 
     /// <summary>Tweens one colour property of a renderer's property block.</summary>
-    public IEnumerator ColorCo(MeshRenderer renderer, MaterialPropertyBlock block, Color from, Color to, float time, int propertyId, Func<float, float> func, Action? onEnd)
+    public static IEnumerator ColorCo(Clock clock, MeshRenderer renderer, MaterialPropertyBlock block, Color from, Color to, float time, int propertyId, Func<float, float> func, Action? onEnd)
     {
         ArgumentNullException.ThrowIfNull(renderer);
         ArgumentNullException.ThrowIfNull(block);
         ArgumentNullException.ThrowIfNull(func);
-        return Tween.Over(Runtime.Clock, time, (renderer, block, from, to, propertyId, func, onEnd), static (s, k) =>
+        return Tween.Over(clock, time, (renderer, block, from, to, propertyId, func, onEnd), static (s, k) =>
         {
             ApplyColor(s.renderer, s.block, s.propertyId, s.from + (s.to - s.from) * Ease(s.func, k));
             if (k >= 1f)
@@ -43,11 +43,11 @@ public partial class Game
     }
 
     /// <summary>Drives the constant emission rate over time of a particle system.</summary>
-    public IEnumerator ParticleEmissionCo(ParticleSystem ps, float from, float to, float time, Func<float, float> func, Action<ParticleSystem>? onEnd)
+    public static IEnumerator ParticleEmissionCo(Clock clock, ParticleSystem ps, float from, float to, float time, Func<float, float> func, Action<ParticleSystem>? onEnd)
     {
         ArgumentNullException.ThrowIfNull(ps);
         ArgumentNullException.ThrowIfNull(func);
-        return Tween.Over(Runtime.Clock, time, (ps, from, to, func, onEnd), static (s, k) =>
+        return Tween.Over(clock, time, (ps, from, to, func, onEnd), static (s, k) =>
         {
             s.ps.RateOverTime = s.from + (s.to - s.from) * Ease(s.func, k);
             EndAt(k, s.onEnd, s.ps);
@@ -55,7 +55,7 @@ public partial class Game
     }
 
     /// <summary>Calls a blend's end action with its end step, in the frame the blend ends.</summary>
-    internal static void EndAt<T>(float k, Action<T>? onEnd, T subject)
+    public static void EndAt<T>(float k, Action<T>? onEnd, T subject)
     {
         if (k >= 1f)
         {
@@ -64,7 +64,7 @@ public partial class Game
     }
 
     /// <summary>The eased progress, both the input and the easing's answer held to [0, 1].</summary>
-    internal static float Ease(Func<float, float> func, float progress) =>
+    public static float Ease(Func<float, float> func, float progress) =>
         MathUtil.Clamp01(func(MathUtil.Clamp01(progress)));
 
     private static void ApplyColor(MeshRenderer renderer, MaterialPropertyBlock block, int propertyId, Color value)

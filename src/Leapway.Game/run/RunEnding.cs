@@ -3,11 +3,8 @@ using System.Numerics;
 using Leapway.Engine.Timing;
 
 /// <summary>The end of a run: completion and failure, each with its sound, camera move, event and panel.</summary>
-public partial class Game
+internal sealed class RunEnding
 {
-    public const string PANEL_LEVEL_COMPLETED = "Panel-Level-Completed";
-    public const string PANEL_LEVEL_FAILED = "Panel-Level-Failed";
-
     private const float SwingTime = 0.5f;
     private const float AfterSwingWait = 0.5f;
     private const float PanelDelay = 1f;
@@ -17,8 +14,10 @@ public partial class Game
     // The camera ends in front of the player looking back at it, swinging out through the side.
     private static readonly Vector3 SwingEnd = new(0f, 4.7f, 11.59f);
 
+    private readonly Game _game;
     private Routine? _CompleteGameCo;
     private Routine? _FailGameCo;
+    private bool _didFinishGame;
 
     // The completion routine with its waits and camera swing, made with the level: the frame the
     // runner lands on the podium starts it and allocates nothing for it.
@@ -30,10 +29,15 @@ public partial class Game
     private readonly WaitSeconds _beforeRelease = Wait.Seconds(0f);
     private readonly WaitSeconds _beforePanel = Wait.Seconds(PanelDelay);
 
-    private void PrepareCompletion()
+    public RunEnding(Game game) => _game = game;
+
+    /// <summary>The run was completed or failed.</summary>
+    public bool DidFinishGame => _didFinishGame;
+
+    public void PrepareCompletion()
     {
-        _swing = Tween.Over(Runtime.Clock, SwingTime, this, static (g, k) => g.SetFollowOffset(k < 1f ? SwingClearance.At(g._swingFrom, g._swingTo, k) : g._swingTo));
-        _completion = PrepareRoutine(CompleteGameCo());
+        _swing = Tween.Over(_game.Runtime.Clock, SwingTime, this, static (e, k) => e.SetFollowOffset(k < 1f ? SwingClearance.At(e._swingFrom, e._swingTo, k) : e._swingTo));
+        _completion = _game.PrepareRoutine(CompleteGameCo());
     }
 
     /// <summary>
@@ -45,11 +49,11 @@ public partial class Game
     {
         if (_FailGameCo is not null)
         {
-            Runtime.Log.Info("The run has already failed; its completion is ignored.");
+            _game.Runtime.Log.Info("The run has already failed; its completion is ignored.");
             return;
         }
         _didFinishGame = true;
-        PlaySound(sfxCompleted);
+        GameSounds.Play(_game.Runtime, _game.sfxCompleted);
         if (_CompleteGameCo is null)
         {
             if (_completion is null)
@@ -57,7 +61,7 @@ public partial class Game
                 PrepareCompletion();
             }
             _beforeRelease.Duration = t - AfterSwingWait;
-            _CompleteGameCo = StartRoutine(_completion!);
+            _CompleteGameCo = _game.StartRoutine(_completion!);
         }
     }
 
@@ -70,12 +74,12 @@ public partial class Game
     {
         if (_CompleteGameCo is not null)
         {
-            Runtime.Log.Info("The run is already completed; its failure is ignored.");
+            _game.Runtime.Log.Info("The run is already completed; its failure is ignored.");
             return;
         }
         _didFinishGame = true;
-        PlaySound(sfxFailed);
-        _FailGameCo ??= StartRoutine(FailGameCo(t));
+        GameSounds.Play(_game.Runtime, _game.sfxFailed);
+        _FailGameCo ??= _game.StartRoutine(FailGameCo(t));
         GameEvents.Instance?.onLevelFailed.Invoke(Levels.LevelIndex);
     }
 
@@ -83,16 +87,17 @@ public partial class Game
     {
         // A quadratic Bézier curve from the offset now, through the side, to the front; its end
         // is raised where a cube of the ramp would stand in the camera's way.
-        _swingFrom = cineCamera?.FollowOffset ?? Vector3.Zero;
-        _swingTo = cineCamera?.Follow is { } follow ? SwingClearance.EndFor(Runtime, follow, _swingFrom, SwingEnd) : SwingEnd;
+        var camera = _game.cineCamera;
+        _swingFrom = camera?.FollowOffset ?? Vector3.Zero;
+        _swingTo = camera?.Follow is { } follow ? SwingClearance.EndFor(_game.Runtime, follow, _swingFrom, SwingEnd) : SwingEnd;
         yield return _swing;
         yield return _afterSwing;
         GameEvents.Instance?.onLevelCompleted.Invoke(Levels.LevelIndex);
         yield return _beforeRelease;
         ReleaseCamera();
         yield return _beforePanel;
-        PlaySound(Sfx.SfxID.LevelCompleted);
-        PanelManager.Instance?.showPanel(PANEL_LEVEL_COMPLETED);
+        GameSounds.Play(_game.Runtime, Sfx.SfxID.LevelCompleted);
+        PanelManager.Instance?.showPanel(Game.PANEL_LEVEL_COMPLETED);
         Bgm.SetVolume(MusicVolumeAfterRun, MusicFadeAfterRun);
     }
 
@@ -101,23 +106,23 @@ public partial class Game
         yield return Wait.Seconds(t);
         ReleaseCamera();
         yield return _beforePanel;
-        PlaySound(Sfx.SfxID.LevelFailed);
-        PanelManager.Instance?.showPanel(PANEL_LEVEL_FAILED);
+        GameSounds.Play(_game.Runtime, Sfx.SfxID.LevelFailed);
+        PanelManager.Instance?.showPanel(Game.PANEL_LEVEL_FAILED);
     }
 
     private void SetFollowOffset(Vector3 offset)
     {
-        if (cineCamera is not null)
+        if (_game.cineCamera is { } camera)
         {
-            cineCamera.FollowOffset = offset;
+            camera.FollowOffset = offset;
         }
     }
 
     private void ReleaseCamera()
     {
-        if (cineCamera is not null)
+        if (_game.cineCamera is { } camera)
         {
-            cineCamera.Follow = null;
+            camera.Follow = null;
         }
     }
 }
