@@ -8,12 +8,13 @@ using Leapway.Engine.Timing;
 /// <summary>
 /// Drives the player's character: pulls the forward velocity towards the running speed, turns
 /// horizontal drags into sideways velocity, jumps off walls, slams down on a flick and notices
-/// landings. The character stands still for its first second, then runs until a stop.
+/// landings. The character stands still for its first second, then runs until a stop. The
+/// motion, the jumps and the stop are parts of their own; this class holds the designer's values,
+/// the running flags and the wiring to the gesture recogniser.
 /// </summary>
-public partial class PlayerInput : Behaviour
+public sealed class PlayerInput : Behaviour
 {
     private const float StartDelaySeconds = 1f;
-    private const float SlamVelocity = -50f;
     // Frame mode pulls harder than physics-step mode; the levels were tuned with this factor.
     private const float FrameModeSpeedFactor = 5f;
 
@@ -34,38 +35,96 @@ public partial class PlayerInput : Behaviour
     public bool useFixedUpdate = true;
     public float jumpUpOrSideRatio = 0.5f;
 
+    private PlayerMotion _motion;
+    private PlayerJumps _jumps;
+    private PlayerStop _stop;
     private GestureRecogniser? _gestureRecognizer;
     private Action<Vector2>? _onDrag;
     private Action? _onClick;
-    private float _actualJumpForce;
-    private bool _jumping;
-    private int _removeFirstLanding = 2;
     private bool _running;
     private bool _dragOnly;
-    private float _oldSpeed;
     // Set by every stop: a stop during the standing second wins over the start still to come.
     private bool _stopped;
+
+    public PlayerInput() => MakeParts();
 
     /// <summary>Forward motion, steering and contacts are on.</summary>
     public bool IsRunning => _running;
 
     /// <summary>In the air after a wall jump, until the next landing.</summary>
-    public bool IsJumping => _jumping;
+    public bool IsJumping => _jumps.IsJumping;
 
     /// <summary>Only steering works (a jump cube stopped the run).</summary>
     public bool IsDragOnly => _dragOnly;
 
     /// <summary>Landings still to pass without the landing sound.</summary>
-    public int SilentLandingsLeft => _removeFirstLanding;
+    public int SilentLandingsLeft => _jumps.SilentLandingsLeft;
 
     /// <summary>The strength of the next wall jump.</summary>
-    public float ActualJumpForce => _actualJumpForce;
+    public float ActualJumpForce => _jumps.ActualJumpForce;
+
+    public void OnDrag(Vector2 delta)
+    {
+        if (_running || _dragOnly)
+        {
+            _motion.Steer(delta);
+        }
+    }
+
+    public void OnClick()
+    {
+        if (_running)
+        {
+            _jumps.Slam();
+        }
+    }
+
+    public void Jump(Vector2 direction) => _jumps.Jump(direction);
+
+    public Vector3 GetJumpDir(Collider collider) => _jumps.GetJumpDir(collider);
+
+    public void jumpAnim() => _jumps.JumpLook();
+
+    public void finishedAnim()
+    {
+        speed = 0f;
+        _motion.Rest();
+        PlayerAnimation.Finished(animator);
+    }
+
+    public void IncJumpForce() => _jumps.IncJumpForce();
+
+    public void ResetJumpForce() => _jumps.ResetJumpForce();
+
+    public void Stop()
+    {
+        _stopped = true;
+        _running = false;
+        _jumps.EndJumpLook();
+        StartRoutine(_stop.StopCo(stopTime));
+    }
+
+    public void StopRunningAndSwitchToDragOnly()
+    {
+        _stopped = true;
+        _running = false;
+        _dragOnly = true;
+    }
+
+    public void StopRunningAndDragging()
+    {
+        _stopped = true;
+        _running = false;
+        _dragOnly = false;
+    }
+
+    public void UpdateSpeed() => _motion.UpdateSpeed();
 
     protected override void Awake()
     {
         body ??= GetComponent<Rigidbody>();
         _gestureRecognizer = Runtime.FindObjectOfType<GestureRecogniser>();
-        _actualJumpForce = jumpForce;
+        _jumps.ResetJumpForce();
         _onDrag = OnDrag;
         _onClick = OnClick;
     }
@@ -94,17 +153,11 @@ public partial class PlayerInput : Behaviour
 
     protected override void Start() => StartRoutine(StartRunningCo());
 
-    private IEnumerator StartRunningCo()
-    {
-        yield return Wait.Seconds(StartDelaySeconds);
-        _running = !_stopped;
-    }
-
     protected override void FixedUpdate()
     {
         if (_running && useFixedUpdate)
         {
-            PullForwardVelocity(Runtime.Clock.FixedDeltaTime, speed);
+            _motion.PullForwardVelocity(Runtime.Clock.FixedDeltaTime, speed);
         }
     }
 
@@ -112,71 +165,32 @@ public partial class PlayerInput : Behaviour
     {
         if (_running && !useFixedUpdate)
         {
-            var h = Runtime.Clock.DeltaTime;
-            PullForwardVelocity(h, speed * FrameModeSpeedFactor);
+            _motion.PullForwardVelocity(Runtime.Clock.DeltaTime, speed * FrameModeSpeedFactor);
         }
     }
 
-    private void PullForwardVelocity(float h, float speedPerSecond)
+    protected override void OnCollisionEnter(Collision collision)
     {
-        if (body is not null)
+        if (_running)
         {
-            var target = speedPerSecond * h;
-            var k = MathUtil.Clamp01(h * velocityZSmoothness);
-            var v = body.Velocity;
-            v.Z += (target - v.Z) * k;
-            body.Velocity = v;
+            _jumps.OnContact(collision);
         }
-        UpdateSpeed();
     }
 
-    public void OnDrag(Vector2 delta)
+    // A copy of the player gets parts of its own; the copied fields would share the original's.
+    protected override void OnCloned(Component source) => MakeParts();
+
+    private IEnumerator StartRunningCo()
     {
-        if ((!_running && !_dragOnly) || body is null)
-        {
-            return;
-        }
-        var width = Runtime.UI.Screen.Width;
-        if (width <= 0)
-        {
-            return;
-        }
-        var v = body.Velocity;
-        v.X = MathUtil.Clamp(v.X + delta.X / width * dragForce * sensitivity, minX, maxX);
-        body.Velocity = v;
+        yield return Wait.Seconds(StartDelaySeconds);
+        _running = !_stopped;
     }
 
-    public void finishedAnim()
+    [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(_motion), nameof(_jumps), nameof(_stop))]
+    private void MakeParts()
     {
-        speed = 0f;
-        _oldSpeed = 0f;
-        PlayerAnimation.Finished(animator);
-    }
-
-    public void IncJumpForce() => _actualJumpForce += jumpForceAdd;
-
-    public void ResetJumpForce() => _actualJumpForce = jumpForce;
-
-    public void StopRunningAndSwitchToDragOnly()
-    {
-        _stopped = true;
-        _running = false;
-        _dragOnly = true;
-    }
-
-    public void StopRunningAndDragging()
-    {
-        _stopped = true;
-        _running = false;
-        _dragOnly = false;
-    }
-
-    public void UpdateSpeed()
-    {
-        if (speed != _oldSpeed)
-        {
-            PlayerAnimation.SetSpeed(animator, speed);
-        }
-        _oldSpeed = speed;
+        _motion = new PlayerMotion(this);
+        _jumps = new PlayerJumps(this);
+        _stop = new PlayerStop(this);
     }
 }

@@ -1,0 +1,59 @@
+using System.Numerics;
+using Leapway.Engine.Core;
+
+/// <summary>
+/// The player's running motion: the forward velocity pulled towards the running speed, with the
+/// animation's speed kept in step, and drags turned into sideways velocity.
+/// </summary>
+internal sealed class PlayerMotion
+{
+    private readonly PlayerInput _player;
+    private float _oldSpeed;
+
+    public PlayerMotion(PlayerInput player) => _player = player;
+
+    /// <summary>Pulls the forward velocity towards <paramref name="speedPerSecond"/> over a step of <paramref name="h"/> seconds.</summary>
+    public void PullForwardVelocity(float h, float speedPerSecond)
+    {
+        if (_player.body is { } body)
+        {
+            var target = speedPerSecond * h;
+            var k = MathUtil.Clamp01(h * _player.velocityZSmoothness);
+            var v = body.Velocity;
+            v.Z += (target - v.Z) * k;
+            body.Velocity = v;
+        }
+        UpdateSpeed();
+    }
+
+    /// <summary>A drag adds to the sideways velocity, in screen widths; the bounds hold the velocity, not the position.</summary>
+    public void Steer(Vector2 delta)
+    {
+        if (_player.body is not { } body)
+        {
+            return;
+        }
+        var width = _player.Runtime.UI.Screen.Width;
+        if (width <= 0)
+        {
+            return;
+        }
+        var v = body.Velocity;
+        v.X = MathUtil.Clamp(v.X + delta.X / width * _player.dragForce * _player.sensitivity, _player.minX, _player.maxX);
+        body.Velocity = v;
+    }
+
+    /// <summary>Tells the animation the speed when it has changed.</summary>
+    public void UpdateSpeed()
+    {
+        var speed = _player.speed;
+        if (speed != _oldSpeed)
+        {
+            PlayerAnimation.SetSpeed(_player.animator, speed);
+        }
+        _oldSpeed = speed;
+    }
+
+    /// <summary>At rest for good: nothing is left to tell the animation.</summary>
+    public void Rest() => _oldSpeed = 0f;
+}
