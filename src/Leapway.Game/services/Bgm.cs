@@ -34,7 +34,11 @@ public class Bgm : SingletonComponent<Bgm>
     public static void SetVolume(float vol, float fadeTime)
     {
         var bgm = Instance;
-        bgm?.StartRoutine(bgm.fadeTo(vol, fadeTime));
+        if (bgm is not null)
+        {
+            bgm.Runtime.Log.Debug(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Music volume to {vol:0.###} over {fadeTime:0.###} s."));
+            bgm.StartRoutine(bgm.fadeTo(vol, fadeTime));
+        }
     }
 
     public static void Resume()
@@ -68,6 +72,7 @@ public class Bgm : SingletonComponent<Bgm>
         }
         source.Clip = clip;
         source.Play();
+        Runtime.Log.Debug($"Music '{clip?.Name}' starts.");
         StartRoutine(fadeTo(1f, fadeTime));
     }
 
@@ -79,6 +84,7 @@ public class Bgm : SingletonComponent<Bgm>
             return;
         }
         _stopsPending++;
+        Runtime.Log.Debug(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Music fades out over {fadeTime:0.###} s."));
         StartRoutine(StopCo());
     }
 

@@ -27,6 +27,9 @@ public partial class Sfx : SingletonComponent<Sfx>
     public AudioMixerGroup? audioMixerGroup;
     public List<SfxSound> sfxSounds = [];
 
+    // One line per identifier, made once: a sound starting on a frame logs without allocating.
+    private static readonly string[] StartLines = [.. Enum.GetNames<SfxID>().Select(static n => $"Sound {n} starts.")];
+
     private readonly List<AudioSource> _audioSources = [];
     private Dictionary<SfxID, SfxSound>? _sfxDict;
     private float _timeLastVibrate;
@@ -124,6 +127,8 @@ public partial class Sfx : SingletonComponent<Sfx>
     private void Finish(AudioSource source, SfxSound sound)
     {
         source.Play();
+        // The frame and the time on the line let a recording of the output be lined up with the run.
+        Runtime.Log.Debug(StartLines[(int)sound.sfxID]);
         if (vibrationEnabled && sound.vibrate)
         {
             VibrateHard();

@@ -126,4 +126,21 @@ public class BgmTests
         Assert.Same(Tune, bgm.audioSource.Clip);
         Assert.Equal(0f, bgm.audioSource.Time);
     }
+
+    [Fact]
+    public void Play_LogsEachRealStartOfTheMusic_AndItsFades()
+    {
+        using var t = new GameTestRuntime();
+        Spawn(t, fadeTime: 0.5f);
+        Bgm.Play(Tune);
+        t.Frames(2, Frame);
+        Bgm.Play(Tune);
+        Bgm.SetVolume(0.25f, 1f);
+        Bgm.Play(Frenzy);
+        Bgm.Stop();
+
+        var music = t.LogSink.Entries.Where(e => e.Text.StartsWith("Music ", StringComparison.Ordinal)).ToList();
+        Assert.Equal(["Music 'tune' starts.", "Music volume to 0.25 over 1 s.", "Music 'frenzy' starts.", "Music fades out over 0.5 s."], music.Select(e => e.Text));
+        Assert.All(music, e => Assert.Equal(Leapway.Engine.Diagnostics.LogLevel.Debug, e.Level));
+    }
 }

@@ -1,3 +1,4 @@
+using Leapway.Engine.Diagnostics;
 using Leapway.Engine.Platform;
 
 namespace Leapway.GameTests.Services;
@@ -124,6 +125,55 @@ public class SfxTests
 
         Assert.False(hit.IsPlaying);
         Assert.True(jump.IsPlaying);
+    }
+
+    [Fact]
+    public void Play_LogsEachStartAtDebugLevelOnItsFrame_ADroppedRepeatLogsNothing()
+    {
+        using var f = new SfxFixture([SfxFixture.Sound(Id, SfxFixture.Clip()), SfxFixture.Sound(Sfx.SfxID.Jump, SfxFixture.Clip("jump"))]);
+        f.Advance(0.5f);
+        var frame = f.Test.Runtime.Clock.FrameCount;
+
+        f.Sfx.play(Id);
+        f.Sfx.play(Id);
+        f.Sfx.playWithPitch(Sfx.SfxID.Jump, 1.5f);
+
+        var starts = f.Test.LogSink.Entries.Where(e => e.Text.StartsWith("Sound ", StringComparison.Ordinal)).ToList();
+        Assert.Equal(["Sound Hit starts.", "Sound Jump starts."], starts.Select(e => e.Text));
+        Assert.All(starts, e =>
+        {
+            Assert.Equal(LogLevel.Debug, e.Level);
+            Assert.Equal(frame, e.Frame);
+        });
+    }
+
+    [Fact]
+    public void Play_StartsThatAreLogged_AllocateNothing()
+    {
+        var sounds = new[] { Id, Sfx.SfxID.Jump, Sfx.SfxID.CoinIn }.Select(id => SfxFixture.Sound(id, SfxFixture.Clip(id.ToString()))).ToArray();
+        using var f = new SfxFixture(sounds);
+        var log = f.Test.Runtime.Log;
+        var sink = new CountingSink();
+        log.AddSink(sink);
+        log.RemoveSink(f.Test.LogSink);
+
+        var allocated = AllocationProbe.LeastOver(3, () =>
+        {
+            foreach (var sound in sounds)
+            {
+                f.Sfx.play(sound.sfxID)?.Stop();
+            }
+        });
+
+        Assert.Equal(0, allocated);
+        Assert.True(sink.Count >= 3);
+    }
+
+    private sealed class CountingSink : ILogSink
+    {
+        public int Count { get; private set; }
+
+        public void Write(in LogEntry entry) => Count++;
     }
 
     [Fact]
