@@ -62,4 +62,13 @@ public sealed class LevelDefinition
 
     /// <summary>The letters of <see cref="Word"/> on the track, in file order.</summary>
     public required IReadOnlyList<LevelLetter> Letters { get; init; }
+
+    /// <summary>
+    /// The pieces of the kinds that need no list above (a kind's row reads them in, its build step
+    /// takes its own with <see cref="PiecesOf{T}"/>), in file order.
+    /// </summary>
+    public IReadOnlyList<LevelPiece> Pieces { get; init; } = [];
+
+    public IEnumerable<T> PiecesOf<T>()
+        where T : LevelPiece => Pieces.OfType<T>();
 }

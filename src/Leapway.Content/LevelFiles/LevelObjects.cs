@@ -60,3 +60,9 @@ public sealed record LevelGap(float From, float To)
 
 /// <summary>One letter of the level's word, given by its centre.</summary>
 public sealed record LevelLetter(char Letter, Vector3 Position);
+
+/// <summary>
+/// A laid-out object of a kind that keeps no list of its own in <see cref="LevelDefinition"/>: the
+/// kind's reader adds its pieces, and its build step picks them out by type.
+/// </summary>
+public abstract record LevelPiece;

@@ -17,15 +17,15 @@ internal static class CubeBuilder
     /// <summary>Half the player's height plus a hair, so a centred player no longer touches the trigger.</summary>
     public const float StandHeight = 1.05f;
 
-    public static void Build(EngineRuntime runtime, LevelDefinition level, SceneMaterials materials)
+    public static readonly LevelBuildStep Cubes = new("jump cubes", b =>
     {
         var springIndex = 0;
-        foreach (var cube in level.JumpCubes)
+        foreach (var cube in b.Level.JumpCubes)
         {
             var name = cube.UseSpringsToJump ? "SpringCube " + springIndex++ : "JumpCube";
-            BuildCube(runtime, name, cube, cube.UseSpringsToJump ? materials.Springs : materials.Cubes);
+            BuildCube(b.Runtime, name, cube, cube.UseSpringsToJump ? b.Materials.Springs : b.Materials.Cubes);
         }
-    }
+    });
 
     /// <summary>Where a player standing on the cube has its centre.</summary>
     public static Vector3 StandPoint(LevelJumpCube cube) => cube.Position + new Vector3(0f, cube.Size + StandHeight, 0f);

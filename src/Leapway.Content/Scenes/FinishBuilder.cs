@@ -19,50 +19,68 @@ internal static class FinishBuilder
     private const float PodiumThickness = 1f;
     private const float GapWaterDepth = -2f;
 
-    /// <summary>Builds everything and returns the finish line that closes the main track (the run controller moves it to the track's end).</summary>
-    public static Transform? Build(EngineRuntime runtime, LevelDefinition level, SceneMaterials materials, GameObject splash)
+    public static readonly LevelBuildStep TrackEnds = new("track ends", b =>
     {
-        foreach (var z in level.TrackEnds)
+        foreach (var z in b.Level.TrackEnds)
         {
-            SceneKit.TriggerBox<TrackEndTrigger>(runtime, "TrackEnd", new Vector3(0f, -1f, z),
-                new Vector3(level.Track.Width + 40f, TrackEndHeight, 0.5f));
+            SceneKit.TriggerBox<TrackEndTrigger>(b.Runtime, "TrackEnd", new Vector3(0f, -1f, z),
+                new Vector3(b.Level.Track.Width + 40f, TrackEndHeight, 0.5f));
         }
+    });
+
+    /// <summary>Builds the finish lines and keeps the one that closes the main track (the run controller moves it to the track's end).</summary>
+    public static readonly LevelBuildStep Lines = new("finish lines", b =>
+    {
+        var splash = Splash(b);
         Transform? closing = null;
         var closingGap = float.MaxValue;
-        foreach (var line in level.FinishLines)
+        foreach (var line in b.Level.FinishLines)
         {
-            var finish = BuildLine(runtime, line, splash, materials);
-            var gap = MathF.Abs(line.Position.Z - line.Size.Z * 0.5f - level.TrackSize);
+            var finish = BuildLine(b.Runtime, line, splash, b.Materials);
+            var gap = MathF.Abs(line.Position.Z - line.Size.Z * 0.5f - b.Level.TrackSize);
             if (line.Type != FinishLineType.Fail && gap < closingGap)
             {
                 closing = finish.Transform;
                 closingGap = gap;
             }
         }
-        var seaLevel = SeaBuilder.Build(runtime, level, materials);
-        foreach (var water in level.Water)
+        b.FinishLine = closing;
+    });
+
+    /// <summary>The sea, then each water area's own surface (where it lies off the sea's height) and fail volume.</summary>
+    public static readonly LevelBuildStep Water = new("water", b =>
+    {
+        var seaLevel = SeaBuilder.Build(b.Runtime, b.Level, b.Materials);
+        foreach (var water in b.Level.Water)
         {
-            SeaBuilder.BuildRaised(runtime, water, seaLevel ?? water.Y, materials);
-            BuildWaterFail(runtime, water, level, splash);
+            SeaBuilder.BuildRaised(b.Runtime, water, seaLevel ?? water.Y, b.Materials);
+            BuildWaterFail(b.Runtime, water, b.Level, Splash(b));
         }
-        // The sea shows through each gap between the edge walls; a run that drops in fails there.
-        foreach (var gap in level.Gaps)
+        b.SeaLevel = seaLevel;
+    });
+
+    /// <summary>The sea shows through each gap between the edge walls; a run that drops in fails there.</summary>
+    public static readonly LevelBuildStep GapWater = new("gap water", b =>
+    {
+        var seaLevel = b.SeaLevel;
+        foreach (var gap in b.Level.Gaps)
         {
-            var water = new LevelWater(0f, seaLevel ?? GapWaterDepth, gap.Center, level.Track.Width + 1f, gap.Length + 0.5f);
-            SeaBuilder.BuildRaised(runtime, water, seaLevel ?? float.NaN, materials);
-            BuildWaterFail(runtime, water, level, splash);
+            var water = new LevelWater(0f, seaLevel ?? GapWaterDepth, gap.Center, b.Level.Track.Width + 1f, gap.Length + 0.5f);
+            SeaBuilder.BuildRaised(b.Runtime, water, seaLevel ?? float.NaN, b.Materials);
+            BuildWaterFail(b.Runtime, water, b.Level, Splash(b));
         }
-        return closing;
-    }
+    });
 
     /// <summary>The splash shown where the player falls into water; switched on by a fail line.</summary>
-    public static GameObject BuildSplash(EngineRuntime runtime, LevelPalette palette)
+    public static readonly LevelBuildStep SplashStep = new("splash", b =>
     {
-        var splash = SceneKit.Object(runtime, "Splash", Vector3.Zero);
-        EffectsBuilder.Splash(splash, palette.Water);
+        var splash = SceneKit.Object(b.Runtime, "Splash", Vector3.Zero);
+        EffectsBuilder.Splash(splash, b.Level.Palette.Water);
         splash.SetActive(false);
-        return splash;
-    }
+        b.Splash = splash;
+    });
+
+    private static GameObject Splash(LevelBuild b) => b.Splash ?? throw new InvalidOperationException("The splash is built before the finish lines and water.");
 
     private static FinishLine BuildLine(EngineRuntime runtime, LevelFinishLine line, GameObject splash, SceneMaterials materials)
     {

@@ -41,16 +41,8 @@ public sealed class GameScene : ISceneBuilder
         runtime.Physics.Gravity = new Vector3(0f, level.Player.Gravity, 0f);
         var materials = new SceneMaterials(level.Palette);
 
-        // Track objects come before the segment, which picks up the edge blocks when it is created.
-        TrackObjectBuilder.Build(runtime, level, materials);
-        TrackObjectBuilder.BuildCoinPops(runtime);
-        var track = TrackBuilder.Build(runtime, level, materials);
-        CubeBuilder.Build(runtime, level, materials);
-        PadBuilder.Build(runtime, level, materials);
-        TriggerBuilder.Build(runtime, level, materials);
-        var word = LetterBuilder.Build(runtime, level, materials);
-        var splash = FinishBuilder.BuildSplash(runtime, level.Palette);
-        var finishLine = FinishBuilder.Build(runtime, level, materials, splash);
+        var built = new LevelBuild(runtime, level, materials);
+        LevelBuildOrder.Run(built);
 
         var player = PlayerRig.Build(runtime, level.Player);
         var sparkles = EffectsBuilder.Sparkles(runtime, player.Transform);
@@ -58,15 +50,15 @@ public sealed class GameScene : ISceneBuilder
         EffectsBuilder.Confetti(runtime, new Vector3(0f, 0f, level.TrackSize));
         var camera = CameraRig.Build(runtime, level.Palette, player.Transform);
         var ui = GameUI.Build(runtime);
-        WordHud.Build(runtime, ui.HudCanvasGroup.GameObject, word);
+        WordHud.Build(runtime, ui.HudCanvasGroup.GameObject, built.Word!);
         ScreenEffects(runtime, ui, camera);
 
         // The pace lives in the scene from the start rather than appearing on the first boost.
         new GameObject(runtime, nameof(SpeedController)).AddComponent<SpeedController>();
         var gameObject = new GameObject(runtime, "Game");
         var game = gameObject.AddComponent<Game>();
-        game.track = track;
-        game.finishLine = finishLine;
+        game.track = built.Track;
+        game.finishLine = built.FinishLine;
         game.trackSize = level.TrackSize;
         game.playerInput = player;
         game.playerSparkles = sparkles;

@@ -17,12 +17,18 @@ internal static class LetterBuilder
     private const float Reach = 0.7f;
     private static readonly Color Ink = Color.White;
 
-    /// <summary>Builds the letters and the record of the word, which is empty when the level has no letters.</summary>
-    public static WordProgress Build(EngineRuntime runtime, LevelDefinition level, SceneMaterials materials)
+    /// <summary>The record of the word, which is empty when the level has no letters.</summary>
+    public static readonly LevelBuildStep Word = new("word", b =>
     {
-        var word = level.Letters.Count > 0 ? level.Word ?? "" : "";
-        var progress = new GameObject(runtime, "Word").AddComponent<WordProgress>(w => w.word = word);
-        foreach (var letter in level.Letters)
+        var word = b.Level.Letters.Count > 0 ? b.Level.Word ?? "" : "";
+        b.Word = new GameObject(b.Runtime, "Word").AddComponent<WordProgress>(w => w.word = word);
+    });
+
+    public static readonly LevelBuildStep Letters = new("letters", b =>
+    {
+        var (runtime, materials) = (b.Runtime, b.Materials);
+        var progress = b.Word ?? throw new InvalidOperationException("The letters are built after the word's record.");
+        foreach (var letter in b.Level.Letters)
         {
             var go = SceneKit.Object(runtime, "Letter " + letter.Letter, letter.Position);
             go.AddComponent<SphereCollider>(c =>
@@ -42,6 +48,5 @@ internal static class LetterBuilder
                 t.word = progress;
             });
         }
-        return progress;
-    }
+    });
 }

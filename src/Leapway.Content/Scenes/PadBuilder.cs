@@ -13,9 +13,10 @@ internal static class PadBuilder
     private const float PadThickness = 0.3f;
     private static readonly Color Ink = new(0.16f, 0.18f, 0.3f);
 
-    public static void Build(EngineRuntime runtime, LevelDefinition level, SceneMaterials materials)
+    public static readonly LevelBuildStep Pads = new("pads", b =>
     {
-        foreach (var pad in level.Pads)
+        var (runtime, materials) = (b.Runtime, b.Materials);
+        foreach (var pad in b.Level.Pads)
         {
             // The pad's own scale stays one: the run controller hides and grows it from there.
             var go = SceneKit.Object(runtime, "Pad " + pad.Value.ToString(CultureInfo.InvariantCulture), pad.Position);
@@ -30,5 +31,5 @@ internal static class PadBuilder
             jumpPad.value = pad.Value;
             jumpPad.textMesh = text;
         }
-    }
+    });
 }

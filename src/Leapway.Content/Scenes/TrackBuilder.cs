@@ -17,8 +17,10 @@ internal static class TrackBuilder
     private const float WallThickness = 0.5f;
     private const float StartLength = 12f;
 
-    public static TrackSegment Build(EngineRuntime runtime, LevelDefinition level, SceneMaterials materials)
+    /// <summary>The floor, its edge walls and the start platform; the segment that drives them is added last.</summary>
+    public static readonly LevelBuildStep Track = new("track", b =>
     {
+        var (runtime, level, materials) = (b.Runtime, b.Level, b.Materials);
         var tuning = level.Track;
         var root = SceneKit.Object(runtime, "Track", new Vector3(0f, 0f, level.TrackSize * 0.5f));
         // Stretched here already so the scene looks right before the run controller's set-up.
@@ -34,29 +36,43 @@ internal static class TrackBuilder
         var right = EdgePiece(runtime, "Right", 1f, tuning, materials, root.Transform);
 
         BuildStart(runtime, tuning, materials);
-        foreach (var wall in level.Walls)
+        b.TrackPieces = new TrackPieces(root, mid.Transform, midLeft.Transform, midRight.Transform, left.Transform, right.Transform);
+    });
+
+    public static readonly LevelBuildStep Walls = new("walls", b =>
+    {
+        foreach (var wall in b.Level.Walls)
         {
-            BuildFreeWall(runtime, wall, materials);
+            BuildFreeWall(b.Runtime, wall, b.Materials);
         }
-        foreach (var bridge in level.Bridges)
+    });
+
+    public static readonly LevelBuildStep Bridges = new("bridges", b =>
+    {
+        foreach (var bridge in b.Level.Bridges)
         {
-            var go = SceneKit.Solid(runtime, "Bridge", Mesh.Box, materials.Walls, new Vector3(bridge.X, -FloorThickness * 0.5f, bridge.Z),
+            var go = SceneKit.Solid(b.Runtime, "Bridge", Mesh.Box, b.Materials.Walls, new Vector3(bridge.X, -FloorThickness * 0.5f, bridge.Z),
                 new Vector3(bridge.Width, FloorThickness, bridge.Length));
             SceneKit.Volume(go, trigger: false, Tags.Floor);
         }
+    });
 
-        var segment = root.AddComponent<TrackSegment>();
-        segment.mid = mid.Transform;
-        segment.midLeft = midLeft.Transform;
-        segment.midRight = midRight.Transform;
-        segment.left = left.Transform;
-        segment.right = right.Transform;
+    public static readonly LevelBuildStep Segment = new("track segment", b =>
+    {
+        var pieces = b.TrackPieces ?? throw new InvalidOperationException("The track segment is added after the track is built.");
+        var tuning = b.Level.Track;
+        var segment = pieces.Root.AddComponent<TrackSegment>();
+        segment.mid = pieces.Mid;
+        segment.midLeft = pieces.MidLeft;
+        segment.midRight = pieces.MidRight;
+        segment.left = pieces.Left;
+        segment.right = pieces.Right;
         segment.smooth = tuning.Smooth;
         segment.speed = tuning.Speed;
         segment.speedBack = tuning.SpeedBack;
         segment.delta = tuning.Delta;
-        return segment;
-    }
+        b.Track = segment;
+    });
 
     /// <summary>
     /// The floor between the gaps, each piece in the middle piece's unit axes (z from −0.5 at the
@@ -131,3 +147,6 @@ internal static class TrackBuilder
         SceneKit.Volume(go, trigger: false, Tags.Wall);
     }
 }
+
+/// <summary>The parts of the track that its segment moves when it widens.</summary>
+internal sealed record TrackPieces(GameObject Root, Transform Mid, Transform MidLeft, Transform MidRight, Transform Left, Transform Right);

@@ -22,32 +22,39 @@ internal static class TrackObjectBuilder
 
     private static readonly Quaternion CoinFacing = MathUtil.Euler(90f, 0f, 0f);
 
-    public static void Build(EngineRuntime runtime, LevelDefinition level, SceneMaterials materials)
+    public static readonly LevelBuildStep Coins = new("coins", b =>
     {
-        for (var i = 0; i < level.Coins.Count; i++)
+        for (var i = 0; i < b.Level.Coins.Count; i++)
         {
-            BuildCoin(runtime, level.Coins[i], i, materials);
+            BuildCoin(b.Runtime, b.Level.Coins[i], i, b.Materials);
         }
-        foreach (var block in level.Blocks)
+    });
+
+    public static readonly LevelBuildStep Blocks = new("blocks", b =>
+    {
+        foreach (var block in b.Level.Blocks)
         {
-            BuildBlock(runtime, block, materials);
+            BuildBlock(b.Runtime, block, b.Materials);
         }
-        foreach (var lava in level.LavaStrips)
+    });
+
+    public static readonly LevelBuildStep Lava = new("lava", b =>
+    {
+        foreach (var lava in b.Level.LavaStrips)
         {
-            BuildLava(runtime, lava, materials);
+            BuildLava(b.Runtime, lava, b.Materials);
         }
-    }
+    });
 
     /// <summary>The pops that replace collected coins, shaped like a coin's face.</summary>
-    public static CoinPop BuildCoinPops(EngineRuntime runtime)
+    public static readonly LevelBuildStep CoinPops = new("coin pops", b =>
     {
-        var pops = SceneKit.Object(runtime, "CoinPops", Vector3.Zero).AddComponent<CoinPop>();
+        var pops = SceneKit.Object(b.Runtime, "CoinPops", Vector3.Zero).AddComponent<CoinPop>();
         // Unlit: a pop turned away from the sun, or seen from behind as it rises past the
         // camera, must stay a bright coin rather than go dark.
         var material = new Material(Color.White, "Coin pop") { Unlit = true };
         pops.Prepare(PopCount, Mesh.Cylinder, material, new Vector3(CoinDiameter, CoinThickness, CoinDiameter), CoinFacing);
-        return pops;
-    }
+    });
 
     private static void BuildCoin(EngineRuntime runtime, Vector3 position, int index, SceneMaterials materials)
     {

@@ -11,19 +11,23 @@ internal static class TriggerBuilder
     private const float TriggerHeight = 3f;
     private const float StripThickness = 0.05f;
 
-    public static void Build(EngineRuntime runtime, LevelDefinition level, SceneMaterials materials)
+    public static readonly LevelBuildStep Boosts = new("boosts", b =>
     {
-        foreach (var area in level.Boosts)
+        foreach (var area in b.Level.Boosts)
         {
-            var boost = SceneKit.TriggerBox<BoostTrigger>(runtime, "Boost", new Vector3(area.X, 0f, area.Z), new Vector3(area.Width, TriggerHeight, area.Length));
-            Strip(runtime, boost.Transform.Position, area, materials.Boost);
+            var boost = SceneKit.TriggerBox<BoostTrigger>(b.Runtime, "Boost", new Vector3(area.X, 0f, area.Z), new Vector3(area.Width, TriggerHeight, area.Length));
+            Strip(b.Runtime, boost.Transform.Position, area, b.Materials.Boost);
         }
-        foreach (var area in level.FrenzyTriggers)
+    });
+
+    public static readonly LevelBuildStep Frenzy = new("frenzy triggers", b =>
+    {
+        foreach (var area in b.Level.FrenzyTriggers)
         {
-            var frenzy = SceneKit.TriggerBox<FrenzyTrigger>(runtime, "Frenzy", new Vector3(area.X, 0f, area.Z), new Vector3(area.Width, TriggerHeight, area.Length));
-            Strip(runtime, frenzy.Transform.Position, area, materials.Frenzy);
+            var frenzy = SceneKit.TriggerBox<FrenzyTrigger>(b.Runtime, "Frenzy", new Vector3(area.X, 0f, area.Z), new Vector3(area.Width, TriggerHeight, area.Length));
+            Strip(b.Runtime, frenzy.Transform.Position, area, b.Materials.Frenzy);
         }
-    }
+    });
 
     private static void Strip(EngineRuntime runtime, Vector3 volumeCenter, LevelArea area, Material material) =>
         SceneKit.Solid(runtime, "Strip", Mesh.Box, material, new Vector3(volumeCenter.X, StripThickness * 0.5f + 0.01f, volumeCenter.Z),

@@ -24,7 +24,7 @@ internal static class JsonErrorText
         {
             var kind = LevelShapeCheck.KindAt(root, index) ?? "?";
             place = $"objects[{index}] ({kind})";
-            owner = LevelObjectKinds.TypeOf(kind) ?? owner;
+            owner = LevelObjectTable.Named(kind)?.Shape ?? owner;
             fieldIndex = 2;
         }
         else if (segments.Count >= 2 && !IsIndex(segments[1]) && PropertyOf(owner, segments[0]) is { } section)

@@ -2,29 +2,7 @@ using System.Text.Json.Serialization;
 
 namespace Leapway.Content.LevelFiles.Json;
 
-/// <summary>One entry of a level's "objects" array; "kind" picks the shape.</summary>
-[JsonPolymorphic(TypeDiscriminatorPropertyName = "kind", UnknownDerivedTypeHandling = JsonUnknownDerivedTypeHandling.FailSerialization)]
-[JsonDerivedType(typeof(CoinDto), "coin")]
-[JsonDerivedType(typeof(CoinLineDto), "coinLine")]
-[JsonDerivedType(typeof(CoinArcDto), "coinArc")]
-[JsonDerivedType(typeof(BlockLeftDto), "blockLeft")]
-[JsonDerivedType(typeof(BlockRightDto), "blockRight")]
-[JsonDerivedType(typeof(LavaDto), "lava")]
-[JsonDerivedType(typeof(WallDto), "wall")]
-[JsonDerivedType(typeof(JumpCubeDto), "jumpCube")]
-[JsonDerivedType(typeof(SpringRampDto), "springRamp")]
-[JsonDerivedType(typeof(TrackEndDto), "trackEnd")]
-[JsonDerivedType(typeof(FinishLineDto), "finishLine")]
-[JsonDerivedType(typeof(PadDto), "pad")]
-[JsonDerivedType(typeof(WaterDto), "water")]
-[JsonDerivedType(typeof(BoostDto), "boost")]
-[JsonDerivedType(typeof(FrenzyDto), "frenzy")]
-[JsonDerivedType(typeof(GapDto), "gap")]
-[JsonDerivedType(typeof(BridgeDto), "bridge")]
-[JsonDerivedType(typeof(LetterDto), "letter")]
-internal abstract class LevelObjectDto
-{
-}
+// The shapes of the level objects, one per kind; the table of kinds names them.
 
 [JsonUnmappedMemberHandling(JsonUnmappedMemberHandling.Disallow)]
 internal sealed class CoinDto : LevelObjectDto

@@ -70,9 +70,9 @@ internal static class LevelShapeCheck
             return;
         }
         var name = kind.GetString()!;
-        if (LevelObjectKinds.TypeOf(name) is null)
+        if (LevelObjectTable.Named(name) is null)
         {
-            errors.Add(place, $"unknown kind '{name}'; the kinds are {LevelObjectKinds.KnownList}");
+            errors.Add(place, $"unknown kind '{name}'; the kinds are {LevelObjectTable.KnownList}");
             return;
         }
         CheckRepeatedKeys(entry, $"{place} ({name})", errors);

@@ -6,22 +6,7 @@ namespace Leapway.Content.LevelFiles.Validation;
 /// <summary>Checks jump cubes: plain ones on the main track, spring ones and spring ramps in the finale.</summary>
 internal static class CubeReader
 {
-    public static bool TryRead(LevelObjectDto dto, FieldChecks f, LevelBounds bounds, LevelLayout layout)
-    {
-        switch (dto)
-        {
-            case JumpCubeDto cube:
-                ReadCube(cube, f, bounds, layout);
-                return true;
-            case SpringRampDto ramp:
-                ReadRamp(ramp, f, bounds, layout);
-                return true;
-            default:
-                return false;
-        }
-    }
-
-    private static void ReadCube(JumpCubeDto dto, FieldChecks f, LevelBounds bounds, LevelLayout layout)
+    public static void ReadCube(JumpCubeDto dto, FieldChecks f, LevelBounds bounds, LevelLayout layout)
     {
         var springs = dto.UseSpringsToJump ?? false;
         var size = f.Optional(dto.Size, "size", LevelLimits.CubeSize);
@@ -54,7 +39,7 @@ internal static class CubeReader
         layout.JumpCubes.Add((cube, f.Place!));
     }
 
-    private static void ReadRamp(SpringRampDto dto, FieldChecks f, LevelBounds bounds, LevelLayout layout)
+    public static void ReadRamp(SpringRampDto dto, FieldChecks f, LevelBounds bounds, LevelLayout layout)
     {
         var count = f.Required(dto.Count, "count");
         f.Within(count, "count", 1, LevelLimits.MaxRampCubes);

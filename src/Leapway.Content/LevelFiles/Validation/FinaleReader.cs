@@ -8,30 +8,14 @@ internal static class FinaleReader
 {
     private const float LowestFinishLine = -20f;
 
-    public static bool TryRead(LevelObjectDto dto, FieldChecks f, LevelBounds bounds, LevelLayout layout)
+    public static void ReadTrackEnd(TrackEndDto dto, FieldChecks f, LevelBounds bounds, LevelLayout layout)
     {
-        switch (dto)
-        {
-            case TrackEndDto end:
-                var z = f.Required(end.Z, "z");
-                f.Within(z, "z", 0f, bounds.FinaleEnd);
-                layout.TrackEnds.Add((z, f.Place!));
-                return true;
-            case FinishLineDto line:
-                ReadFinishLine(line, f, bounds, layout);
-                return true;
-            case PadDto pad:
-                ReadPad(pad, f, bounds, layout);
-                return true;
-            case WaterDto water:
-                ReadWater(water, f, bounds, layout);
-                return true;
-            default:
-                return false;
-        }
+        var z = f.Required(dto.Z, "z");
+        f.Within(z, "z", 0f, bounds.FinaleEnd);
+        layout.TrackEnds.Add((z, f.Place!));
     }
 
-    private static void ReadFinishLine(FinishLineDto dto, FieldChecks f, LevelBounds bounds, LevelLayout layout)
+    public static void ReadFinishLine(FinishLineDto dto, FieldChecks f, LevelBounds bounds, LevelLayout layout)
     {
         var typeText = f.RequiredText(dto.Type, "type");
         var type = FinishLineType.Complete;
@@ -57,7 +41,7 @@ internal static class FinaleReader
         layout.FinishLines.Add((new LevelFinishLine(type, new Vector3(x, y, z), new Vector3(width, height, length)), f.Place!));
     }
 
-    private static void ReadPad(PadDto dto, FieldChecks f, LevelBounds bounds, LevelLayout layout)
+    public static void ReadPad(PadDto dto, FieldChecks f, LevelBounds bounds, LevelLayout layout)
     {
         var x = f.Optional(dto.X, "x", 0f);
         bounds.Beside(f, x);
@@ -76,7 +60,7 @@ internal static class FinaleReader
         layout.Pads.Add((new LevelPad(new Vector3(x, y, z), value, size), f.Place!));
     }
 
-    private static void ReadWater(WaterDto dto, FieldChecks f, LevelBounds bounds, LevelLayout layout)
+    public static void ReadWater(WaterDto dto, FieldChecks f, LevelBounds bounds, LevelLayout layout)
     {
         var x = f.Required(dto.X, "x");
         bounds.Beside(f, x);

@@ -21,6 +21,9 @@ internal sealed class LevelLayout
     public List<LevelArea> Bridges { get; } = [];
     public List<(LevelLetter Letter, string Source)> Letters { get; } = [];
 
+    /// <summary>The pieces of kinds that keep no list of their own here, in file order.</summary>
+    public List<(LevelPiece Piece, string Source)> Pieces { get; } = [];
+
     public void AddCoins(List<Vector3> coins, string source)
     {
         foreach (var coin in coins)

@@ -29,20 +29,18 @@ internal static class LevelValidator
         for (var i = 0; i < dto.Objects!.Count; i++)
         {
             var entry = dto.Objects[i]!;
-            var f = new FieldChecks(errors, $"objects[{i}] ({LevelObjectKinds.Of(entry)})");
-            if (!TrackObjectReader.TryRead(entry, f, bounds, layout)
-                && !PathReader.TryRead(entry, f, bounds, layout)
-                && !CubeReader.TryRead(entry, f, bounds, layout)
-                && !FinaleReader.TryRead(entry, f, bounds, layout))
-            {
-                throw new InvalidOperationException($"No reader for level objects of kind '{LevelObjectKinds.Of(entry)}'.");
-            }
+            var kind = LevelObjectTable.Of(entry);
+            kind.Read(entry, new FieldChecks(errors, $"objects[{i}] ({kind.Name})"), bounds, layout);
         }
         // Cross-checks compare positions, which mean little while single objects are still wrong.
         errors.ThrowIfAny();
         SpacingRules.Check(layout, bounds, errors);
         FinaleRules.Check(layout, bounds, errors);
         PathRules.Check(layout, word, errors);
+        foreach (var kind in LevelObjectTable.Kinds)
+        {
+            kind.Check?.Invoke(layout, bounds, errors);
+        }
         errors.ThrowIfAny();
 
         var trackEnds = layout.TrackEnds.ConvertAll(e => e.Z);
@@ -71,6 +69,7 @@ internal static class LevelValidator
             Gaps = layout.Gaps.ConvertAll(g => g.Gap),
             Bridges = layout.Bridges,
             Letters = layout.Letters.ConvertAll(l => l.Letter),
+            Pieces = layout.Pieces.ConvertAll(p => p.Piece),
         };
     }
 

@@ -6,25 +6,7 @@ namespace Leapway.Content.LevelFiles.Validation;
 /// <summary>Checks the pieces that shape the way across the main track: gaps in its floor, bridges, and the letters of the word.</summary>
 internal static class PathReader
 {
-    public static bool TryRead(LevelObjectDto dto, FieldChecks f, LevelBounds bounds, LevelLayout layout)
-    {
-        switch (dto)
-        {
-            case GapDto gap:
-                ReadGap(gap, f, bounds, layout);
-                return true;
-            case BridgeDto bridge:
-                ReadBridge(bridge, f, bounds, layout);
-                return true;
-            case LetterDto letter:
-                ReadLetter(letter, f, bounds, layout);
-                return true;
-            default:
-                return false;
-        }
-    }
-
-    private static void ReadGap(GapDto dto, FieldChecks f, LevelBounds bounds, LevelLayout layout)
+    public static void ReadGap(GapDto dto, FieldChecks f, LevelBounds bounds, LevelLayout layout)
     {
         // The runner needs floor to get going, and a run-up onto the ramp at the end.
         var from = f.Required(dto.From, "from");
@@ -38,7 +20,7 @@ internal static class PathReader
         layout.Gaps.Add((new LevelGap(from, to), f.Place!));
     }
 
-    private static void ReadBridge(BridgeDto dto, FieldChecks f, LevelBounds bounds, LevelLayout layout)
+    public static void ReadBridge(BridgeDto dto, FieldChecks f, LevelBounds bounds, LevelLayout layout)
     {
         var from = f.Required(dto.From, "from");
         bounds.OnTrack(f, from, 0f, "from");
@@ -55,7 +37,7 @@ internal static class PathReader
         layout.Bridges.Add(new LevelArea(x, (from + to) * 0.5f, width, to - from));
     }
 
-    private static void ReadLetter(LetterDto dto, FieldChecks f, LevelBounds bounds, LevelLayout layout)
+    public static void ReadLetter(LetterDto dto, FieldChecks f, LevelBounds bounds, LevelLayout layout)
     {
         var text = f.RequiredText(dto.Letter, "letter");
         if (text.Length > 0 && !(text.Length == 1 && char.IsAsciiLetterUpper(text[0])))

@@ -6,32 +6,7 @@ namespace Leapway.Content.LevelFiles.Validation;
 /// <summary>Checks the objects that stand on the main track: coins and coin rows, blocks, lava, walls, boost and frenzy triggers.</summary>
 internal static class TrackObjectReader
 {
-    public static bool TryRead(LevelObjectDto dto, FieldChecks f, LevelBounds bounds, LevelLayout layout)
-    {
-        switch (dto)
-        {
-            case CoinLineDto line:
-                ReadRow(line, f, bounds, layout);
-                return true;
-            case CoinDto coin:
-                ReadCoin(coin, f, bounds, layout);
-                return true;
-            case BlockDto block:
-                ReadBlock(block, f, bounds, layout);
-                return true;
-            case WallDto wall:
-                ReadWall(wall, f, bounds, layout);
-                return true;
-            case TrackAreaDto area:
-                var read = ReadArea(area, f, bounds);
-                (area switch { LavaDto => layout.LavaStrips, BoostDto => layout.Boosts, _ => layout.FrenzyTriggers }).Add(read);
-                return true;
-            default:
-                return false;
-        }
-    }
-
-    private static void ReadCoin(CoinDto dto, FieldChecks f, LevelBounds bounds, LevelLayout layout)
+    public static void ReadCoin(CoinDto dto, FieldChecks f, LevelBounds bounds, LevelLayout layout)
     {
         var x = f.Optional(dto.X, "x", 0f);
         bounds.AcrossTrack(f, x, 0f);
@@ -43,7 +18,7 @@ internal static class TrackObjectReader
         layout.CoinSources.Add(f.Place!);
     }
 
-    private static void ReadRow(CoinLineDto dto, FieldChecks f, LevelBounds bounds, LevelLayout layout)
+    public static void ReadRow(CoinLineDto dto, FieldChecks f, LevelBounds bounds, LevelLayout layout)
     {
         var from = f.Required(dto.From, "from");
         bounds.OnTrack(f, from, 0f, "from");
@@ -83,7 +58,7 @@ internal static class TrackObjectReader
         layout.AddCoins(coins, f.Place!);
     }
 
-    private static void ReadBlock(BlockDto dto, FieldChecks f, LevelBounds bounds, LevelLayout layout)
+    public static void ReadBlock(BlockDto dto, FieldChecks f, LevelBounds bounds, LevelLayout layout)
     {
         var length = f.Optional(dto.Length, "length", LevelLimits.BlockLength);
         f.Positive(length, "length");
@@ -101,7 +76,7 @@ internal static class TrackObjectReader
         layout.Blocks.Add((new LevelBlock(side, centerX, z, length, width, height), f.Place!));
     }
 
-    private static void ReadWall(WallDto dto, FieldChecks f, LevelBounds bounds, LevelLayout layout)
+    public static void ReadWall(WallDto dto, FieldChecks f, LevelBounds bounds, LevelLayout layout)
     {
         var x = f.Required(dto.X, "x");
         bounds.AcrossTrack(f, x, 0f);
@@ -120,6 +95,15 @@ internal static class TrackObjectReader
         }
         layout.Walls.Add(new LevelWall(x, z, length, height, lean));
     }
+
+    public static void ReadLava(LavaDto dto, FieldChecks f, LevelBounds bounds, LevelLayout layout) =>
+        layout.LavaStrips.Add(ReadArea(dto, f, bounds));
+
+    public static void ReadBoost(BoostDto dto, FieldChecks f, LevelBounds bounds, LevelLayout layout) =>
+        layout.Boosts.Add(ReadArea(dto, f, bounds));
+
+    public static void ReadFrenzy(FrenzyDto dto, FieldChecks f, LevelBounds bounds, LevelLayout layout) =>
+        layout.FrenzyTriggers.Add(ReadArea(dto, f, bounds));
 
     private static LevelArea ReadArea(TrackAreaDto dto, FieldChecks f, LevelBounds bounds)
     {
