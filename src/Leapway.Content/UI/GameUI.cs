@@ -57,12 +57,13 @@ public static class GameUI
 
         var controller = PanelAnimation.Create();
         var pause = root.AddComponent<PauseMenu>();
+        var menus = MenuPanels.Build(runtime, root, controller);
         Animator[] panels =
         [
             ResultPanel.BuildCompleted(runtime, root, controller),
             ResultPanel.BuildFailed(runtime, root, controller),
             PausePanel.Build(runtime, root, controller, pause),
-            .. MenuPanels.Build(runtime, root, controller),
+            .. menus,
         ];
         // Above everything, as a phone's notch would be.
         SafeAreaShade.Build(runtime, root);
@@ -70,6 +71,12 @@ public static class GameUI
         {
             m.overlay = overlay;
             m.panels.AddRange(panels);
+        });
+        // The menus hold the run while they are open, so nothing happens behind them.
+        root.AddComponent<MenuPanelHold>(h =>
+        {
+            h.panels = manager;
+            h.menus.AddRange(menus.Select(m => m.GameObject));
         });
         // The keyboard and the gamepad: steering through the gesture area's drag, the panels' focus, the sound key.
         root.AddComponent<KeyboardSteering>(k => k.gestures = gestures);

@@ -186,6 +186,38 @@ public class DesktopControlsTests
     }
 
     [Theory]
+    [InlineData("Panel-Settings")]
+    [InlineData("Panel-Skins")]
+    [InlineData("Panel-Level-Select")]
+    public void MenuPanel_HoldsGameTimeFromTheFrameItOpensUntilItCloses(string panel)
+    {
+        using var s = new Screen();
+        var before = s.Runtime.Clock.TimeAsDouble;
+
+        s.Parts.Panels.showPanel(panel);
+        s.Frames(30);
+
+        Assert.True(s.Runtime.Clock.Paused);
+        Assert.Equal(before, s.Runtime.Clock.TimeAsDouble);
+
+        s.Parts.Panels.hidePanels();
+        s.Frames(5);
+
+        Assert.False(s.Runtime.Clock.Paused);
+        Assert.True(s.Runtime.Clock.TimeAsDouble > before);
+    }
+
+    [Fact]
+    public void ResultPanel_DoesNotHoldGameTime()
+    {
+        using var s = new Screen();
+        s.Parts.Panels.showPanel("Panel-Level-Completed");
+        s.Frames(5);
+
+        Assert.False(s.Runtime.Clock.Paused);
+    }
+
+    [Theory]
     [InlineData("Panel-Settings", false)]
     [InlineData("Panel-Level-Completed", true)]
     public void Escape_OverAnOpenPanel_ClosesAMenuButNeverAResultPanelAndDoesNotPause(string panel, bool staysOpen)
