@@ -103,7 +103,7 @@ public sealed class GameLauncherTests : IDisposable
         public int Frame;
         public int Scene;
 
-        protected override void Update()
+        protected internal override void Update()
         {
             if (Runtime.Clock.FrameCount == Frame)
             {

@@ -23,7 +23,7 @@ public sealed class CoinPop : Behaviour
     private Pop[] _pops = [];
     private int _next;
 
-    private sealed class Pop
+    internal sealed class Pop
     {
         public required GameObject Face;
         public required MeshRenderer Renderer;

@@ -110,6 +110,9 @@ public abstract class Component
     /// <summary>Queues this component for destruction at the end of the frame.</summary>
     public void Destroy() => Runtime.Destroy(this);
 
+    /// <summary>A field-by-field copy, not attached to anything; the cloner resets its engine state.</summary>
+    internal Component ShallowCopy() => (Component)MemberwiseClone();
+
     internal void ResetEngineStateForClone()
     {
         _gameObject = null;

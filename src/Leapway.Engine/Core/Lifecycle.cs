@@ -29,8 +29,9 @@ public sealed class Lifecycle
     internal void OnComponentAdded(Component c)
     {
         c.CreationId = _nextCreationId++;
-        var (mask, order) = CallbackTable.For(c.GetType());
-        c.ExecutionOrder = order;
+        var entry = ComponentTypeTable.For(c.GetType());
+        var mask = entry.Callbacks;
+        c.ExecutionOrder = entry.ExecutionOrder;
         if ((mask & CallbackMask.FixedUpdate) != 0)
         {
             _fixedUpdate.Add(c);

@@ -1,6 +1,3 @@
-using System.Collections;
-using System.Reflection;
-
 namespace Leapway.Engine.Core;
 
 /// <summary>
@@ -10,14 +7,15 @@ namespace Leapway.Engine.Core;
 /// starts with empty events of its own, since listeners added by code belong to the original (a
 /// shared event would make a click on any copy of a button click them all).
 /// </summary>
+/// <remarks>
+/// Fields are copied as a whole by the runtime's shallow copy; which of them to point at copies
+/// is written per class at build time (see <see cref="ComponentTypeTable"/>).
+/// </remarks>
 internal static class ObjectCloner
 {
-    private static readonly MethodInfo MemberwiseCloneMethod =
-        typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
-
     public static GameObject Clone(EngineRuntime runtime, GameObject original, Transform? parent)
     {
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var map = new CloneMap();
         var pairs = new List<(Component Source, Component Copy)>();
         using (runtime.BeginBuild())
         {
@@ -31,28 +29,32 @@ internal static class ObjectCloner
             root.Transform.LocalScale = original.Transform.LocalScale;
             foreach (var (source, copy) in pairs)
             {
-                RemapFields(copy, map);
+                var remaps = ComponentTypeTable.For(copy.GetType()).Remaps;
+                for (var i = 0; i < remaps.Length; i++)
+                {
+                    remaps[i](copy, map);
+                }
                 copy.OnCloned(source);
             }
             return root;
         }
     }
 
-    private static GameObject CopyObject(EngineRuntime runtime, GameObject source, Dictionary<object, object> map, List<(Component, Component)> pairs)
+    private static GameObject CopyObject(EngineRuntime runtime, GameObject source, CloneMap map, List<(Component, Component)> pairs)
     {
         var copy = new GameObject(runtime, source.Name) { Tag = source.Tag };
         copy.SetActive(source.ActiveSelf);
-        map[source] = copy;
-        map[source.Transform] = copy.Transform;
+        map.Add(source, copy);
+        map.Add(source.Transform, copy.Transform);
         foreach (var c in source.Components)
         {
             if (c is Transform || c.IsDestroyed)
             {
                 continue;
             }
-            var clone = (Component)MemberwiseCloneMethod.Invoke(c, null)!;
+            var clone = c.ShallowCopy();
             clone.ResetEngineStateForClone();
-            map[c] = clone;
+            map.Add(c, clone);
             pairs.Add((c, clone));
             copy.AddComponent(clone);
         }
@@ -69,78 +71,5 @@ internal static class ObjectCloner
             childCopy.Transform.LocalScale = child.LocalScale;
         }
         return copy;
-    }
-
-    private static void RemapFields(Component copy, Dictionary<object, object> map)
-    {
-        for (var type = copy.GetType(); type is not null && type != typeof(Component) && type != typeof(Behaviour); type = type.BaseType)
-        {
-            foreach (var field in type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-            {
-                if (field.IsInitOnly && field.FieldType.IsValueType)
-                {
-                    continue;
-                }
-                var value = field.GetValue(copy);
-                if (value is null)
-                {
-                    continue;
-                }
-                var remapped = Remap(value, map);
-                if (!ReferenceEquals(remapped, value))
-                {
-                    field.SetValue(copy, remapped);
-                }
-            }
-        }
-    }
-
-    private static bool IsEvent(Type type)
-    {
-        for (var t = type; t is not null; t = t.BaseType)
-        {
-            if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(GameEventBase<>))
-            {
-                return type.GetConstructor(Type.EmptyTypes) is not null;
-            }
-        }
-        return false;
-    }
-
-    private static object Remap(object value, Dictionary<object, object> map)
-    {
-        if (map.TryGetValue(value, out var mapped))
-        {
-            return mapped;
-        }
-        switch (value)
-        {
-            case Array array when array.Rank == 1:
-                {
-                    var copy = (Array)array.Clone();
-                    for (var i = 0; i < copy.Length; i++)
-                    {
-                        var item = copy.GetValue(i);
-                        if (item is not null && map.TryGetValue(item, out var m))
-                        {
-                            copy.SetValue(m, i);
-                        }
-                    }
-                    return copy;
-                }
-            case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
-                {
-                    var copy = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
-                    foreach (var item in list)
-                    {
-                        copy.Add(item is not null && map.TryGetValue(item, out var m) ? m : item);
-                    }
-                    return copy;
-                }
-            case var _ when IsEvent(value.GetType()):
-                return Activator.CreateInstance(value.GetType())!;
-            default:
-                return value;
-        }
     }
 }

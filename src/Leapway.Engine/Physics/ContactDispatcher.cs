@@ -69,7 +69,7 @@ internal sealed class ContactDispatcher(ContactQueue queue, Log log)
             {
                 continue;
             }
-            if (touch.IsCollision && !CallbackTable.Takes(b.GetType(), CallbackMask.Collision))
+            if (touch.IsCollision && !ComponentTypeTable.For(b.GetType()).Takes(CallbackMask.Collision))
             {
                 continue;
             }

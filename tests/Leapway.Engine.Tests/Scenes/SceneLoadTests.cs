@@ -6,7 +6,7 @@ namespace Leapway.Engine.Tests.Scenes;
 public sealed class SceneLoadTests
 {
     /// <summary>Counts destruction and, once asked, watches a load for the frame it reports done.</summary>
-    private sealed class Watcher : Behaviour
+    internal sealed class Watcher : Behaviour
     {
         public int Destroyed { get; private set; }
         public SceneLoadOperation? Load { get; set; }
