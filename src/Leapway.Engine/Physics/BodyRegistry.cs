@@ -13,7 +13,6 @@ internal sealed partial class BodyRegistry(PhysicsWorld owner, TriggerTracker tr
     private readonly List<PhysicsBody> _bodies = [];
     private readonly List<PhysicsBody> _moving = [];
     private readonly List<Collider> _scratch = [];
-    private readonly LibraryReserve _reserve = new();
     private readonly RegionChangeLog _staticChanges = new();
     private World _world = null!;
 
@@ -48,10 +47,14 @@ internal sealed partial class BodyRegistry(PhysicsWorld owner, TriggerTracker tr
     public bool NoStaticChangeTouchesSince(int since, System.Numerics.Vector3 min, System.Numerics.Vector3 max) =>
         _staticChanges.NoneTouchSince(since, min, max);
 
+    // The library grows its own work lists (contacts, islands, free broad-phase slots, a body's
+    // set of touches) the first time a scene needs them, inside a step: a few hundred bytes on
+    // the frames of a level's first touches, about 10 KB over the longest level, no collection.
+    // It offers no way to reserve that room, and reaching into its private fields to do so
+    // would tie the engine to one build of the library and cannot be compiled ahead of time.
     public void Use(World world)
     {
         _world = world;
-        _reserve.Use(world);
     }
 
     public void AddRigidbody(Rigidbody rb)
@@ -66,7 +69,6 @@ internal sealed partial class BodyRegistry(PhysicsWorld owner, TriggerTracker tr
         rb.World = owner;
         rb.Body = body;
         Insert(body);
-        _reserve.Add(body.Body, _bodies.Count);
         _moving.Add(body);
         NoteStaticLayoutChange();
         // Colliders already in the world under this object now belong to the new body.
@@ -155,7 +157,6 @@ internal sealed partial class BodyRegistry(PhysicsWorld owner, TriggerTracker tr
             Insert(host);
             host.Watch(this);
             Touch(host);
-            _reserve.Add(host.Body, _bodies.Count);
         }
         var shape = c.BuildShape();
         c.World = owner;
