@@ -1,19 +1,25 @@
-using System.Globalization;
+using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using Leapway.Engine.Animation;
 using Leapway.Engine.Core;
+using Leapway.Engine.Timing;
 using Leapway.Engine.UI;
 using Scripts.Ads;
 
 /// <summary>
 /// The shop: a grid of nine cells per enabled item type, marking the unlocked items and the
 /// selected one, and a footer that sells a random locked item for the price of the next unlock or
-/// pays coins for a watched video. Nothing is paid before the unlock animation has chosen the
-/// item. After a change, closing the shop plays the level again with the new look.
+/// pays coins for a watched video. After a change, closing the shop plays the level again with the
+/// new look. This class holds the designer's values, the pages and the wiring; the grids, the page's
+/// view, the purchases and the random unlock are parts of their own.
 /// </summary>
-public partial class PanelSkins : Behaviour
+public sealed class PanelSkins : Behaviour
 {
     public const int ITEMS_IN_GRID = 9;
     public const string INFO_TRIGGER = "info";
+    public const float UNLOCK_TIME_TOTAL = 3f;
+    public const float UNLOCK_MIN_TIME_WAIT = 0.1f;
+    public const float UNLOCK_MAX_TIME_WAIT = 0.5f;
 
     public static readonly IReadOnlyList<ItemsManager.ItemType> ITEMS_ENABLED = [ItemsManager.ItemType.Font];
 
@@ -57,14 +63,17 @@ public partial class PanelSkins : Behaviour
     public ScrollRect? scrollRect;
     public ScrollSnap? horizontalScrollSnap;
 
-    private readonly Dictionary<ItemsManager.ItemType, List<SkinSlot>> _slots = [];
-    private readonly Dictionary<ItemsManager.ItemType, GameObject> _grids = [];
+    private ShopGrids _grids;
+    private ShopPageView _pageView;
+    private RandomUnlock _unlock;
+    private ShopPurchases _purchases;
     private int _LastPage;
     private bool _firstTime = true;
-    private bool _didChangeSkin;
+
+    public PanelSkins() => MakeParts();
 
     /// <summary>An item was unlocked since the shop was opened; closing it then plays the level again.</summary>
-    public bool DidChangeSkin => _didChangeSkin;
+    public bool DidChangeSkin => _purchases.DidChangeSkin;
 
     public int LastPage => _LastPage;
 
@@ -76,8 +85,7 @@ public partial class PanelSkins : Behaviour
     };
 
     /// <summary>The cell at a grid position, or none.</summary>
-    public SkinSlot? SlotAt(ItemsManager.ItemType itemType, int position) =>
-        _slots.TryGetValue(itemType, out var slots) && position >= 0 && position < slots.Count ? slots[position] : null;
+    public SkinSlot? SlotAt(ItemsManager.ItemType itemType, int position) => _grids.SlotAt(itemType, position);
 
     /// <summary>The price of the next unlock of a type: the ladder's step for the number of items already unlocked.</summary>
     public static int PriceOfNextUnlock(ItemsManager.ItemType type)
@@ -86,124 +94,48 @@ public partial class PanelSkins : Behaviour
         return CoinsManager.Instance?.GetPriceToUnlock(type, unlocked) ?? 0;
     }
 
+    /// <summary>The wait of the highlight step that starts after <paramref name="t"/> seconds of highlighting.</summary>
+    public static float StepWait(float t) => RandomUnlock.StepWait(t);
+
     public void OnPageChanged(int page)
     {
         _LastPage = page;
-        var type = PAGE_TO_ITEM_TYPE[page];
-        if (textWithTitle is not null)
-        {
-            textWithTitle.Content = type.ToString().ToUpperInvariant();
-        }
-        if (switcherFooter is null)
-        {
-            return;
-        }
-        switcherFooter.GameObject.SetActive(true);
-        if (ItemsManager.Instance is not { } items || items.GetAllItemsLockedByType(type).Count == 0)
-        {
-            switcherFooter.SetView(2, true);
-            return;
-        }
-        switcherFooter.SetView(0, true);
-        if (textUnlockRandomValue is not null)
-        {
-            textUnlockRandomValue.Content = PriceOfNextUnlock(type).ToString(CultureInfo.InvariantCulture);
-        }
-        var diamond = ITEM_TYPE_IS_DIAMOND[type];
-        var reward = diamond ? CoinsManager.Instance?.REWARD_WATCH_ADD_DIAMONDS ?? 0 : RemoteConfig.Instance?.GetInt(RemoteConfig.k_watch_add_coins_reward) ?? 0;
-        var icon = diamond ? spriteDiamond : spriteCoin;
-        if (textWatchAddValue is not null)
-        {
-            textWatchAddValue.Content = string.Format(CultureInfo.InvariantCulture, "+{0}", reward);
-        }
-        SetIcon(imageWatchAddValue, icon);
-        SetIcon(imageUnlockRandomValue, icon);
+        _pageView.Show(PAGE_TO_ITEM_TYPE[page]);
     }
 
     public void OnSelectNextItemType() => horizontalScrollSnap?.ChangePage(_LastPage + 1 >= PAGE_TO_ITEM_TYPE.Count ? 0 : _LastPage + 1);
 
     public void OnSelectNPrevItemType() => horizontalScrollSnap?.ChangePage(_LastPage - 1 < 0 ? PAGE_TO_ITEM_TYPE.Count - 1 : _LastPage - 1);
 
-    /// <summary>Buys a random locked item of the page's type: with one left at once, with more through the highlight.</summary>
-    public void OnUnlockRandom()
-    {
-        var type = PAGE_TO_ITEM_TYPE[_LastPage];
-        var price = PriceOfNextUnlock(type);
-        var wallet = CoinsManager.Instance;
-        var balance = wallet is null ? 0 : ITEM_TYPE_IS_DIAMOND[type] ? wallet.Diamonds : wallet.Coins;
-        if (balance < price)
-        {
-            ShowInfoHint(withErrorSound: true);
-            return;
-        }
-        var locked = ItemsManager.Instance?.GetAllItemsLockedByType(type) ?? [];
-        if (locked.Count == 1)
-        {
-            OnUnlockEnd(locked[0]);
-        }
-        else if (locked.Count > 1)
-        {
-            StartRoutine(UnlockRandomCo(type, OnUnlockEnd));
-        }
-    }
+    public void OnUnlockRandom() => _purchases.OnUnlockRandom(PAGE_TO_ITEM_TYPE[_LastPage], OnUnlockEnd);
 
-    /// <summary>Pays for, unlocks, selects and announces the item the animation chose.</summary>
-    public void OnUnlockEnd(int newItemIdx)
-    {
-        var type = PAGE_TO_ITEM_TYPE[_LastPage];
-        var price = PriceOfNextUnlock(type);
-        if (ItemsManager.Instance is not { } items)
-        {
-            return;
-        }
-        items.unlockables.SetItemUnlocked(type, newItemIdx, true);
-        items.Save();
-        if (ITEM_TYPE_IS_DIAMOND[type])
-        {
-            CoinsManager.Instance?.RemoveDiamonds(price);
-        }
-        else
-        {
-            CoinsManager.Instance?.RemoveCoins(price);
-        }
-        SlotAt(type, items.GetSelectedIndex(type))?.selected?.SetActive(false);
-        items.SetSelectedIndex(type, newItemIdx);
-        SlotAt(type, newItemIdx)?.UpdateState(true, true, true);
-        if (GameEvents.Instance is { } hub)
-        {
-            hub.onItemUnlocked.Invoke(type, newItemIdx);
-            hub.onItemChanged.Invoke(type, newItemIdx);
-        }
-        GameSounds.Play(Runtime, Sfx.SfxID.Buy);
-        OnPageChanged(_LastPage);
-        _didChangeSkin = true;
-    }
+    public void OnUnlockEnd(int newItemIdx) => _purchases.OnUnlockEnd(PAGE_TO_ITEM_TYPE[_LastPage], newItemIdx);
 
     public void OnGet300() => showGet300RV();
 
-    public void showGet300RV()
-    {
-        if (buttonUnlock is not null)
-        {
-            buttonUnlock.Interactable = false;
-        }
-        var type = PAGE_TO_ITEM_TYPE[_LastPage];
-        if (AdManager.Instance is not { } ads)
-        {
-            OnVideoNotRewarded();
-            return;
-        }
-        ads.ShowRewardedAd(() => OnVideoRewarded(type), OnVideoNotRewarded, RV_TYPE_BY_ITEM_TYPE[type], Levels.LevelIndex + 1);
-    }
+    public void showGet300RV() => _purchases.ShowVideoForCoins(PAGE_TO_ITEM_TYPE[_LastPage]);
 
     /// <summary>The "too few coins" hint; a locked cell's tap shows it without the error sound.</summary>
-    public void ShowInfoHint(bool withErrorSound)
+    public void ShowInfoHint(bool withErrorSound) => _purchases.ShowInfoHint(withErrorSound);
+
+    public void SpawnGridWithData<T>(ItemsManager.ItemType itemType, IReadOnlyList<T> items, Func<T, bool> isEnabled, T selected,
+        GameObject? prefab, Func<T, ItemIcon?> getSprite) =>
+        _grids.SpawnGridWithData(itemType, items, isEnabled, selected, prefab, getSprite);
+
+    public int GetFirstUnlockableInList(ItemsManager.ItemType itemType) => _grids.GetFirstUnlockableInList(itemType);
+
+    public int GetNextUnlockableInList(ItemsManager.ItemType itemType, int old) => _grids.GetNextUnlockableInList(itemType, old);
+
+    public IEnumerator UnlockRandomCo(ItemsManager.ItemType itemType, Action<int>? callback) => _unlock.UnlockRandomCo(itemType, callback);
+
+    /// <summary>Sets the scroll view's horizontal position, then waits <paramref name="t"/> seconds of real time.</summary>
+    public IEnumerator SetHorizontalNormPosi(float v, float t)
     {
-        animatorInfo?.SetTrigger(INFO_TRIGGER);
-        if (withErrorSound)
+        if (scrollRect is not null)
         {
-            GameSounds.Play(Runtime, Sfx.SfxID.Error);
+            scrollRect.HorizontalNormalizedPosition = v;
         }
+        yield return Wait.RealSeconds(t);
     }
 
     protected override void Awake()
@@ -245,12 +177,17 @@ public partial class PanelSkins : Behaviour
             horizontalScrollSnap?.ChangePage(0);
         }
         _firstTime = false;
-        _didChangeSkin = false;
+        _purchases.ForgetChanges();
     }
+
+    protected override void OnDisable() => _unlock.OnShopDisabled();
+
+    // A copy of the shop gets parts of its own; the copied fields would share the original's.
+    protected override void OnCloned(Component source) => MakeParts();
 
     private void OnClose()
     {
-        if (_didChangeSkin)
+        if (DidChangeSkin)
         {
             Game.Instance?.ReloadThisLevel();
         }
@@ -260,36 +197,12 @@ public partial class PanelSkins : Behaviour
         }
     }
 
-    private void OnVideoRewarded(ItemsManager.ItemType type)
+    [MemberNotNull(nameof(_grids), nameof(_pageView), nameof(_unlock), nameof(_purchases))]
+    private void MakeParts()
     {
-        if (buttonUnlock is not null)
-        {
-            buttonUnlock.Interactable = true;
-        }
-        var reward = RemoteConfig.Instance?.GetInt(RemoteConfig.k_watch_add_coins_reward) ?? 0;
-        if (ITEM_TYPE_IS_DIAMOND[type])
-        {
-            CoinsManager.Instance?.AddDiamonds(reward);
-        }
-        else
-        {
-            CoinsManager.Instance?.AddCoins(reward);
-        }
-    }
-
-    private void OnVideoNotRewarded()
-    {
-        if (buttonUnlock is not null)
-        {
-            buttonUnlock.Interactable = true;
-        }
-    }
-
-    private static void SetIcon(Image? image, Sprite? sprite)
-    {
-        if (image is not null && sprite is not null)
-        {
-            image.Sprite = sprite;
-        }
+        _grids = new ShopGrids(this);
+        _pageView = new ShopPageView(this);
+        _unlock = new RandomUnlock(this, _grids);
+        _purchases = new ShopPurchases(this, _grids, _unlock);
     }
 }
