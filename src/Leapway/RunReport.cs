@@ -35,6 +35,9 @@ internal record RunReport
     /// <summary>Index of the level the last run played; −1 when no game scene was loaded.</summary>
     public int LevelIndex { get; init; } = -1;
 
+    /// <summary>Name of the level the last run played, as its file gives it.</summary>
+    public string LevelName { get; init; } = "";
+
     /// <summary>Coins of the track collected in the last run.</summary>
     public int CoinsPickedUp { get; init; }
 
@@ -96,6 +99,7 @@ internal record RunReport
             {
                 Outcome = "none",
                 LevelIndex = outcome.LevelIndex,
+                LevelName = outcome.LevelName,
                 CoinsPickedUp = outcome.CoinsPickedUp,
                 CoinsTotal = outcome.CoinsTotal,
             };
@@ -105,6 +109,7 @@ internal record RunReport
         {
             Outcome = first.Outcome,
             LevelIndex = first.LevelIndex,
+            LevelName = first.LevelName,
             CoinsPickedUp = first.CoinsPickedUp,
             CoinsTotal = first.CoinsTotal,
             Ending = first.Ending,

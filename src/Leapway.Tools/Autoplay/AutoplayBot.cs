@@ -43,7 +43,12 @@ internal sealed class AutoplayBot : Behaviour
         }
         var velocity = _body.Velocity;
         var maxSide = MathF.Min(MathF.Abs(_player.minX), MathF.Abs(_player.maxX));
-        var wanted = Delayed(_steering!.DesiredVelocityX(_player.Transform.Position, velocity, maxSide));
+        var wish = _steering!.DesiredVelocityX(_player.Transform.Position, velocity, maxSide);
+        var wanted = Delayed(wish);
+        if (_steering.IsDashing)
+        {
+            wanted = wish;
+        }
         var perPixel = _player.dragForce * _player.sensitivity / screen.Width;
         var pixels = perPixel > 0f ? (wanted - velocity.X) / perPixel : 0f;
         _hand!.Slide(pixels, screen.Width, screen.Height);

@@ -17,7 +17,7 @@ public sealed class BotSkill
     /// <summary>Distance along the track over which one wander drifts into the next.</summary>
     public const float WanderStep = 7f;
 
-    private const float MaxMissedJumpChance = 0.7f;
+    private const float MaxMissedJumpChance = 0.5f;
     private const float MaxLateTakeOff = 1.6f;
     private const float MaxMissedLetterChance = 0.9f;
 

@@ -30,9 +30,16 @@ internal sealed class BotSteering(CoursePlan plan)
     private const float ChainReach = 1f;
     private const float FreeWallHalfThickness = 0.25f;
 
+    /// <summary>
+    /// The last wish was a dash for a wall jump or a second jump in the air: timed from far ahead,
+    /// so a slow reaction does not delay it (the slips of a lesser player are drawn in the plan).
+    /// </summary>
+    public bool IsDashing { get; private set; }
+
     /// <summary>The sideways velocity to steer to now.</summary>
     public float DesiredVelocityX(Vector3 position, Vector3 velocity, float maxSideSpeed)
     {
+        IsDashing = true;
         var z = position.Z;
         var forward = MathF.Max(velocity.Z, MinForwardSpeed);
         // Once in the air the wall has done its work: steering on into it would jump again.
@@ -53,6 +60,7 @@ internal sealed class BotSteering(CoursePlan plan)
                 return MathF.Sign(toWall) * maxSideSpeed;
             }
         }
+        IsDashing = false;
         var target = AvoidBlocks(z, TargetX(z));
         if (z < plan.Level.TrackSize)
         {

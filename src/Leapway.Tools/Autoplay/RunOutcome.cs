@@ -1,4 +1,5 @@
 using Leapway.Content;
+using Leapway.Content.Scenes;
 using Leapway.Engine;
 
 namespace Leapway.Tools.Autoplay;
@@ -34,6 +35,9 @@ public sealed class RunOutcome
     public double DecidedAt { get; private set; }
 
     public int LevelIndex { get; private set; } = -1;
+
+    /// <summary>The name the level file gives its level; empty before a game scene is loaded.</summary>
+    public string LevelName { get; private set; } = "";
 
     /// <summary>Where a completed run came to rest: "podium" (the last spring cube), "line" (a finish line), or "none".</summary>
     public string Ending { get; private set; } = "none";
@@ -104,6 +108,7 @@ public sealed class RunOutcome
         Podium = 0;
         Reward = 0;
         LevelIndex = Levels.LevelIndex;
+        LevelName = CurrentLevel.Of(runtime)?.Name ?? "";
         _coins.Clear();
         _ramp.Clear();
         foreach (var cube in runtime.FindObjectsOfType<JumpCube>())
@@ -162,6 +167,7 @@ public sealed class RunOutcome
             Podium = Podium,
             RampCubes = RampCubes,
             Reward = Reward,
+            LevelName = LevelName,
         });
         runtime.Log.Info($"Run {kind.ToString().ToLowerInvariant()} ({Ending}{restingOn}): level index {levelIndex}, {CoinsPickedUp} of {CoinsTotal} coins picked up, {CoinsLeft} left, at {DecidedAt:0.0} s, z = {where.Z:0.0}, x = {where.X:0.0}.");
     }
@@ -178,4 +184,7 @@ public sealed record RunRecord(string Outcome, int LevelIndex, int CoinsPickedUp
 
     /// <summary>The completed panel's reward for the coins left; 0 for a run that did not complete.</summary>
     public int Reward { get; init; }
+
+    /// <summary>The name the level file gives the run's level.</summary>
+    public string LevelName { get; init; } = "";
 }

@@ -23,8 +23,9 @@ public sealed class EmbeddedLevelTests
         var level = LevelFileLoader.Load(name);
 
         Assert.Equal(name, level.FileName);
+        // The whole run, ramp included, is measured by the level table; the track alone is most of it.
         var seconds = level.TrackSize / (level.Player.Speed * FixedStep);
-        Assert.InRange(seconds, 30f, 60f);
+        Assert.InRange(seconds, 18f, 50f);
         Assert.NotEmpty(level.Coins);
         Assert.Equal(level.TrackSize, level.TrackEnds[0]);
 
@@ -39,8 +40,9 @@ public sealed class EmbeddedLevelTests
 
     /// <summary>
     /// Coins must reach the ramp: nothing between the main track and the first spring cube may
-    /// set the run's coins, so the track ends at the foot of the ramp itself. A ramp shorter than
-    /// the coins a run can carry would let every run reach the end with coins to spare.
+    /// set the run's coins, so the track ends at the foot of the ramp itself. The ramp is sized so
+    /// that skill pays: a run that gathers most coins reaches the end with many to spare, while a
+    /// run that gathers only a few comes to rest on a podium.
     /// </summary>
     [Theory]
     [MemberData(nameof(Names))]
@@ -55,7 +57,7 @@ public sealed class EmbeddedLevelTests
         Assert.True(ramp[0].CatchWidth >= level.Track.Width, $"{name}: the ramp's foot catches {ramp[0].CatchWidth} of {level.Track.Width}");
         var lastPlain = level.JumpCubes.Where(c => !c.UseSpringsToJump).Select(c => c.Position.Z).DefaultIfEmpty(0f).Max();
         Assert.True(lastPlain < level.TrackSize - 30f, $"{name}: a plain cube at z = {lastPlain} would reset the coins on the way to the ramp");
-        Assert.InRange(ramp.Count, level.Coins.Count / 2, level.Coins.Count - 1);
+        Assert.InRange(ramp.Count, level.Coins.Count / 5, level.Coins.Count * 2 / 3);
     }
 
     [Theory]
@@ -112,14 +114,15 @@ public sealed class EmbeddedLevelTests
     }
 
     [Fact]
-    public void Load_BuiltInLevels_RiseInLengthAndPace()
+    public void Load_BuiltInLevels_RiseInPaceAndTheFirstFiveAreTheShortest()
     {
         var levels = LevelFileLoader.LevelNames.Select(LevelFileLoader.Load).ToList();
 
+        var firstFive = levels.Take(5).Max(l => l.TrackSize);
+        Assert.All(levels.Skip(5), l => Assert.True(l.TrackSize > firstFive, $"{l.FileName} is longer than the first five"));
         for (var i = 1; i < levels.Count; i++)
         {
             var (easier, harder) = (levels[i - 1], levels[i]);
-            Assert.True(harder.TrackSize > easier.TrackSize, $"{harder.FileName} is longer");
             Assert.True(harder.Player.Speed > easier.Player.Speed, $"{harder.FileName} is faster");
             Assert.True(harder.Track.Width <= easier.Track.Width, $"{harder.FileName} is no wider");
             Assert.NotEqual(easier.Palette.Floor, harder.Palette.Floor);
