@@ -13,6 +13,9 @@ public static class GameContent
     /// <summary>Build index of the game scene.</summary>
     public const int GameScene = 1;
 
+    /// <summary>How many levels the catalogue holds, known before any runtime exists.</summary>
+    public static int LevelCount => LevelFiles.LevelFileLoader.LevelNames.Count;
+
     /// <summary>
     /// Starts, on other threads, the slow pure work the first scene will wait for (reading the
     /// level files, the sounds), so it runs while the window opens. Safe to call more than once.

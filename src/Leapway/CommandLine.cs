@@ -148,14 +148,15 @@ internal sealed class CommandLine
 
     private static int Int(string name, string value, int min, int max)
     {
-        if (!long.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n))
+        // Digits too many for a long are still a number, just one out of range: say the range.
+        var digits = value.StartsWith('-') || value.StartsWith('+') ? value[1..] : value;
+        if (digits.Length == 0 || !digits.All(char.IsAsciiDigit))
         {
             throw new CommandLineException($"{name} needs a whole number, not '{value}'");
         }
-        if (n < min || n > max)
+        if (!long.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) || n < min || n > max)
         {
-            var range = max == int.MaxValue && min != int.MinValue ? $"at least {min}" : $"between {min} and {max}";
-            throw new CommandLineException($"{name} must be {range}, not {n}");
+            throw new CommandLineException($"{name} must be between {min} and {max}, not {value}");
         }
         return (int)n;
     }

@@ -24,11 +24,12 @@ internal sealed class GameLauncher(LaunchOptions options)
     /// <summary>A headless autoplay without a frame count stops here at the latest (ten minutes of frames).</summary>
     private const int AutoplayFrameLimit = 36_000;
 
-    private readonly LaunchLog _launchLog = new(options.Verbose);
+    private readonly LaunchLog _launchLog = new(options.Verbose, quiet: !options.Headless && !options.Verbose);
     private readonly List<IDisposable> _resources = [];
     private Task? _firstScene;
     private int _sceneLoads;
     private bool _progressInMemory;
+    private bool _reportRefused;
     private Exception? _crash;
 
     private Log _log => _launchLog.Log;
@@ -53,8 +54,12 @@ internal sealed class GameLauncher(LaunchOptions options)
             var host = CreateHost();
             (host as WindowHost)?.PrepareAhead();
             GameContent.ReadAhead();
-            LaunchCheck.OutputFiles(options);
+            // Every check comes before the first side effect (the data folder, its lock, the log
+            // file's rotation, the start line): a typo must not cost the log of the run before.
+            LaunchCheck.AgainstContent(options);
+            (host as WindowHost)?.EnsureDisplay();
             var replay = options.ReplayPath is null ? null : LaunchCheck.ReplayLines(options.ReplayPath);
+            LaunchCheck.OutputFiles(options);
             runtime = CreateRuntime();
             runtime.Scenes.SceneLoaded.AddListener(_ => _sceneLoads++);
             signals.Watch(runtime);
@@ -66,11 +71,6 @@ internal sealed class GameLauncher(LaunchOptions options)
             GameContent.Install(runtime);
             DevTools.Install(runtime);
             AfterInstall?.Invoke(runtime);
-            if (options.Scene >= runtime.Scenes.BuildCount)
-            {
-                throw new LaunchException(ExitCodes.BadCommandLine,
-                    $"--scene {options.Scene}: the build list holds {runtime.Scenes.BuildCount} scenes (0 to {runtime.Scenes.BuildCount - 1})");
-            }
             RunOutcome.Of(runtime);
             StartAtLevel();
             if (options.Autoplay)
@@ -114,6 +114,8 @@ internal sealed class GameLauncher(LaunchOptions options)
         }
         catch (LaunchException e)
         {
+            // The report's own path was refused: said once, and not tried again on the way out.
+            _reportRefused = e.Flag == "--report";
             _launchLog.Fatal(e.Message);
             exitCode = e.ExitCode;
         }
@@ -129,7 +131,7 @@ internal sealed class GameLauncher(LaunchOptions options)
         }
         catch (Exception e)
         {
-            _crash = e;
+            _crash = Cause(e);
             _launchLog.Fatal(CrashLine(e), e);
             exitCode = ExitCodes.Crashed;
         }
@@ -163,7 +165,7 @@ internal sealed class GameLauncher(LaunchOptions options)
         }
         // A seed picked here (outside the game, which never reads the clock) is logged so the run can be repeated.
         var seed = options.Seed ?? Random.Shared.Next();
-        _log.Info($"{AppIdentity.Current.ProductName} {Program.Version} on {AppIdentity.Current.PlatformName}; data in {dataFolder}; seed {seed}.");
+        _launchLog.StartLine($"{AppIdentity.Current.ProductName} {Program.Version} on {AppIdentity.Current.PlatformName}; data in {dataFolder}; seed {seed}.");
         var runtime = new EngineRuntime(new EngineOptions { Seed = seed, Store = store, Log = _log });
         if (!_progressInMemory)
         {
@@ -189,16 +191,10 @@ internal sealed class GameLauncher(LaunchOptions options)
     /// <summary>Writes the level index asked for into the progression before any scene reads it.</summary>
     private void StartAtLevel()
     {
-        if (options.Level is not { } level)
+        if (options.Level is { } level)
         {
-            return;
+            Levels.LevelIndex = level;
         }
-        var count = Levels.Instance?.levels.levels.Count ?? 0;
-        if (level >= count)
-        {
-            throw new LaunchException(ExitCodes.BadCommandLine, $"--level {level}: the catalogue holds {count} levels (0 to {count - 1})");
-        }
-        Levels.LevelIndex = level;
     }
 
     /// <summary>Writes every frame's input of <paramref name="inner"/> to the --record file.</summary>
@@ -275,7 +271,18 @@ internal sealed class GameLauncher(LaunchOptions options)
     }
 
     private string CrashLine(Exception e) =>
-        $"the game stopped: {e.GetType().Name}: {e.Message}" + (_launchLog.FilePath is { } path ? $" (details in {path})" : string.Empty);
+        $"the game stopped: {Cause(e).GetType().Name}: {Cause(e).Message}" + (_launchLog.FilePath is { } path ? $" (details in {path})" : string.Empty);
+
+    /// <summary>
+    /// The fault itself behind the wrappers that a worker's task or a parallel loop puts around it
+    /// ("One or more errors occurred" says nothing); the log file still gets the whole chain.
+    /// </summary>
+    internal static Exception Cause(Exception e) => e switch
+    {
+        AggregateException a when a.Flatten().InnerExceptions.Count > 0 => Cause(a.Flatten().InnerExceptions[0]),
+        System.Reflection.TargetInvocationException { InnerException: { } inner } => Cause(inner),
+        _ => e,
+    };
 
     private int Finish(EngineRuntime? runtime, int frames, Stopwatch realTime, int exitCode)
     {
@@ -286,6 +293,7 @@ internal sealed class GameLauncher(LaunchOptions options)
         }
         catch (Exception e)
         {
+            _crash ??= Cause(e);
             _launchLog.Fatal(CrashLine(e), e);
             exitCode = ExitCodes.Crashed;
         }
@@ -321,7 +329,7 @@ internal sealed class GameLauncher(LaunchOptions options)
 
     private int WriteReport(RunReport report, int exitCode)
     {
-        if (options.ReportPath is null)
+        if (options.ReportPath is null || _reportRefused)
         {
             return exitCode;
         }

@@ -1,12 +1,16 @@
+using Leapway.Content;
 using Leapway.Engine.Input;
 using Leapway.Engine.Storage;
 
 namespace Leapway;
 
 /// <summary>A start-up problem the player can fix: one line for stderr and the exit code that goes with it.</summary>
-internal sealed class LaunchException(int exitCode, string message) : Exception(message)
+internal sealed class LaunchException(int exitCode, string message, string? flag = null) : Exception(message)
 {
     public int ExitCode { get; } = exitCode;
+
+    /// <summary>The command-line flag whose file or folder is at fault, when one is.</summary>
+    public string? Flag { get; } = flag;
 }
 
 /// <summary>
@@ -23,6 +27,23 @@ internal static class LaunchCheck
         Writable("--report", options.ReportPath);
         Writable("--screenshot", options.ScreenshotPath);
         Writable("--record", options.RecordPath);
+    }
+
+    /// <summary>The scene and the level asked for must exist: the game's scenes and the development scene after them.</summary>
+    public static void AgainstContent(LaunchOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        const int SceneCount = Leapway.Tools.DevTools.DevSceneIndex + 1;
+        if (options.Scene >= SceneCount)
+        {
+            throw new LaunchException(ExitCodes.BadCommandLine,
+                $"--scene {options.Scene}: the build list holds {SceneCount} scenes (0 to {SceneCount - 1})");
+        }
+        if (options.Level is { } level && level >= GameContent.LevelCount)
+        {
+            throw new LaunchException(ExitCodes.BadCommandLine,
+                $"--level {level}: the catalogue holds {GameContent.LevelCount} levels (0 to {GameContent.LevelCount - 1})");
+        }
     }
 
     /// <summary>A folder given with --data-dir must be a folder we can write to.</summary>
@@ -70,7 +91,7 @@ internal static class LaunchCheck
         var full = Path.GetFullPath(path);
         if (Directory.Exists(full))
         {
-            throw new LaunchException(ExitCodes.BadFile, $"{flag} {path} is a folder, not a file");
+            throw new LaunchException(ExitCodes.BadFile, $"{flag} {path} is a folder, not a file", flag);
         }
         var existed = File.Exists(full);
         try
@@ -90,7 +111,7 @@ internal static class LaunchCheck
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            throw new LaunchException(ExitCodes.BadFile, $"{flag} {path} cannot be written: {Reason(e)}");
+            throw new LaunchException(ExitCodes.BadFile, $"{flag} {path} cannot be written: {Reason(e)}", flag);
         }
     }
 

@@ -71,16 +71,22 @@ public sealed class GameLauncherTests : IDisposable
         Assert.Equal("a file", File.ReadAllText(notAFolder));
     }
 
-    [Fact]
-    public void Run_SceneFailsToBuildMidRun_ReportsHowFarTheRunGotAndTheException()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Run_SceneFailsToBuildMidRun_ReportsHowFarTheRunGotAndTheException(bool onWorkers)
     {
         var report = Path.Combine(_folder, "report.json");
         var options = new LaunchOptions { Headless = true, Frames = 600, Seed = 1, DataDir = _folder, ReportPath = report };
+        // Work split over workers wraps the fault ("One or more errors occurred"); the report names the fault itself.
+        Action build = onWorkers
+            ? () => Task.Run(() => Parallel.For(0, 2, _ => throw new InvalidDataException("a scene that cannot be built"))).Wait()
+            : () => throw new InvalidDataException("a scene that cannot be built");
         var launcher = new GameLauncher(options)
         {
             AfterInstall = runtime =>
             {
-                runtime.Scenes.Add(new DelegateSceneBuilder("Broken", _ => throw new InvalidDataException("a scene that cannot be built")));
+                runtime.Scenes.Add(new DelegateSceneBuilder("Broken", _ => build()));
                 var trigger = new GameObject(runtime, "Load the broken scene");
                 trigger.SurviveSceneLoads();
                 trigger.AddComponent<LoadSceneAtFrame>(c => (c.Frame, c.Scene) = (90, runtime.Scenes.BuildCount - 1));
@@ -96,6 +102,7 @@ public sealed class GameLauncherTests : IDisposable
         Assert.Equal(1.5, root.GetProperty("gameSeconds").GetDouble(), 3);
         Assert.Equal(typeof(InvalidDataException).FullName, root.GetProperty("crashType").GetString());
         Assert.Equal("a scene that cannot be built", root.GetProperty("crashMessage").GetString());
+        Assert.Contains("the game stopped: InvalidDataException: a scene that cannot be built", File.ReadAllText(Path.Combine(_folder, "leapway.log")), StringComparison.Ordinal);
     }
 
     private sealed class LoadSceneAtFrame : Behaviour

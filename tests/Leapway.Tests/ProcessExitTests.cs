@@ -18,6 +18,8 @@ public sealed class ProcessExitTests : IDisposable
         File.WriteAllText(Path.Combine(_folder, "a-file"), "x");
         Directory.CreateDirectory(Path.Combine(_folder, "a-folder"));
         File.WriteAllText(Path.Combine(_folder, "bad.rec"), "# leapway input 1\n1 down 10 10\n2 wobble 3\n");
+        Directory.CreateDirectory(Path.Combine(_folder, "kept"));
+        File.WriteAllText(Path.Combine(_folder, "kept", "leapway.log"), "the run before\n");
     }
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
@@ -25,10 +27,14 @@ public sealed class ProcessExitTests : IDisposable
     public static TheoryData<string, int, string> Failures => new()
     {
         { "--frames", 2, "Leapway: --frames needs a value" },
-        { "--frames 0", 2, "Leapway: --frames must be at least 1, not 0" },
+        { "--frames 0", 2, "Leapway: --frames must be between 1 and 2147483647, not 0" },
         { "--seed 1 --seed 2", 2, "Leapway: --seed is given more than once" },
         { "--bogus", 2, "Leapway: unknown option '--bogus'" },
         { "--headless --frames 5 --level 999", 2, "Leapway: --level 999: the catalogue holds" },
+        { "--headless --frames 5 --data-dir {dir}/kept --level 999", 2, "Leapway: --level 999: the catalogue holds" },
+        { "--headless --frames 5 --data-dir {dir}/kept --scene 3", 2, "Leapway: --scene 3: the build list holds 3 scenes" },
+        { "--frames 5 --data-dir {dir}/kept", 3, "Leapway: No display to open a window on (DISPLAY is not set). Run with --headless --frames N," },
+        { "--headless --frames 5 --data-dir {dir}/kept --report {dir}/a-folder", 5, "Leapway: --report {dir}/a-folder is a folder, not a file" },
         { "--headless --frames 5 --data-dir {dir}/a-file", 5, "Leapway: --data-dir " },
         { "--headless --frames 5 --report {dir}/a-folder", 5, "Leapway: --report {dir}/a-folder is a folder, not a file" },
         { "--headless --frames 5 --record {dir}/a-file/x.rec", 5, "Leapway: --record {dir}/a-file/x.rec cannot be written" },
@@ -42,14 +48,20 @@ public sealed class ProcessExitTests : IDisposable
     {
         var run = Start(args.Replace("{dir}", _folder, StringComparison.Ordinal));
 
-        var (code, stderr) = run.Finish();
+        var (code, stderr, stdout) = run.FinishWithBoth();
 
         Assert.Equal(exitCode, code);
         var lines = stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.StartsWith(firstLine.Replace("{dir}", _folder, StringComparison.Ordinal), lines[0], StringComparison.Ordinal);
         Assert.DoesNotContain("   at ", stderr, StringComparison.Ordinal);
-        // A parse error points to --help instead of printing the whole usage.
-        Assert.True(lines.Length <= 2, stderr);
+        // One line, said once; a parse error adds only the pointer to --help, not the whole usage.
+        Assert.All(lines.Skip(1), line => Assert.Equal(CommandLine.HelpPointer, line));
+        // Refused before any side effect: nothing on stdout, no data folder made, the last run's
+        // log neither rotated nor locked.
+        Assert.Equal(string.Empty, stdout);
+        Assert.False(Directory.Exists(Path.Combine(_folder, "xdg")));
+        Assert.Equal(["leapway.log"], Directory.GetFiles(Path.Combine(_folder, "kept")).Select(Path.GetFileName));
+        Assert.Equal("the run before\n", File.ReadAllText(Path.Combine(_folder, "kept", "leapway.log")));
     }
 
     [Theory]
@@ -96,6 +108,8 @@ public sealed class ProcessExitTests : IDisposable
         };
         // Runs that get as far as the store keep it here, never in the user's own data folder.
         info.Environment["XDG_DATA_HOME"] = xdgDataHome ?? Path.Combine(_folder, "xdg");
+        // A window run here must find no display, whatever the machine running the tests has.
+        info.Environment.Remove("DISPLAY");
         info.ArgumentList.Add("--default-signal=INT");
         info.ArgumentList.Add("dotnet");
         info.ArgumentList.Add(exe);
@@ -125,6 +139,13 @@ public sealed class ProcessExitTests : IDisposable
         {
             using var kill = Process.Start("kill", ["-" + name, process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
             kill.WaitForExit();
+        }
+
+        public (int Code, string Stderr, string Stdout) FinishWithBoth()
+        {
+            _stdout ??= process.StandardOutput.ReadToEndAsync();
+            var (code, stderr) = Finish();
+            return (code, stderr, _stdout.Result);
         }
 
         public (int Code, string Stdout) FinishWithOutput()

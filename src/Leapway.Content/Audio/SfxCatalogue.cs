@@ -19,7 +19,7 @@ internal static class SfxCatalogue
     /// <summary>Fresh records whose clips come from the synthesiser's memo (made once per process).</summary>
     public static List<Sfx.SfxSound> CreateSounds()
     {
-        Clips.Value.Wait();
+        Clips.Value.GetAwaiter().GetResult();
         var entries = Entries().ToArray();
         var sounds = new Sfx.SfxSound[entries.Length];
         // The first time, the clips are synthesised side by side; the renders are pure, so the

@@ -25,7 +25,7 @@ public static class LevelCatalogue
 
     public static LevelSet Create()
     {
-        LevelFiles.Value.Wait();
+        LevelFiles.Value.GetAwaiter().GetResult();
         var set = new LevelSet();
         var names = LevelFileLoader.LevelNames;
         for (var i = 0; i < names.Count; i++)

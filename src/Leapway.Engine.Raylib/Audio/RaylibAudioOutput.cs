@@ -30,6 +30,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
     public RaylibAudioOutput(Log log)
     {
         ArgumentNullException.ThrowIfNull(log);
+        AlsaErrorLog.Install(log);
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {

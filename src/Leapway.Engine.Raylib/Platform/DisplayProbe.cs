@@ -24,12 +24,12 @@ internal static partial class DisplayProbe
         }
         catch (DllNotFoundException e)
         {
-            throw new HostStartException("The X11 client library (libX11.so.6) is missing; install it (Debian: libx11-6) or run with --headless.", e);
+            throw new HostStartException("The X11 client library (libX11.so.6) is missing; install it (Debian: libx11-6) or run with --headless --frames N.", e);
         }
         if (display == IntPtr.Zero)
         {
             var which = string.IsNullOrEmpty(name) ? "DISPLAY is not set" : $"DISPLAY={name} cannot be opened";
-            throw new HostStartException($"No display to open a window on ({which}). Run with --headless, or under a virtual display: xvfb-run -a <command>.");
+            throw new HostStartException($"No display to open a window on ({which}). Run with --headless --frames N, or under a virtual display: xvfb-run -a <command>.");
         }
         _ = XCloseDisplay(display);
     }

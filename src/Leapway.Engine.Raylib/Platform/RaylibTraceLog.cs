@@ -41,7 +41,7 @@ internal static unsafe class RaylibTraceLog
         try
         {
             var text = Logging.GetLogMessage(new IntPtr(format), new IntPtr(args));
-            log.Write(Map((TraceLogLevel)level), "raylib: " + text);
+            log.Write(Map((TraceLogLevel)level, text), "raylib: " + text);
         }
         catch (Exception e)
         {
@@ -50,8 +50,11 @@ internal static unsafe class RaylibTraceLog
         }
     }
 
-    private static LogLevel Map(TraceLogLevel level) => level switch
+    private static LogLevel Map(TraceLogLevel level, string text) => level switch
     {
+        // A missing sound device is the audio output's one warning ("the game runs silent");
+        // the library's own account of it is detail.
+        TraceLogLevel.Warning when text.StartsWith("AUDIO:", StringComparison.Ordinal) => LogLevel.Debug,
         TraceLogLevel.Warning => LogLevel.Warning,
         TraceLogLevel.Error or TraceLogLevel.Fatal => LogLevel.Error,
         // Its routine chatter (every texture and shader it loads) is detail for the log file.

@@ -23,6 +23,7 @@ namespace Leapway.Engine.Native.Platform;
 public sealed class WindowHost : IHost
 {
     private Task? _preparedAhead;
+    private Task? _displayChecked;
 
     /// <summary>Called once after the window exists: the place to install renderers, audio output and input.</summary>
     public Action<EngineRuntime>? OnWindowReady { get; set; }
@@ -45,25 +46,33 @@ public sealed class WindowHost : IHost
     /// delaying the window. <see cref="Run"/> waits for it and throws what the check found, as it
     /// would have in place; without this call it does both itself.
     /// </summary>
-    public void PrepareAhead() => _preparedAhead ??= Task.Run(static () =>
+    public void PrepareAhead()
     {
-        DisplayProbe.EnsureDisplay();
-        NativeLibrary.TryLoad(Raylib.NativeLibName, typeof(Raylib).Assembly, null, out _);
-    });
+        _displayChecked ??= Task.Run(DisplayProbe.EnsureDisplay);
+        _preparedAhead ??= Task.Run(static () => NativeLibrary.TryLoad(Raylib.NativeLibName, typeof(Raylib).Assembly, null, out _));
+    }
+
+    /// <summary>
+    /// Throws <see cref="HostStartException"/> now when no display can be opened, so a caller can
+    /// refuse to start before it touches anything (the data folder, the log); the native library
+    /// goes on loading meanwhile.
+    /// </summary>
+    public void EnsureDisplay()
+    {
+        _displayChecked ??= Task.Run(DisplayProbe.EnsureDisplay);
+        _displayChecked.GetAwaiter().GetResult();
+    }
 
     public int Run(EngineRuntime runtime, HostOptions options)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(options);
         NativeMemoryTuning.Apply(runtime.Log);
+        EnsureDisplay();
         if (_preparedAhead is { } ahead)
         {
             _preparedAhead = null;
             ahead.GetAwaiter().GetResult();
-        }
-        else
-        {
-            DisplayProbe.EnsureDisplay();
         }
         RaylibTraceLog.Install(runtime.Log);
         try

@@ -46,8 +46,9 @@ public sealed class DesktopHaptics : IHaptics
 
     public void Pulse(HapticPulse pulse)
     {
-        // Fixed texts: pulses can come many times a second and must not format a string.
-        _log.Info(pulse == HapticPulse.Strong
+        // Fixed texts: pulses can come many times a second and must not format a string. Detail
+        // for the log file: a pulse a coin would bury the console.
+        _log.Debug(pulse == HapticPulse.Strong
             ? (_gamepadPresent() ? "Haptics: strong pulse (25 ms; gamepad rumble unavailable)" : "Haptics: strong pulse (25 ms)")
             : (_gamepadPresent() ? "Haptics: light pulse (15 ms; gamepad rumble unavailable)" : "Haptics: light pulse (15 ms)"));
     }

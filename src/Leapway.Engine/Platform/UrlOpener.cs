@@ -17,6 +17,9 @@ public interface IUrlOpener
 /// </summary>
 public sealed class UrlOpener : IUrlOpener
 {
+    // ENOENT, and ERROR_FILE_NOT_FOUND on Windows: the opener program itself is missing.
+    private const int NoSuchFile = 2;
+
     private readonly Log _log;
     private readonly Action<ProcessStartInfo> _launch;
 
@@ -41,9 +44,15 @@ public sealed class UrlOpener : IUrlOpener
             _launch(BuildStartInfo(uri));
             return true;
         }
+        catch (System.ComponentModel.Win32Exception e) when (e.NativeErrorCode == NoSuchFile)
+        {
+            // A machine without xdg-open (a bare container, a minimal desktop): say so plainly.
+            _log.Warning($"Could not open {uri.AbsoluteUri}: no program to open web addresses was found on this machine.");
+            return false;
+        }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {
-            _log.Warning($"Could not open '{uri.AbsoluteUri}': {e.Message}");
+            _log.Warning($"Could not open {uri.AbsoluteUri}: {e.Message}");
             return false;
         }
     }

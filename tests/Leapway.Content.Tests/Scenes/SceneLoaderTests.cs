@@ -141,6 +141,10 @@ public class GameSystemsStarterTests
         Assert.Equal(GameContent.GameScene, f.Runtime.Scenes.ActiveSceneIndex);
         Assert.NotSame(firstRun, Game.Instance);
         Assert.DoesNotContain(f.LogSink.Entries, e => e.Text.StartsWith("Canceling", StringComparison.Ordinal));
+        // Who asked is named as written, not by the compiler's state-machine type.
+        var requests = f.LogSink.Entries.Where(e => e.Text.StartsWith("Loading Scene With Index", StringComparison.Ordinal)).ToList();
+        Assert.Contains(requests, e => e.Text.StartsWith("Loading Scene With Index 1 [GameSystemsStarter.BootCo < ", StringComparison.Ordinal));
+        Assert.All(requests, e => Assert.DoesNotContain(">d__", e.Text, StringComparison.Ordinal));
     }
 
     [Fact]

@@ -37,6 +37,19 @@ public sealed class PlatformServiceTests
         }
     }
 
+    [Fact]
+    public void UrlOpener_NoOpenerProgram_OneClearWarningAndFalse()
+    {
+        using var t = new TestRuntime();
+        var opener = new UrlOpener(t.Runtime.Log, static _ => throw new System.ComponentModel.Win32Exception(2, "An error occurred trying to start process 'xdg-open' with working directory '/'. No such file or directory"));
+
+        var opened = opener.Open("https://example.com/game");
+
+        Assert.False(opened);
+        var warning = Assert.Single(t.LogSink.Entries, e => e.Level == Leapway.Engine.Diagnostics.LogLevel.Warning);
+        Assert.Equal("Could not open https://example.com/game: no program to open web addresses was found on this machine.", warning.Text);
+    }
+
     [Theory]
     [InlineData(null, null, "/home/u/Pictures")]
     [InlineData(null, "# comment\nXDG_PICTURES_DIR=\"$HOME/Bilder\"\n", "/home/u/Bilder")]
@@ -59,8 +72,9 @@ public sealed class PlatformServiceTests
         desktop.Pulse(HapticPulse.Strong);
         recording.Pulse(HapticPulse.Strong);
 
-        Assert.True(t.LogSink.Contains(Leapway.Engine.Diagnostics.LogLevel.Info, "15 ms"));
-        Assert.True(t.LogSink.Contains(Leapway.Engine.Diagnostics.LogLevel.Info, "25 ms"));
+        // Detail for the log file, not the console: a pulse comes with every coin.
+        Assert.True(t.LogSink.Contains(Leapway.Engine.Diagnostics.LogLevel.Debug, "15 ms"));
+        Assert.True(t.LogSink.Contains(Leapway.Engine.Diagnostics.LogLevel.Debug, "25 ms"));
         Assert.Equal([HapticPulse.Strong], recording.Pulses);
     }
 }
