@@ -207,8 +207,26 @@ public class PanelSettingsTests
 
         button.Press();
 
-        Assert.Equal([ButtonRateUs.StorePageFor(AppIdentity.Current.PackageIdentifier)], ((HeadlessUrlOpener)f.Runtime.Platform.UrlOpener).Opened);
+        // The desktop gets the game's own page from its configuration, over https.
+        Assert.Equal([new ConfigAsset().DESKTOP_GAME_PAGE], ((HeadlessUrlOpener)f.Runtime.Platform.UrlOpener).Opened);
+        Assert.StartsWith("https://", ButtonRateUs.DesktopGamePage, StringComparison.Ordinal);
         Assert.Equal(!hidePanels, f.Manager.HasAnyPanelOpened);
         Assert.Equal(1, rated);
+        Assert.False(Notices.Of(f.Runtime).TryTake(out _));
+    }
+
+    [Fact]
+    public void RateUs_NoOpenerOnTheMachine_TellsThePlayerOnScreenWithTheAddress()
+    {
+        using var f = new PanelFixture();
+        f.Runtime.Platform.UrlOpener = new UrlOpener(f.Runtime.Log, static _ => throw new System.ComponentModel.Win32Exception(2));
+        var button = f.Test.Spawn<Button>("Rate");
+        button.GameObject.AddComponent<ButtonRateUs>();
+
+        button.Press();
+
+        Assert.True(Notices.Of(f.Runtime).TryTake(out var notice));
+        Assert.Equal("No browser could be opened here. The game's page is " + ButtonRateUs.DesktopGamePage, notice);
+        Assert.Equal(1, f.Runtime.Log.WarningCount);
     }
 }
