@@ -12,7 +12,6 @@ internal static class ComponentDescriber
     private const string GameObjectName = "Leapway.Engine.Core.GameObject";
     private const string EventBaseName = "Leapway.Engine.Core.GameEventBase`1";
     private const string OrderAttributeName = "Leapway.Engine.Core.ExecutionOrderAttribute";
-    private const string CollisionName = "Leapway.Engine.Physics.Collision";
 
     private static readonly DiagnosticDescriptor GenericHoldsReferences = new(
         "LWG001",
@@ -92,7 +91,7 @@ internal static class ComponentDescriber
             typeExpression,
             generic || !nameable ? null : type.ToDisplayString(TypeFormat),
             generic || nameable ? null : $"{metadataName}, {assemblyName}",
-            CallbacksOf(type, component, compilation),
+            CallbacksOf(type, component),
             OrderOf(type),
             fields,
             diagnostics);
@@ -140,28 +139,22 @@ internal static class ComponentDescriber
         }
     }
 
-    private static string CallbacksOf(INamedTypeSymbol type, INamedTypeSymbol component, Compilation compilation)
+    private static string CallbacksOf(INamedTypeSymbol type, INamedTypeSymbol component)
     {
-        var collision = compilation.GetTypeByMetadataName(CollisionName);
         var flags = new List<string>();
-        bool Overrides(string name, int parameters) => type.GetMembers(name).OfType<IMethodSymbol>().Any(m =>
-            m.IsOverride && m.Parameters.Length == parameters && OverridesComponent(m, component)
-            && (parameters == 0 || SymbolEqualityComparer.Default.Equals(m.Parameters[0].Type, collision)));
-        if (Overrides("FixedUpdate", 0))
+        bool Overrides(string name) => type.GetMembers(name).OfType<IMethodSymbol>().Any(m =>
+            m.IsOverride && m.Parameters.Length == 0 && OverridesComponent(m, component));
+        if (Overrides("FixedUpdate"))
         {
             flags.Add("FixedUpdate");
         }
-        if (Overrides("Update", 0))
+        if (Overrides("Update"))
         {
             flags.Add("Update");
         }
-        if (Overrides("LateUpdate", 0))
+        if (Overrides("LateUpdate"))
         {
             flags.Add("LateUpdate");
-        }
-        if (collision is not null && (Overrides("OnCollisionEnter", 1) || Overrides("OnCollisionExit", 1)))
-        {
-            flags.Add("Collision");
         }
         return flags.Count == 0
             ? "global::Leapway.Engine.Core.CallbackMask.None"

@@ -1,7 +1,6 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using Leapway.Engine.Core;
-using Leapway.Engine.Physics;
 
 namespace Leapway.Tests;
 
@@ -62,10 +61,6 @@ public sealed class ComponentTypeTableTests
         if (Overrides(type, nameof(Component.LateUpdate)))
         {
             expected |= CallbackMask.LateUpdate;
-        }
-        if (Overrides(type, nameof(Component.OnCollisionEnter), typeof(Collision)) || Overrides(type, nameof(Component.OnCollisionExit), typeof(Collision)))
-        {
-            expected |= CallbackMask.Collision;
         }
         var order = type.GetCustomAttribute<ExecutionOrderAttribute>(inherit: true)?.Order ?? 0;
 
@@ -209,9 +204,9 @@ public sealed class ComponentTypeTableTests
         return false;
     }
 
-    private static bool Overrides(Type type, string name, params Type[] parameters)
+    private static bool Overrides(Type type, string name)
     {
-        var m = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, parameters);
+        var m = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
         return m is not null && m.DeclaringType != typeof(Component);
     }
 }

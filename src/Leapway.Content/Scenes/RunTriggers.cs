@@ -4,9 +4,9 @@ using Leapway.Engine.Physics;
 namespace Leapway.Content.Scenes;
 
 /// <summary>A strip on the track that starts a boost when the player runs over it.</summary>
-internal sealed class BoostTrigger : Behaviour
+internal sealed class BoostTrigger : Behaviour, ITriggerEnterHandler, ITriggerExitHandler
 {
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         if (other.CompareTag(Tags.Player))
         {
@@ -14,7 +14,7 @@ internal sealed class BoostTrigger : Behaviour
         }
     }
 
-    protected override void OnTriggerExit(Collider other)
+    public void OnTriggerExit(Collider other)
     {
         if (other.CompareTag(Tags.Player))
         {
@@ -24,11 +24,11 @@ internal sealed class BoostTrigger : Behaviour
 }
 
 /// <summary>A gate that starts the frenzy the first time the player passes it.</summary>
-internal sealed class FrenzyTrigger : Behaviour
+internal sealed class FrenzyTrigger : Behaviour, ITriggerEnterHandler
 {
     private bool _used;
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         if (_used || !other.CompareTag(Tags.Player))
         {

@@ -4,11 +4,11 @@ using Leapway.Engine.Physics;
 namespace Leapway.Content.Scenes;
 
 /// <summary>Tells the run controller that the player has passed the end of a track section.</summary>
-internal sealed class TrackEndTrigger : Behaviour
+internal sealed class TrackEndTrigger : Behaviour, ITriggerEnterHandler
 {
     private bool _passed;
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         if (_passed || !other.CompareTag(Tags.Player))
         {

@@ -9,7 +9,4 @@ public enum CallbackMask
     FixedUpdate = 1,
     Update = 2,
     LateUpdate = 4,
-
-    /// <summary>Overrides a collision enter or exit callback.</summary>
-    Collision = 8,
 }

@@ -1,4 +1,3 @@
-using Leapway.Engine.Physics;
 using Leapway.Engine.Timing;
 
 namespace Leapway.Engine.Core;
@@ -19,7 +18,8 @@ namespace Leapway.Engine.Core;
 /// <item><see cref="Start"/> once, before its first physics step, every-frame or after-update
 /// call; also for components enabled in the middle of a frame (they start on the next frame).</item>
 /// <item>Every frame: <see cref="FixedUpdate"/> per physics step (0, 1 or a few), then the
-/// trigger and collision callbacks of that step, then <see cref="Update"/>, then routines resume,
+/// trigger and collision callbacks of that step (to behaviours that implement the physics
+/// module's contact handler interfaces), then <see cref="Update"/>, then routines resume,
 /// then <see cref="LateUpdate"/>.</item>
 /// <item><see cref="OnDisable"/> when it or its object (or an ancestor) is switched off, and
 /// before destruction.</item>
@@ -95,10 +95,6 @@ public abstract class Component
     protected internal virtual void LateUpdate() { }
     protected internal virtual void OnDisable() { }
     protected internal virtual void OnDestroy() { }
-    protected internal virtual void OnTriggerEnter(Collider other) { }
-    protected internal virtual void OnTriggerExit(Collider other) { }
-    protected internal virtual void OnCollisionEnter(Collision collision) { }
-    protected internal virtual void OnCollisionExit(Collision collision) { }
 
     /// <summary>
     /// Called on a copy made by <see cref="EngineRuntime.Instantiate(GameObject, Transform?)"/>

@@ -65,11 +65,7 @@ internal sealed class ContactDispatcher(ContactQueue queue, Log log)
         var components = go.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is not Behaviour b || !b.IsActiveAndEnabled)
-            {
-                continue;
-            }
-            if (touch.IsCollision && !ComponentTypeTable.For(b.GetType()).Takes(CallbackMask.Collision))
+            if (components[i] is not Behaviour b || !b.IsActiveAndEnabled || !Handles(b, kind))
             {
                 continue;
             }
@@ -79,16 +75,16 @@ internal sealed class ContactDispatcher(ContactQueue queue, Log log)
                 switch (kind)
                 {
                     case ContactKind.TriggerEnter:
-                        b.OnTriggerEnter(other);
+                        ((ITriggerEnterHandler)b).OnTriggerEnter(other);
                         break;
                     case ContactKind.TriggerExit:
-                        b.OnTriggerExit(other);
+                        ((ITriggerExitHandler)b).OnTriggerExit(other);
                         break;
                     case ContactKind.CollisionEnter:
-                        b.OnCollisionEnter(collision!);
+                        ((ICollisionEnterHandler)b).OnCollisionEnter(collision!);
                         break;
                     default:
-                        b.OnCollisionExit(collision!);
+                        ((ICollisionExitHandler)b).OnCollisionExit(collision!);
                         break;
                 }
             }
@@ -98,6 +94,14 @@ internal sealed class ContactDispatcher(ContactQueue queue, Log log)
             }
         }
     }
+
+    private static bool Handles(Behaviour b, ContactKind kind) => kind switch
+    {
+        ContactKind.TriggerEnter => b is ITriggerEnterHandler,
+        ContactKind.TriggerExit => b is ITriggerExitHandler,
+        ContactKind.CollisionEnter => b is ICollisionEnterHandler,
+        _ => b is ICollisionExitHandler,
+    };
 
     private Collision Fill(Collider other, Vector3 point, Vector3 normal)
     {

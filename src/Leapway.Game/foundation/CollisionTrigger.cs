@@ -2,9 +2,9 @@ using Leapway.Engine.Core;
 using Leapway.Engine.Physics;
 
 /// <summary>Passes its object's collisions on to a callback.</summary>
-public class CollisionTrigger : Behaviour
+public class CollisionTrigger : Behaviour, ICollisionEnterHandler
 {
     public Action<Collision>? onCollisionEnter;
 
-    protected override void OnCollisionEnter(Collision collision) => onCollisionEnter?.Invoke(collision);
+    public void OnCollisionEnter(Collision collision) => onCollisionEnter?.Invoke(collision);
 }

@@ -2,7 +2,7 @@ using Leapway.Engine.Core;
 using Leapway.Engine.Physics;
 
 /// <summary>A trigger volume that completes the run, fails it with a splash, or raises the pads.</summary>
-public class FinishLine : Behaviour
+public class FinishLine : Behaviour, ITriggerEnterHandler
 {
     public enum CompleteType
     {
@@ -14,7 +14,7 @@ public class FinishLine : Behaviour
     public GameObject? splashGo;
     public CompleteType type = CompleteType.Complete;
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         if (!other.CompareTag(Tags.Player) || Game.Instance is not { } game)
         {

@@ -10,7 +10,7 @@ using Leapway.Engine.Timing;
 /// launch costs a coin, and the spring cube reached with none left becomes the podium where the
 /// run completes. Every cube dips under the player like a pressed spring.
 /// </summary>
-public class JumpCube : Behaviour
+public class JumpCube : Behaviour, ITriggerEnterHandler, ICollisionEnterHandler
 {
     private const int PlainCubeCoins = 7;
     private const float DipDepth = 0.5f;
@@ -48,9 +48,9 @@ public class JumpCube : Behaviour
         }
     }
 
-    protected override void OnTriggerEnter(Collider other) => OnPlayerArrives(other);
+    public void OnTriggerEnter(Collider other) => OnPlayerArrives(other);
 
-    protected override void OnCollisionEnter(Collision collision) => OnPlayerArrives(collision.Collider);
+    public void OnCollisionEnter(Collision collision) => OnPlayerArrives(collision.Collider);
 
     private void OnPlayerArrives(Collider other)
     {

@@ -12,7 +12,7 @@ using Leapway.Engine.Timing;
 /// motion, the jumps and the stop are parts of their own; this class holds the designer's values,
 /// the running flags and the wiring to the gesture recogniser.
 /// </summary>
-public sealed class PlayerInput : Behaviour
+public sealed class PlayerInput : Behaviour, ICollisionEnterHandler
 {
     private const float StartDelaySeconds = 1f;
     // Frame mode pulls harder than physics-step mode; the levels were tuned with this factor.
@@ -169,7 +169,7 @@ public sealed class PlayerInput : Behaviour
         }
     }
 
-    protected override void OnCollisionEnter(Collision collision)
+    public void OnCollisionEnter(Collision collision)
     {
         if (_running)
         {

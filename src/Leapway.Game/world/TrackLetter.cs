@@ -2,12 +2,12 @@ using Leapway.Engine.Core;
 using Leapway.Engine.Physics;
 
 /// <summary>A letter of the level's word lying on the track; the player collects it by running through it.</summary>
-public class TrackLetter : Behaviour
+public class TrackLetter : Behaviour, ITriggerEnterHandler
 {
     public char letter;
     public WordProgress? word;
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         if (!other.CompareTag(Tags.Player))
         {

@@ -4,7 +4,7 @@ using Leapway.Engine.Core;
 using Leapway.Engine.Physics;
 
 /// <summary>An object on the track: a coin to collect, or a block or lava strip that hurts the player.</summary>
-public class TrackObject : Behaviour
+public class TrackObject : Behaviour, ITriggerEnterHandler
 {
     public enum TrackObjectTypes
     {
@@ -68,7 +68,7 @@ public class TrackObject : Behaviour
         }
     }
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         if (!other.CompareTag(Tags.Player))
         {

@@ -12,7 +12,7 @@ namespace Leapway.Tools.Dev;
 /// A trigger volume across the track, drawn as an arch: logs every enter and exit, bursts its
 /// sparks on each enter and tells the counter.
 /// </summary>
-internal sealed class DevGate : Behaviour
+internal sealed class DevGate : Behaviour, ITriggerEnterHandler, ITriggerExitHandler
 {
     public const float Height = 2.5f;
     public const float Depth = 1f;
@@ -47,7 +47,7 @@ internal sealed class DevGate : Behaviour
         });
     }
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         EnterCount++;
         Report("entered", other);
@@ -56,7 +56,7 @@ internal sealed class DevGate : Behaviour
         Counter?.Count(this);
     }
 
-    protected override void OnTriggerExit(Collider other)
+    public void OnTriggerExit(Collider other)
     {
         ExitCount++;
         Report("left", other);

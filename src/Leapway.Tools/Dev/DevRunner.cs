@@ -12,7 +12,7 @@ namespace Leapway.Tools.Dev;
 /// the track, left and right move it across. Gravity keeps its own share of the velocity, so it
 /// falls, lands and is pushed back by the walls as any body is.
 /// </summary>
-internal sealed class DevRunner : Behaviour
+internal sealed class DevRunner : Behaviour, ICollisionEnterHandler
 {
     public float RunSpeed { get; set; } = 7f;
 
@@ -61,7 +61,7 @@ internal sealed class DevRunner : Behaviour
         Body.Velocity = new Vector3(across, v.Y, along);
     }
 
-    protected override void OnCollisionEnter(Collision collision)
+    public void OnCollisionEnter(Collision collision)
     {
         if (collision.CompareTag("Wall"))
         {

@@ -103,15 +103,15 @@ public sealed class ContactDispatchTests
     }
 
     /// <summary>Notes each collision callback as text, with room kept so that noting allocates nothing.</summary>
-    private sealed class TouchLog : Behaviour
+    private sealed class TouchLog : Behaviour, ICollisionEnterHandler, ICollisionExitHandler
     {
         private readonly string[] _names = ["exit Floor (0, -1, 0)", "enter Wall (-1, 0, 0)", "enter Floor (0, -1, 0)", "unexpected"];
 
         public List<string> Seen { get; } = new(32);
 
-        protected internal override void OnCollisionEnter(Collision collision) => Seen.Add(Describe(true, collision));
+        public void OnCollisionEnter(Collision collision) => Seen.Add(Describe(true, collision));
 
-        protected internal override void OnCollisionExit(Collision collision) => Seen.Add(Describe(false, collision));
+        public void OnCollisionExit(Collision collision) => Seen.Add(Describe(false, collision));
 
         private string Describe(bool enter, Collision c) => (enter, c.Tag, c.Normal) switch
         {

@@ -5,7 +5,7 @@ using Leapway.Engine.Physics;
 namespace Leapway.Engine.Tests.Physics;
 
 /// <summary>Writes down every contact callback its object receives.</summary>
-internal sealed class ContactRecorder : Behaviour
+internal sealed class ContactRecorder : Behaviour, ITriggerEnterHandler, ITriggerExitHandler, ICollisionEnterHandler, ICollisionExitHandler
 {
     public List<(string Kind, string OtherTag, Vector3 Normal)> Events { get; } = [];
 
@@ -22,13 +22,13 @@ internal sealed class ContactRecorder : Behaviour
         return n;
     }
 
-    protected internal override void OnTriggerEnter(Collider other) => Events.Add(("TriggerEnter", other.Tag, Vector3.Zero));
+    public void OnTriggerEnter(Collider other) => Events.Add(("TriggerEnter", other.Tag, Vector3.Zero));
 
-    protected internal override void OnTriggerExit(Collider other) => Events.Add(("TriggerExit", other.Tag, Vector3.Zero));
+    public void OnTriggerExit(Collider other) => Events.Add(("TriggerExit", other.Tag, Vector3.Zero));
 
-    protected internal override void OnCollisionEnter(Collision collision) => Events.Add(("CollisionEnter", collision.Tag, collision.Normal));
+    public void OnCollisionEnter(Collision collision) => Events.Add(("CollisionEnter", collision.Tag, collision.Normal));
 
-    protected internal override void OnCollisionExit(Collision collision) => Events.Add(("CollisionExit", collision.Tag, collision.Normal));
+    public void OnCollisionExit(Collision collision) => Events.Add(("CollisionExit", collision.Tag, collision.Normal));
 }
 
 /// <summary>Keeps a body moving at a set velocity on the axes it names (a runner's push).</summary>

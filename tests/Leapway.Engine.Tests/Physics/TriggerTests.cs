@@ -144,8 +144,8 @@ public sealed class TriggerTests
         Assert.Equal(1, t.Runtime.Log.ExceptionCount);
     }
 
-    private sealed class Thrower : Behaviour
+    private sealed class Thrower : Behaviour, ITriggerEnterHandler
     {
-        protected internal override void OnTriggerEnter(Collider other) => throw new InvalidOperationException("boom");
+        public void OnTriggerEnter(Collider other) => throw new InvalidOperationException("boom");
     }
 }

@@ -92,11 +92,11 @@ public sealed class DevSceneTests
         Assert.Equal(0, dev.Runtime.Log.ErrorCount);
     }
 
-    private sealed class WallHits : Leapway.Engine.Core.Behaviour
+    private sealed class WallHits : Leapway.Engine.Core.Behaviour, ICollisionEnterHandler
     {
         public int Count { get; private set; }
 
-        protected override void OnCollisionEnter(Collision collision)
+        public void OnCollisionEnter(Collision collision)
         {
             if (collision.CompareTag("Wall"))
             {
