@@ -68,6 +68,13 @@ public sealed class GameScene : ISceneBuilder
         game.boostDistanceMax = level.Run.BoostDistanceMax;
         game.cineCamera = camera;
         game.clipFrenzy = Audio.AudioContent.FrenzyMusic;
+        gameObject.AddComponent<StallWatch>(w =>
+        {
+            w.player = player.Transform;
+            w.levelName = $"{level.FileName} ({level.Name})";
+            w.trackSize = level.TrackSize;
+            w.levelEnd = level.FinishLines.Max(l => l.Position.Z + l.Size.Z * 0.5f) + 5f;
+        });
         SettingsOnce.Ensure(runtime);
         // The one music player lives across scene loads; the scene only says which music it wants.
         gameObject.AddComponent<LevelMusic>(m => m.clip = Audio.AudioContent.LevelMusic);
