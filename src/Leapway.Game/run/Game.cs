@@ -50,8 +50,8 @@ public sealed class Game : SingletonComponent<Game>
     private RunTransitions _transitions;
     private RunDebugKeys _debugKeys;
 
-    // Kept once, so the same delegate is added at creation and removed at destruction.
-    private Action? _onHit;
+    // Hits are heard from creation to destruction, not only while enabled.
+    private HubSubscription<GameEvents>? _hub;
 
     public Game() => MakeParts();
 
@@ -146,22 +146,16 @@ public sealed class Game : SingletonComponent<Game>
     protected override void Awake()
     {
         base.Awake();
-        _onHit ??= OnHit;
-        var hub = GameEvents.Instance;
-        if (hub is null)
+        _hub = GameEvents.Subscription().On(static h => h.onHit, OnHit);
+        if (!_hub.Join())
         {
             Runtime.Log.Warning("The run controller found no event hub; it will not hear hits.");
-            return;
         }
-        hub.onHit.AddListener(_onHit);
     }
 
     protected override void OnDestroy()
     {
-        if (GameEvents.HasInstance && GameEvents.Instance is { } hub)
-        {
-            hub.onHit.RemoveListener(_onHit!);
-        }
+        _hub?.Leave();
         base.OnDestroy();
     }
 

@@ -39,8 +39,7 @@ public sealed class PlayerInput : Behaviour, ICollisionEnterHandler
     private PlayerJumps _jumps;
     private PlayerStop _stop;
     private GestureRecogniser? _gestureRecognizer;
-    private Action<Vector2>? _onDrag;
-    private Action? _onClick;
+    private HubSubscription<GestureRecogniser>? _gestures;
     private bool _running;
     private bool _dragOnly;
     // Set by every stop: a stop during the standing second wins over the start still to come.
@@ -125,31 +124,15 @@ public sealed class PlayerInput : Behaviour, ICollisionEnterHandler
         body ??= GetComponent<Rigidbody>();
         _gestureRecognizer = Runtime.FindObjectOfType<GestureRecogniser>();
         _jumps.ResetJumpForce();
-        _onDrag = OnDrag;
-        _onClick = OnClick;
+        // Drags steer and an upward swipe slams, while the player is enabled.
+        _gestures = new HubSubscription<GestureRecogniser>(() => _gestureRecognizer ??= Runtime.FindObjectOfType<GestureRecogniser>())
+            .On(static g => g.onDrag, OnDrag)
+            .On(static g => g.onSwipeUp, OnClick);
     }
 
-    protected override void OnEnable()
-    {
-        _gestureRecognizer ??= Runtime.FindObjectOfType<GestureRecogniser>();
-        if (_gestureRecognizer is null)
-        {
-            return;
-        }
-        _gestureRecognizer.onDrag.RemoveListener(_onDrag!);
-        _gestureRecognizer.onDrag.AddListener(_onDrag!);
-        _gestureRecognizer.onSwipeUp.RemoveListener(_onClick!);
-        _gestureRecognizer.onSwipeUp.AddListener(_onClick!);
-    }
+    protected override void OnEnable() => _gestures!.Join();
 
-    protected override void OnDisable()
-    {
-        if (_gestureRecognizer is { IsAlive: true } recogniser)
-        {
-            recogniser.onDrag.RemoveListener(_onDrag!);
-            recogniser.onSwipeUp.RemoveListener(_onClick!);
-        }
-    }
+    protected override void OnDisable() => _gestures?.Leave();
 
     protected override void Start() => StartRoutine(StartRunningCo());
 

@@ -65,6 +65,22 @@ public class PlayerInputTests
     }
 
     [Fact]
+    public void Gestures_AcrossDisableAndEnable_ReachThePlayerOnlyWhileEnabledAndOnce()
+    {
+        using var rig = new PlayerInputRig().Running();
+
+        rig.Player.Enabled = false;
+        rig.Recogniser.onDrag.Invoke(new Vector2(27f, 0f));
+        Assert.Equal(0f, rig.Body.Velocity.X);
+
+        rig.Player.Enabled = true;
+        rig.Player.Enabled = false;
+        rig.Player.Enabled = true;
+        rig.Recogniser.onDrag.Invoke(new Vector2(27f, 0f));
+        Assert.Equal(0.5f, rig.Body.Velocity.X, 1e-5f);
+    }
+
+    [Fact]
     public void OnDrag_StandingOrStopped_IsIgnoredButDragOnlyStillSteers()
     {
         using var rig = new PlayerInputRig();
