@@ -11,7 +11,8 @@ using Leapway.Engine.UI;
 /// <summary>
 /// The run controller: the one place the rest of the game reaches the run through. It holds the
 /// designer's values and hands each job to its part: the level's set-up, the run's coins, the
-/// finale and its pads, the end of the run, the ways out of it and the debug keys.
+/// finale and its pads, the end of the run, the ways out of it with their adverts, and the debug
+/// keys.
 /// </summary>
 public sealed class Game : SingletonComponent<Game>
 {
@@ -47,6 +48,7 @@ public sealed class Game : SingletonComponent<Game>
     private LevelSetUp _setUp;
     private RunFinale _finale;
     private RunEnding _ending;
+    private RunAdverts _adverts;
     private RunTransitions _transitions;
     private RunDebugKeys _debugKeys;
 
@@ -114,7 +116,7 @@ public sealed class Game : SingletonComponent<Game>
 
     public void FailGame(float t) => _ending.FailGame(t);
 
-    // The ways out.
+    // The ways out, and their adverts.
     public void MoveToNextLevel() => _transitions.MoveToNextLevel();
 
     public void SkipLevel() => _transitions.SkipLevel();
@@ -123,15 +125,15 @@ public sealed class Game : SingletonComponent<Game>
 
     public void LoadGameScene() => _transitions.LoadGameScene();
 
-    public void Interstitial_Show() => _transitions.Interstitial_Show();
+    public void Interstitial_Show() => _adverts.Interstitial_Show();
 
-    public void Interstitial_Success() => _transitions.Interstitial_Success();
+    public void Interstitial_Success() => _adverts.Interstitial_Success();
 
-    public void RV_Show() => _transitions.RV_Show();
+    public void RV_Show() => _adverts.RV_Show();
 
-    public void RV_Success() => _transitions.RV_Success();
+    public void RV_Success() => _adverts.RV_Success();
 
-    public void RV_Failed() => _transitions.RV_Failed();
+    public void RV_Failed() => _adverts.RV_Failed();
 
     // Interpolations over game time.
     public IEnumerator ScaleCo(Transform t, Vector3 from, Vector3 to, float time, Func<float, float> func, Action<Transform>? onEnd) =>
@@ -179,7 +181,7 @@ public sealed class Game : SingletonComponent<Game>
     // A copy of the controller gets parts of its own; the copied fields would share the original's.
     protected override void OnCloned(Component source) => MakeParts();
 
-    [MemberNotNull(nameof(_coins), nameof(_pads), nameof(_setUp), nameof(_finale), nameof(_ending), nameof(_transitions), nameof(_debugKeys))]
+    [MemberNotNull(nameof(_coins), nameof(_pads), nameof(_setUp), nameof(_finale), nameof(_ending), nameof(_adverts), nameof(_transitions), nameof(_debugKeys))]
     private void MakeParts()
     {
         _coins = new RunCoins(this);
@@ -187,7 +189,8 @@ public sealed class Game : SingletonComponent<Game>
         _setUp = new LevelSetUp(this, _coins, _pads);
         _finale = new RunFinale(this, _coins);
         _ending = new RunEnding(this);
-        _transitions = new RunTransitions(this);
+        _adverts = new RunAdverts(this);
+        _transitions = new RunTransitions(this, _adverts);
         _debugKeys = new RunDebugKeys(this);
     }
 }

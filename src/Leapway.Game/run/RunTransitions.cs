@@ -1,8 +1,5 @@
-using System.Globalization;
-using Scripts.Ads;
-
 /// <summary>
-/// Leaving the run. Every way out loads the boot scene through the
+/// Leaving the run: on to the next level, again, past it, or into the game. Every way out loads the boot scene through the
 /// fading scene loader; the boot scene then loads the game scene again for the level that the
 /// progression holds by then. A run is left once: the first transition wins and a later one (a
 /// double click on Continue, Continue then a debug key, a skip during the fade) is logged and
@@ -10,13 +7,15 @@ using Scripts.Ads;
 /// </summary>
 internal sealed class RunTransitions
 {
-    private const int GAME_CHALLENGE_LEVEL_INDEX = 0;
-
     private readonly Game _game;
+    private readonly RunAdverts _adverts;
     private string? _leavingBy;
-    private bool _advertAnswered;
 
-    public RunTransitions(Game game) => _game = game;
+    public RunTransitions(Game game, RunAdverts adverts)
+    {
+        _game = game;
+        _adverts = adverts;
+    }
 
     /// <summary>The way this run is being left, once a transition has been accepted.</summary>
     public string? LeavingBy => _leavingBy;
@@ -61,7 +60,7 @@ internal sealed class RunTransitions
         Levels.Instance?.AdvanceLevelLinear();
         if (InterstitialRule.Follows(i, _game.Runtime.Log))
         {
-            Interstitial_Show();
+            _adverts.Interstitial_Show();
         }
         else
         {
@@ -80,61 +79,7 @@ internal sealed class RunTransitions
         GameEvents.Instance?.onLevelSkipped.Invoke(Levels.LevelIndex);
         if (!Settings.Instance.noAds)
         {
-            RV_Show();
-            return;
-        }
-        Levels.Instance?.AdvanceLevelLinear();
-        LoadChallengeScene();
-    }
-
-    public void Interstitial_Show()
-    {
-        if (AdManager.Instance is { } ads)
-        {
-            ads.ShowVideoAd(Interstitial_Success);
-        }
-        else
-        {
-            Interstitial_Success();
-        }
-    }
-
-    public void Interstitial_Success()
-    {
-        if (!TakeAdvertAnswer())
-        {
-            return;
-        }
-        // The index is already the advanced one.
-        AnalyticsManager.SendEvent("IN_" + Levels.LevelIndex.ToString("D3", CultureInfo.InvariantCulture));
-        LoadChallengeScene();
-    }
-
-    public void RV_Show()
-    {
-        if (_game.hudCanvasGroup is { } hud)
-        {
-            hud.Interactable = false;
-        }
-        if (AdManager.Instance is { } ads)
-        {
-            ads.ShowRewardedAd(RV_Success, RV_Failed, AdManager.RV_SKIP, Levels.LevelIndex + 1);
-        }
-        else
-        {
-            // A skip always moves on, whether or not a video could be shown.
-            RV_Failed();
-        }
-    }
-
-    public void RV_Success() => AdvanceAfterVideo();
-
-    public void RV_Failed() => AdvanceAfterVideo();
-
-    private void AdvanceAfterVideo()
-    {
-        if (!TakeAdvertAnswer())
-        {
+            _adverts.RV_Show();
             return;
         }
         Levels.Instance?.AdvanceLevelLinear();
@@ -175,33 +120,5 @@ internal sealed class RunTransitions
         leave();
     }
 
-    // An advert answers once; a second answer (a network that reports both outcomes) is ignored.
-    private bool TakeAdvertAnswer()
-    {
-        if (_advertAnswered)
-        {
-            _game.Runtime.Log.Info("A second answer of the same advert is ignored.");
-            return false;
-        }
-        _advertAnswered = true;
-        return true;
-    }
-
-    private void LoadChallengeScene()
-    {
-        var scenes = _game.Runtime.Scenes;
-        if (GAME_CHALLENGE_LEVEL_INDEX >= scenes.BuildCount)
-        {
-            _game.Runtime.Log.Error($"The scene {GAME_CHALLENGE_LEVEL_INDEX} is not in the build list; the run cannot be left.");
-            return;
-        }
-        if (SceneManager.Instance is { } loader)
-        {
-            loader.LoadScene(GAME_CHALLENGE_LEVEL_INDEX);
-            return;
-        }
-        // Without a loader the way on is still open, only without the fade.
-        _game.Runtime.Log.Warning("No scene loader: loading the boot scene directly.");
-        scenes.LoadAsync(GAME_CHALLENGE_LEVEL_INDEX);
-    }
+    private void LoadChallengeScene() => ChallengeScene.Load(_game.Runtime);
 }
