@@ -26,6 +26,9 @@ public static class GameContent
         Audio.AudioContent.RenderAhead();
     }
 
+    /// <summary>Waits until the level files that <see cref="ReadAhead"/> started reading are read.</summary>
+    public static void WaitForLevelFiles() => Catalogue.LevelCatalogue.WaitForLevelFiles();
+
     public static void Install(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);

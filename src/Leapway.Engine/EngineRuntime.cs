@@ -72,6 +72,10 @@ public sealed partial class EngineRuntime : IDisposable
         JitterLog.Install();
         Random = new GameRandom(options.Seed);
         Store = options.Store ?? new MemoryKeyValueStore(Log);
+        if (Store is MemoryKeyValueStore owned)
+        {
+            owned.Owner = Owner;
+        }
         Lifecycle = new Lifecycle(Log);
         Objects = new ObjectRegistry(Lifecycle);
         Routines = new RoutineScheduler(Clock, Log);
@@ -165,6 +169,7 @@ public sealed partial class EngineRuntime : IDisposable
     public void RunFrame(float realDeltaSeconds)
     {
         ObjectDisposedException.ThrowIf(IsDisposed, this);
+        Owner.Ensure(nameof(RunFrame));
         _current = this;
         Input.BeginFrame();
         InputSource?.Poll(Input, Clock.FrameCount + 1);

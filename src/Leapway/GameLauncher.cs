@@ -26,7 +26,6 @@ internal sealed class GameLauncher(LaunchOptions options)
 
     private readonly LaunchLog _launchLog = new(options.Verbose, quiet: !options.Headless && !options.Verbose);
     private readonly List<IDisposable> _resources = [];
-    private Task? _firstScene;
     private int _sceneLoads;
     private bool _progressInMemory;
     private bool _reportRefused;
@@ -54,6 +53,10 @@ internal sealed class GameLauncher(LaunchOptions options)
             var host = CreateHost();
             (host as WindowHost)?.PrepareAhead();
             GameContent.ReadAhead();
+            if (host is WindowHost)
+            {
+                ReturnStartUpGarbageAhead();
+            }
             // Every check comes before the first side effect (the data folder, its lock, the log
             // file's rotation, the start line): a typo must not cost the log of the run before.
             LaunchCheck.AgainstContent(options);
@@ -90,11 +93,9 @@ internal sealed class GameLauncher(LaunchOptions options)
             {
                 RecordInput(runtime, runtime.InputSource);
             }
-            if (host is WindowHost window)
-            {
-                BuildFirstSceneWhileTheWindowOpens(runtime, window);
-            }
-            else
+            // The window's first scene is built once the window is open (see CreateHost); the
+            // level files and the sounds it needs are read meanwhile on workers.
+            if (host is not WindowHost)
             {
                 runtime.Scenes.LoadNow(options.Scene);
             }
@@ -219,7 +220,11 @@ internal sealed class GameLauncher(LaunchOptions options)
         var host = new WindowHost { ScreenshotPath = options.ScreenshotPath };
         host.OnWindowReady = runtime =>
         {
-            AwaitFirstScene();
+            // Built here, on the thread that runs the frames: nothing else ever touches the runtime.
+            runtime.Scenes.LoadNow(options.Scene);
+            // The fonts the first frame draws, in the face the scene picked, are rasterised on
+            // workers while the window's devices are installed.
+            WindowAdapters.RasteriseFontsAhead(host, runtime);
             var devices = WindowAdapters.Install(host, runtime);
             // A script (the bot, a replay) keeps its events; the window still gives the screen's size.
             runtime.InputSource = runtime.InputSource is { } script ? new WindowSizedInput(script) : devices;
@@ -232,43 +237,17 @@ internal sealed class GameLauncher(LaunchOptions options)
     }
 
     /// <summary>
-    /// Opening the window and building the first scene each take a good part of the start-up and
-    /// need nothing of each other, so the scene is built on its own thread while the main thread
-    /// opens the window. Nothing else touches the runtime until <see cref="AwaitFirstScene"/>
-    /// has joined it, before the window's devices are installed and the first frame runs; the
-    /// scene is the same one, built by the same code in the same order. Its thread then starts
-    /// rasterising the fonts the first frame draws, in the face the scene picked.
+    /// Reading the level files leaves megabytes of dead strings and buffers behind. One full
+    /// collection on a worker once they are read, while the main thread is still opening the
+    /// window and nothing is on screen, hands those pages back to the system before the GL driver
+    /// and the first draws grow the native heap, so they never count towards the peak. The worker
+    /// touches no runtime: it waits for data and collects.
     /// </summary>
-    private void BuildFirstSceneWhileTheWindowOpens(EngineRuntime runtime, WindowHost host)
+    private static void ReturnStartUpGarbageAhead() => _ = Task.Run(static () =>
     {
-        var scene = options.Scene;
-        _firstScene = Task.Factory.StartNew(() =>
-        {
-            runtime.MakeCurrent();
-            runtime.Scenes.LoadNow(scene);
-            WindowAdapters.RasteriseFontsAhead(host, runtime);
-            ReturnStartUpGarbage();
-        }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
-    }
-
-    /// <summary>
-    /// Reading the level files and building the first scene leave megabytes of dead strings and
-    /// buffers behind. One full collection on the builder's thread, while the main thread is still
-    /// opening the window and nothing is on screen, hands those pages back to the system before the
-    /// GL driver and the first draws grow the native heap, so they never count towards the peak.
-    /// </summary>
-    private static void ReturnStartUpGarbage()
-    {
+        GameContent.WaitForLevelFiles();
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-    }
-
-    /// <summary>Waits for the first scene; its build's failure is thrown here as it would have been in place.</summary>
-    private void AwaitFirstScene()
-    {
-        var build = _firstScene;
-        _firstScene = null;
-        build?.GetAwaiter().GetResult();
-    }
+    });
 
     private string CrashLine(Exception e) =>
         $"the game stopped: {Cause(e).GetType().Name}: {Cause(e).Message}" + (_launchLog.FilePath is { } path ? $" (details in {path})" : string.Empty);
@@ -286,17 +265,6 @@ internal sealed class GameLauncher(LaunchOptions options)
 
     private int Finish(EngineRuntime? runtime, int frames, Stopwatch realTime, int exitCode)
     {
-        try
-        {
-            // The window never opened: the scene's build must end before the runtime goes.
-            AwaitFirstScene();
-        }
-        catch (Exception e)
-        {
-            _crash ??= Cause(e);
-            _launchLog.Fatal(CrashLine(e), e);
-            exitCode = ExitCodes.Crashed;
-        }
         var report = RunReport.Of(runtime, frames, _crash);
         if (runtime is not null && exitCode != ExitCodes.BadCommandLine)
         {

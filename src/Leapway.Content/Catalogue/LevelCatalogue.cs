@@ -23,6 +23,9 @@ public static class LevelCatalogue
     /// <summary>Starts reading the built-in level files in the background (once per process).</summary>
     public static void ReadLevelFilesAhead() => _ = LevelFiles.Value;
 
+    /// <summary>Waits until the built-in level files are read (starting the read if need be).</summary>
+    public static void WaitForLevelFiles() => LevelFiles.Value.Wait();
+
     public static LevelSet Create()
     {
         LevelFiles.Value.GetAwaiter().GetResult();

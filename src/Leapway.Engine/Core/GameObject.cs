@@ -122,6 +122,7 @@ public sealed class GameObject
         {
             throw new InvalidOperationException("An object has exactly one transform.");
         }
+        Runtime.Owner.Ensure("Adding a component");
         component.Attach(this);
         _components.Add(component);
         Runtime.Lifecycle.OnComponentAdded(component);

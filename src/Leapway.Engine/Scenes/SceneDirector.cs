@@ -76,6 +76,7 @@ public sealed class SceneDirector
     /// <summary>Queues a single-mode load; a load already queued is replaced.</summary>
     public SceneLoadOperation LoadAsync(int index)
     {
+        _runtime.Owner.Ensure("A scene load");
         CheckIndex(index);
         _queued = new SceneLoadOperation(index);
         return _queued;
@@ -84,6 +85,7 @@ public sealed class SceneDirector
     /// <summary>Loads a scene at once (start-up, tests).</summary>
     public void LoadNow(int index)
     {
+        _runtime.Owner.Ensure("A scene load");
         CheckIndex(index);
         Swap(index);
     }

@@ -23,12 +23,24 @@ public class MemoryKeyValueStore(Log? log = null) : IKeyValueStore
     /// <inheritdoc/>
     public virtual string? SaveProblem => null;
 
+    /// <summary>
+    /// The thread that may use the store: the one of the runtime that holds it. Even a read can
+    /// change the values (a value of the wrong type is moved aside), so every operation is checked
+    /// in debug builds.
+    /// </summary>
+    public OwnerThread? Owner { get; set; }
+
     protected IReadOnlyDictionary<string, StoredValue> Values => _values;
 
-    public bool HasKey(string key) => _values.ContainsKey(key);
+    public bool HasKey(string key)
+    {
+        Owner?.Ensure("A store read");
+        return _values.ContainsKey(key);
+    }
 
     public int GetInt(string key, int defaultValue = 0)
     {
+        Owner?.Ensure("A store read");
         if (!_values.TryGetValue(key, out var v))
         {
             return defaultValue;
@@ -53,11 +65,13 @@ public class MemoryKeyValueStore(Log? log = null) : IKeyValueStore
     public void SetInt(string key, int value)
     {
         ArgumentNullException.ThrowIfNull(key);
+        Owner?.Ensure("A store write");
         _values[key] = StoredValue.FromInt(value);
     }
 
     public string GetString(string key, string defaultValue = "")
     {
+        Owner?.Ensure("A store read");
         if (!_values.TryGetValue(key, out var v))
         {
             return defaultValue;
@@ -75,15 +89,25 @@ public class MemoryKeyValueStore(Log? log = null) : IKeyValueStore
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(key);
+        Owner?.Ensure("A store write");
         _values[key] = StoredValue.FromText(value ?? string.Empty);
     }
 
-    public void DeleteKey(string key) => _values.Remove(key);
+    public void DeleteKey(string key)
+    {
+        Owner?.Ensure("A store write");
+        _values.Remove(key);
+    }
 
-    public void DeleteAll() => _values.Clear();
+    public void DeleteAll()
+    {
+        Owner?.Ensure("A store write");
+        _values.Clear();
+    }
 
     public void Flush()
     {
+        Owner?.Ensure("A store flush");
         FlushCount++;
         OnFlush();
     }
