@@ -5,8 +5,10 @@ namespace Leapway.Content.Juice;
 
 /// <summary>
 /// Fades the heads-up display out while a panel is open and back in when it closes, so the
-/// counters never show through the dimmed overlay behind a result panel. Only the opacity is its
-/// to set; whether the display takes input stays the run's business. Real time, like the panels.
+/// counters never show through the dimmed overlay behind a result panel; it also steps aside
+/// for the finale, from the foot of the ramp through the completion swing, where the climb and
+/// the runner on its podium are the picture. Only the opacity is its to set; whether the display
+/// takes input stays the run's business. Real time, like the panels.
 /// </summary>
 public sealed class HudBehindPanels : Behaviour
 {
@@ -20,7 +22,8 @@ public sealed class HudBehindPanels : Behaviour
             return;
         }
         var open = PanelManager.HasInstance && PanelManager.Instance!.HasAnyPanelOpened;
-        var target = open ? 0f : 1f;
+        var finale = Game.HasInstance && Game.Instance is { CurrentState: Game.State.Ramp };
+        var target = open || finale ? 0f : 1f;
         if (hud.Alpha == target)
         {
             return;

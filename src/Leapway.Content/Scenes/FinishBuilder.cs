@@ -105,7 +105,7 @@ internal static class FinishBuilder
     private static void BuildPodium(EngineRuntime runtime, LevelFinishLine line, SceneMaterials materials)
     {
         var near = line.Position.Z - line.Size.Z * 0.5f - 2f;
-        var podium = SceneKit.Solid(runtime, "Podium", Mesh.Box, materials.Pads,
+        var podium = SceneKit.Solid(runtime, "Podium", Mesh.Box, materials.Podium,
             new Vector3(line.Position.X, line.Position.Y - PodiumThickness * 0.5f, near + PodiumLength * 0.5f),
             new Vector3(line.Size.X, PodiumThickness, PodiumLength));
         SceneKit.Volume(podium, trigger: false, Tags.Floor);

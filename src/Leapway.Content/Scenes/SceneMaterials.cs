@@ -18,6 +18,7 @@ internal sealed class SceneMaterials
         Cubes = new Material(palette.Cubes, "Cubes");
         Springs = new Material(SpringColor(palette), "Springs");
         Pads = new Material(palette.Pads, "Pads");
+        Podium = new Material(PodiumColor(palette), "Podium");
         Water = new Material(palette.Water, "Water") { EmissionColor = palette.Water * 0.15f, Surface = SurfaceKind.Water };
         FinishStripe = new Material(Color.White, "FinishStripe") { Unlit = true };
         Boost = new Material(new Color(0.2f, 0.95f, 1f), "Boost") { EmissionColor = new Color(0.1f, 0.5f, 0.6f) };
@@ -35,6 +36,13 @@ internal sealed class SceneMaterials
     /// <summary>The ramp's spring cubes: the plain cubes' colour, lightened so they stand out over the water.</summary>
     public static Color SpringColor(LevelPalette palette) => Color.Lerp(palette.Cubes, Color.White, 0.35f);
 
+    /// <summary>
+    /// The winners' platform at the top: the ramp's cube colour, deepened towards the floor, so
+    /// the finale's picture has shape and colour rather than a field of blank white pads.
+    /// </summary>
+    public static Color PodiumColor(LevelPalette palette) => Color.Lerp(palette.Cubes, palette.Floor, 0.35f);
+
+    public Material Podium { get; }
     public Material Floor { get; }
     public Material Walls { get; }
     public Material Blocks { get; }

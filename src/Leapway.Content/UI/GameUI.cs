@@ -40,14 +40,16 @@ public static class GameUI
         UIFactory.Image(area, UIPalette.Invisible, raycastTarget: true);
         var gestures = area.GameObject.AddComponent<GestureRecogniser>();
 
+        // A hit reddens the screen's edges and leaves its middle clear (only a thin rim with reduced
+        // motion); it lies under the HUD, so the counters keep their colours through a hit.
+        var (damage, damageOverlay) = DamageLayers.Build(runtime, root);
+
         var hud = Hud.Build(runtime, root);
         hud.Group.GameObject.AddComponent<HudBehindPanels>(h => h.hud = hud.Group);
 
         // Streaks of a boost and the frenzy's glow sit over the game and under everything else.
         var effects = UIFactory.FullScreen(runtime, "ScreenEffects", root).GameObject;
 
-        // A hit reddens the screen's edges and leaves its middle clear (only a thin rim with reduced motion).
-        var (damage, damageOverlay) = DamageLayers.Build(runtime, root);
         NoticeBar.Build(runtime, root);
 
         var overlayRt = UIFactory.FullScreen(runtime, "PanelOverlay", root);

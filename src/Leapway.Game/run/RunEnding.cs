@@ -14,6 +14,11 @@ internal sealed class RunEnding
     // The camera ends in front of the player looking back at it, swinging out through the side.
     private static readonly Vector3 SwingEnd = new(0f, 4.7f, 11.59f);
 
+    // Where the camera looks once it is in front: at the runner's chest. The run's look point
+    // lies ahead of the runner, which from the front is between camera and runner, and looking
+    // there left the runner under the HUD above a frame of empty platform.
+    private static readonly Vector3 SwingLookAt = new(0f, 1.2f, 0f);
+
     private readonly Game _game;
     private Routine? _CompleteGameCo;
     private Routine? _FailGameCo;
@@ -25,6 +30,7 @@ internal sealed class RunEnding
     private IEnumerator? _swing;
     private Vector3 _swingFrom;
     private Vector3 _swingTo;
+    private Vector3 _lookFrom;
     private readonly WaitSeconds _afterSwing = Wait.Seconds(AfterSwingWait);
     private readonly WaitSeconds _beforeRelease = Wait.Seconds(0f);
     private readonly WaitSeconds _beforePanel = Wait.Seconds(PanelDelay);
@@ -36,7 +42,7 @@ internal sealed class RunEnding
 
     public void PrepareCompletion()
     {
-        _swing = Tween.Over(_game.Runtime.Clock, SwingTime, this, static (e, k) => e.SetFollowOffset(k < 1f ? SwingClearance.At(e._swingFrom, e._swingTo, k) : e._swingTo));
+        _swing = Tween.Over(_game.Runtime.Clock, SwingTime, this, static (e, k) => e.SetSwing(k));
         _completion = _game.PrepareRoutine(CompleteGameCo());
     }
 
@@ -89,6 +95,7 @@ internal sealed class RunEnding
         // is raised where a cube of the ramp would stand in the camera's way.
         var camera = _game.cineCamera;
         _swingFrom = camera?.FollowOffset ?? Vector3.Zero;
+        _lookFrom = camera?.LookAtOffset ?? SwingLookAt;
         _swingTo = camera?.Follow is { } follow ? SwingClearance.EndFor(_game.Runtime, follow, _swingFrom, SwingEnd) : SwingEnd;
         yield return _swing;
         yield return _afterSwing;
@@ -110,11 +117,12 @@ internal sealed class RunEnding
         PanelManager.Instance?.showPanel(Game.PANEL_LEVEL_FAILED);
     }
 
-    private void SetFollowOffset(Vector3 offset)
+    private void SetSwing(float k)
     {
         if (_game.cineCamera is { } camera)
         {
-            camera.FollowOffset = offset;
+            camera.FollowOffset = k < 1f ? SwingClearance.At(_swingFrom, _swingTo, k) : _swingTo;
+            camera.LookAtOffset = Vector3.Lerp(_lookFrom, SwingLookAt, k);
         }
     }
 
