@@ -20,10 +20,11 @@ internal sealed class LevelObjectKind
 {
     private readonly Action<LevelObjectDto, FieldChecks, LevelBounds, LevelLayout> _read;
 
-    private LevelObjectKind(string name, Type shape, Action<LevelObjectDto, FieldChecks, LevelBounds, LevelLayout> read,
+    private LevelObjectKind(string name, string description, Type shape, Action<LevelObjectDto, FieldChecks, LevelBounds, LevelLayout> read,
         LevelBuildStep build, LevelObjectCheck? check)
     {
         Name = name;
+        Description = description;
         Shape = shape;
         _read = read;
         Build = build;
@@ -32,6 +33,9 @@ internal sealed class LevelObjectKind
 
     /// <summary>The "kind" a file writes, as the shape's entry in the JSON contract names it.</summary>
     public string Name { get; }
+
+    /// <summary>What the object is, for the schema that editors show.</summary>
+    public string Description { get; }
 
     /// <summary>The object's shape in the file.</summary>
     public Type Shape { get; }
@@ -42,9 +46,10 @@ internal sealed class LevelObjectKind
     /// <summary>Checks against neighbouring objects, if the kind has its own (the built-in kinds' live in the rule classes).</summary>
     public LevelObjectCheck? Check { get; }
 
-    public static LevelObjectKind Of<TShape>(string name, LevelObjectReader<TShape> read, LevelBuildStep build, LevelObjectCheck? check = null)
+    public static LevelObjectKind Of<TShape>(string name, string description, LevelObjectReader<TShape> read, LevelBuildStep build,
+        LevelObjectCheck? check = null)
         where TShape : LevelObjectDto =>
-        new(name, typeof(TShape), (dto, f, bounds, layout) => read((TShape)dto, f, bounds, layout), build, check);
+        new(name, description, typeof(TShape), (dto, f, bounds, layout) => read((TShape)dto, f, bounds, layout), build, check);
 
     public void Read(LevelObjectDto dto, FieldChecks f, LevelBounds bounds, LevelLayout layout) => _read(dto, f, bounds, layout);
 

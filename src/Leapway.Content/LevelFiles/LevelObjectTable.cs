@@ -42,25 +42,25 @@ internal static class LevelObjectTable
 {
     public static IReadOnlyList<LevelObjectKind> Kinds { get; } =
     [
-        Kind<CoinDto>(TrackObjectReader.ReadCoin, TrackObjectBuilder.Coins),
-        Kind<CoinLineDto>(TrackObjectReader.ReadRow, TrackObjectBuilder.Coins),
-        Kind<CoinArcDto>(TrackObjectReader.ReadRow, TrackObjectBuilder.Coins),
-        Kind<BlockLeftDto>(TrackObjectReader.ReadBlock, TrackObjectBuilder.Blocks),
-        Kind<BlockRightDto>(TrackObjectReader.ReadBlock, TrackObjectBuilder.Blocks),
-        Kind<LavaDto>(TrackObjectReader.ReadLava, TrackObjectBuilder.Lava),
-        Kind<WallDto>(TrackObjectReader.ReadWall, TrackBuilder.Walls),
-        Kind<JumpCubeDto>(CubeReader.ReadCube, CubeBuilder.Cubes),
-        Kind<SpringRampDto>(CubeReader.ReadRamp, CubeBuilder.Cubes),
-        Kind<TrackEndDto>(FinaleReader.ReadTrackEnd, FinishBuilder.TrackEnds),
-        Kind<FinishLineDto>(FinaleReader.ReadFinishLine, FinishBuilder.Lines),
-        Kind<PadDto>(FinaleReader.ReadPad, PadBuilder.Pads),
-        Kind<WaterDto>(FinaleReader.ReadWater, FinishBuilder.Water),
-        Kind<BoostDto>(TrackObjectReader.ReadBoost, TriggerBuilder.Boosts),
-        Kind<FrenzyDto>(TrackObjectReader.ReadFrenzy, TriggerBuilder.Frenzy),
+        Kind<CoinDto>("one coin", TrackObjectReader.ReadCoin, TrackObjectBuilder.Coins),
+        Kind<CoinLineDto>("a row of coins", TrackObjectReader.ReadRow, TrackObjectBuilder.Coins),
+        Kind<CoinArcDto>("a row of coins over a hump, for a jump", TrackObjectReader.ReadRow, TrackObjectBuilder.Coins),
+        Kind<BlockLeftDto>("a block at the left edge; costs a coin", TrackObjectReader.ReadBlock, TrackObjectBuilder.Blocks),
+        Kind<BlockRightDto>("a block at the right edge; costs a coin", TrackObjectReader.ReadBlock, TrackObjectBuilder.Blocks),
+        Kind<LavaDto>("a lava strip across the track; costs a coin", TrackObjectReader.ReadLava, TrackObjectBuilder.Lava),
+        Kind<WallDto>("a free-standing leaning wall to jump off", TrackObjectReader.ReadWall, TrackBuilder.Walls),
+        Kind<JumpCubeDto>($"a plain jump cube: launches the player and leaves the run with {LevelLimits.PlainCubeCoins} coins", CubeReader.ReadCube, CubeBuilder.Cubes),
+        Kind<SpringRampDto>("the finale's staircase of spring cubes; each launch spends a coin", CubeReader.ReadRamp, CubeBuilder.Cubes),
+        Kind<TrackEndDto>("ends a section of the track (the first at trackSize ends the main track)", FinaleReader.ReadTrackEnd, FinishBuilder.TrackEnds),
+        Kind<FinishLineDto>("completes or fails the run, or raises the pads", FinaleReader.ReadFinishLine, FinishBuilder.Lines),
+        Kind<PadDto>("a numbered pad beside the ramp", FinaleReader.ReadPad, PadBuilder.Pads),
+        Kind<WaterDto>("water below the floor", FinaleReader.ReadWater, FinishBuilder.Water),
+        Kind<BoostDto>("a strip that speeds the pace up for a while", TrackObjectReader.ReadBoost, TriggerBuilder.Boosts),
+        Kind<FrenzyDto>("a gate that starts the frenzy", TrackObjectReader.ReadFrenzy, TriggerBuilder.Frenzy),
         // The track's floor leaves the gaps open; the step builds the water seen through them.
-        Kind<GapDto>(PathReader.ReadGap, FinishBuilder.GapWater),
-        Kind<BridgeDto>(PathReader.ReadBridge, TrackBuilder.Bridges),
-        Kind<LetterDto>(PathReader.ReadLetter, LetterBuilder.Letters),
+        Kind<GapDto>("no floor from 'from' to 'to'; water and a fail line below", PathReader.ReadGap, FinishBuilder.GapWater),
+        Kind<BridgeDto>("a strip of floor of its own, usually across a gap", PathReader.ReadBridge, TrackBuilder.Bridges),
+        Kind<LetterDto>("one letter of the level's word", PathReader.ReadLetter, LetterBuilder.Letters),
     ];
 
     // Plain dictionaries: for a dozen kinds a frozen one buys nothing, and it was the only thing in
@@ -79,14 +79,15 @@ internal static class LevelObjectTable
 
     public static LevelObjectKind? Named(string name) => ByName.GetValueOrDefault(name);
 
-    private static LevelObjectKind Kind<TShape>(LevelObjectReader<TShape> read, LevelBuildStep build, LevelObjectCheck? check = null)
+    private static LevelObjectKind Kind<TShape>(string description, LevelObjectReader<TShape> read, LevelBuildStep build,
+        LevelObjectCheck? check = null)
         where TShape : LevelObjectDto
     {
         foreach (var derived in LevelJsonContext.Default.LevelObjectDto.PolymorphismOptions!.DerivedTypes)
         {
             if (derived.DerivedType == typeof(TShape))
             {
-                return LevelObjectKind.Of((string)derived.TypeDiscriminator!, read, build, check);
+                return LevelObjectKind.Of((string)derived.TypeDiscriminator!, description, read, build, check);
             }
         }
         throw new InvalidOperationException($"{typeof(TShape).Name} has a row in the table of level object kinds but no JsonDerivedType name.");

@@ -8,7 +8,7 @@ internal static class CubeReader
 {
     public static void ReadCube(JumpCubeDto dto, FieldChecks f, LevelBounds bounds, LevelLayout layout)
     {
-        var springs = dto.UseSpringsToJump ?? false;
+        var springs = f.Optional(dto.UseSpringsToJump, "useSpringsToJump", false);
         var size = f.Optional(dto.Size, "size", LevelLimits.CubeSize);
         f.Positive(size, "size");
         f.AtMost(size, "size", LevelLimits.MaxObjectSize);
@@ -35,7 +35,7 @@ internal static class CubeReader
             f.Fail("setCoins", $"is not a level field: every plain cube leaves the run with {LevelLimits.PlainCubeCoins} coins");
         }
         var cube = new LevelJumpCube(new Vector3(x, y, z), size, dir, amplitude,
-            dto.StopPlayerMovement ?? false, springs, dto.CenterOnJump ?? false);
+            f.Optional(dto.StopPlayerMovement, "stopPlayerMovement", false), springs, f.Optional(dto.CenterOnJump, "centerOnJump", false));
         layout.JumpCubes.Add((cube, f.Place!));
     }
 
@@ -62,8 +62,11 @@ internal static class CubeReader
         var amplitude = f.Required(dto.Amplitude, "amplitude");
         f.Positive(amplitude, "amplitude");
         f.AtMost(amplitude, "amplitude", LevelLimits.MaxAmplitude);
-        var catchWidth = f.Optional(dto.CatchWidth, "catchWidth", size);
-        f.Within(catchWidth, "catchWidth", size, 2f * LevelLimits.MaxSideReach, "from the cube's size");
+        var catchWidth = f.Optional(dto.CatchWidth, "catchWidth", size, "the cube's size");
+        f.WithinFrom(catchWidth, "catchWidth", size, 2f * LevelLimits.MaxSideReach, "from the cube's size");
+        // Ramp cubes stop the run and pull the player onto their centre, so every launch starts alike.
+        var stop = f.Optional(dto.StopPlayerMovement, "stopPlayerMovement", true);
+        var center = f.Optional(dto.CenterOnJump, "centerOnJump", true);
         if (!(count >= 1 && count <= LevelLimits.MaxRampCubes))
         {
             return;
@@ -77,9 +80,6 @@ internal static class CubeReader
         {
             f.Fail("stepY", $"lifts the last cube to y = {FieldChecks.Number(y + last * stepY)}, above {FieldChecks.Number(LevelLimits.MaxHeight)}");
         }
-        // Ramp cubes stop the run and pull the player onto their centre, so every launch starts alike.
-        var stop = dto.StopPlayerMovement ?? true;
-        var center = dto.CenterOnJump ?? true;
         for (var i = 0; i < count; i++)
         {
             var position = new Vector3(x, y + i * stepY, z + i * stepZ);

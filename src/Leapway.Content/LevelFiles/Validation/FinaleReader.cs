@@ -8,6 +8,8 @@ internal static class FinaleReader
 {
     private const float LowestFinishLine = -20f;
 
+    private static readonly string[] TypeNames = Enum.GetNames<FinishLineType>();
+
     public static void ReadTrackEnd(TrackEndDto dto, FieldChecks f, LevelBounds bounds, LevelLayout layout)
     {
         var z = f.Required(dto.Z, "z");
@@ -18,10 +20,11 @@ internal static class FinaleReader
     public static void ReadFinishLine(FinishLineDto dto, FieldChecks f, LevelBounds bounds, LevelLayout layout)
     {
         var typeText = f.RequiredText(dto.Type, "type");
+        var known = f.OneOf(typeText, "type", TypeNames);
         var type = FinishLineType.Complete;
-        if (typeText.Length > 0 && !TryParseType(typeText, out type))
+        if (typeText.Length > 0 && !(known && TryParseType(typeText, out type)))
         {
-            f.Fail("type", $"must be one of {string.Join(", ", Enum.GetNames<FinishLineType>())}, not '{typeText}'");
+            f.Fail("type", $"must be one of {string.Join(", ", TypeNames)}, not '{typeText}'");
         }
         var x = f.Optional(dto.X, "x", 0f);
         bounds.Beside(f, x);
@@ -29,7 +32,7 @@ internal static class FinaleReader
         f.Within(y, "y", LowestFinishLine, LevelLimits.MaxHeight);
         var z = f.Required(dto.Z, "z");
         bounds.InLevel(f, z);
-        var width = f.Optional(dto.Width, "width", bounds.Track.Width);
+        var width = f.Optional(dto.Width, "width", bounds.Track.Width, "the track's width");
         f.Positive(width, "width");
         f.AtMost(width, "width", 2f * LevelLimits.MaxSideReach);
         var length = f.Optional(dto.Length, "length", LevelLimits.FinishLineLength);
@@ -50,10 +53,7 @@ internal static class FinaleReader
         var z = f.Required(dto.Z, "z");
         bounds.InFinale(f, z);
         var value = f.Required(dto.Value, "value");
-        if (dto.Value is not null && value <= 0)
-        {
-            f.Fail("value", "must be > 0");
-        }
+        f.Positive(value, "value");
         var size = f.Optional(dto.Size, "size", LevelLimits.PadSize);
         f.Positive(size, "size");
         f.AtMost(size, "size", LevelLimits.MaxObjectSize);

@@ -5,21 +5,19 @@ namespace Leapway.Content.LevelFiles.Validation;
 /// <summary>Checks a level file's shapes value by value and builds the level from them.</summary>
 internal static class LevelValidator
 {
-    public static LevelDefinition Validate(LevelFileDto dto, string levelName, LevelErrors errors)
+    /// <param name="rules">Where the checks state themselves, for the schema; none when loading a level.</param>
+    public static LevelDefinition Validate(LevelFileDto dto, string levelName, LevelErrors errors, FieldRules? rules = null)
     {
-        var top = new FieldChecks(errors, null);
+        var top = new FieldChecks(errors, null, rules);
         var name = top.RequiredText(dto.Name, "name");
         var word = ReadWord(dto.Word, top);
         var trackSize = top.Required(dto.TrackSize, "trackSize");
         top.Within(trackSize, "trackSize", LevelLimits.MinTrackSize, LevelLimits.MaxTrackSize);
-        var track = SectionReader.ReadTrack(dto.Track, errors);
-        var palette = SectionReader.ReadPalette(dto.Palette, errors);
-        var player = SectionReader.ReadPlayer(dto.Player, errors);
-        var run = SectionReader.ReadRun(dto.Run, errors);
-        if (dto.Objects is null)
-        {
-            top.Fail("objects", "is required");
-        }
+        var track = SectionReader.ReadTrack(dto.Track, top);
+        var palette = SectionReader.ReadPalette(dto.Palette, top);
+        var player = SectionReader.ReadPlayer(dto.Player, top);
+        var run = SectionReader.ReadRun(dto.Run, top);
+        top.Present(dto.Objects, "objects");
         // Objects are placed against the track's size and width; with those wrong every object would
         // complain, so the sections must be right first.
         errors.ThrowIfAny();
@@ -76,11 +74,7 @@ internal static class LevelValidator
     /// <summary>The word a level's letters spell: optional, capital letters only, as the HUD shows it.</summary>
     private static string? ReadWord(string? word, FieldChecks top)
     {
-        if (word is null)
-        {
-            return null;
-        }
-        if (word.Length == 0 || word.Length > LevelLimits.MaxWordLength || !word.All(char.IsAsciiLetterUpper))
+        if (!top.CapitalLetters(word ?? "", "word", LevelLimits.MaxWordLength) && word is not null)
         {
             top.Fail("word", $"must be 1..{LevelLimits.MaxWordLength} capital letters A..Z, not '{word}'");
         }

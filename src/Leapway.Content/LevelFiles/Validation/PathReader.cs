@@ -40,7 +40,7 @@ internal static class PathReader
     public static void ReadLetter(LetterDto dto, FieldChecks f, LevelBounds bounds, LevelLayout layout)
     {
         var text = f.RequiredText(dto.Letter, "letter");
-        if (text.Length > 0 && !(text.Length == 1 && char.IsAsciiLetterUpper(text[0])))
+        if (!f.CapitalLetters(text, "letter", 1) && text.Length > 0)
         {
             f.Fail("letter", $"must be one capital letter A..Z, not '{text}'");
         }

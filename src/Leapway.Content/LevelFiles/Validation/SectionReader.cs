@@ -6,14 +6,13 @@ namespace Leapway.Content.LevelFiles.Validation;
 /// <summary>Checks the level-wide sections: track, palette, player and run tuning.</summary>
 internal static class SectionReader
 {
-    public static TrackTuning ReadTrack(TrackDto? dto, LevelErrors errors)
+    public static TrackTuning ReadTrack(TrackDto? dto, FieldChecks top)
     {
-        var f = new FieldChecks(errors, "track");
-        if (dto is null)
+        if (!top.Present(dto, "track"))
         {
-            errors.Add(null, "'track' is required");
             return new TrackTuning(8f, 20f, 2f, false, 8f, 8f, 0.25f);
         }
+        var f = top.Section("track");
         var width = f.Required(dto.Width, "width");
         f.Within(width, "width", LevelLimits.MinTrackWidth, LevelLimits.MaxTrackWidth);
         // A wall standing straight up has no side to push the player to, so it must lean in.
@@ -32,25 +31,24 @@ internal static class SectionReader
         var delta = f.Optional(dto.Delta, "delta", 0.25f);
         f.NotNegative(delta, "delta");
         f.AtMost(delta, "delta", LevelLimits.MaxWidthStep);
-        return new TrackTuning(width, lean, height, dto.Smooth ?? false, speed, speedBack, delta);
+        return new TrackTuning(width, lean, height, f.Optional(dto.Smooth, "smooth", false), speed, speedBack, delta);
     }
 
-    public static LevelPalette ReadPalette(PaletteDto? dto, LevelErrors errors)
+    public static LevelPalette ReadPalette(PaletteDto? dto, FieldChecks top)
     {
-        if (dto is null)
+        if (!top.Present(dto, "palette"))
         {
-            errors.Add(null, "'palette' is required");
             return new LevelPalette(Color.Black, Color.Black, Color.Black, Color.Black, Color.Black, [Color.Yellow],
                 Color.Black, Color.Black, Color.Black, Color.Black, Color.Black);
         }
-        var f = new FieldChecks(errors, "palette");
+        var f = top.Section("palette");
         return new LevelPalette(
             f.Colour(dto.SkyTop, "skyTop"),
             f.Colour(dto.SkyBottom, "skyBottom"),
             f.Colour(dto.Fog, "fog"),
             f.Colour(dto.Floor, "floor"),
             f.Colour(dto.Walls, "walls"),
-            ReadCoinColours(dto.Coins, f),
+            f.Colours(dto.Coins, "coins"),
             f.Colour(dto.Blocks, "blocks"),
             f.Colour(dto.Lava, "lava"),
             f.Colour(dto.Cubes, "cubes"),
@@ -58,14 +56,13 @@ internal static class SectionReader
             f.Colour(dto.Water, "water"));
     }
 
-    public static PlayerTuning ReadPlayer(PlayerDto? dto, LevelErrors errors)
+    public static PlayerTuning ReadPlayer(PlayerDto? dto, FieldChecks top)
     {
-        if (dto is null)
+        if (!top.Present(dto, "player"))
         {
-            errors.Add(null, "'player' is required");
             return new PlayerTuning(1f, 1f, 0f, 1f, 1f, 1f, -1f, 0.5f, -1f, 1f, 0f);
         }
-        var f = new FieldChecks(errors, "player");
+        var f = top.Section("player");
         var speed = f.Required(dto.Speed, "speed");
         f.Positive(speed, "speed");
         f.AtMost(speed, "speed", LevelLimits.MaxRunPull);
@@ -101,10 +98,10 @@ internal static class SectionReader
         return new PlayerTuning(speed, jumpForce, jumpForceAdd, dragForce, sensitivity, smoothness, gravity, ratio, minX, maxX, stopTime);
     }
 
-    public static RunTuning ReadRun(RunDto? dto, LevelErrors errors)
+    public static RunTuning ReadRun(RunDto? dto, FieldChecks top)
     {
         dto ??= new RunDto();
-        var f = new FieldChecks(errors, "run");
+        var f = top.Section("run");
         var multiplier = f.Optional(dto.BoostSpeedMultiplier, "boostSpeedMultiplier", 4f);
         f.Positive(multiplier, "boostSpeedMultiplier");
         f.AtMost(multiplier, "boostSpeedMultiplier", LevelLimits.MaxBoostMultiplier);
@@ -112,20 +109,5 @@ internal static class SectionReader
         f.Positive(distance, "boostDistanceMax");
         f.AtMost(distance, "boostDistanceMax", LevelLimits.MaxTrackSize);
         return new RunTuning(multiplier, distance);
-    }
-
-    private static Color[] ReadCoinColours(string?[]? values, FieldChecks f)
-    {
-        if (values is null || values.Length == 0)
-        {
-            f.Fail("coins", values is null ? "is required" : "must hold at least one colour");
-            return [Color.Yellow];
-        }
-        var colours = new Color[values.Length];
-        for (var i = 0; i < values.Length; i++)
-        {
-            colours[i] = f.Colour(values[i], $"coins[{i}]");
-        }
-        return colours;
     }
 }

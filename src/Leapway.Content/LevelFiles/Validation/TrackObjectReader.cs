@@ -32,7 +32,7 @@ internal static class TrackObjectReader
         f.Positive(step, "step");
         var x = f.Optional(dto.X, "x", 0f);
         bounds.AcrossTrack(f, x, 0f);
-        var toX = f.Optional(dto.ToX, "toX", x);
+        var toX = f.Optional(dto.ToX, "toX", x, "'x'");
         bounds.AcrossTrack(f, toX, 0f, "toX");
         var y = f.Optional(dto.Y, "y", 1f);
         bounds.Height(f, y);
@@ -84,15 +84,12 @@ internal static class TrackObjectReader
         f.Positive(length, "length");
         var z = f.Required(dto.Z, "z");
         bounds.OnTrack(f, z, length);
-        var height = f.Optional(dto.Height, "height", bounds.Track.WallHeight);
+        var height = f.Optional(dto.Height, "height", bounds.Track.WallHeight, "the edge walls' height");
         f.Positive(height, "height");
         f.AtMost(height, "height", LevelLimits.MaxHeight);
         // The sign of the lean picks the side the player is pushed to, so an upright wall has none.
         var lean = f.Required(dto.Lean, "lean");
-        if (!(MathF.Abs(lean) > 0f && MathF.Abs(lean) <= LevelLimits.MaxWallLean))
-        {
-            f.Fail("lean", $"must be within -{LevelLimits.MaxWallLean}..{LevelLimits.MaxWallLean} degrees and not 0");
-        }
+        f.SignedWithin(lean, "lean", LevelLimits.MaxWallLean, "degrees");
         layout.Walls.Add(new LevelWall(x, z, length, height, lean));
     }
 
@@ -112,7 +109,7 @@ internal static class TrackObjectReader
         f.Positive(length, "length");
         var z = f.Required(dto.Z, "z");
         bounds.OnTrack(f, z, length);
-        var width = f.Optional(dto.Width, "width", bounds.Track.Width);
+        var width = f.Optional(dto.Width, "width", bounds.Track.Width, "the track's width");
         f.Positive(width, "width");
         var x = f.Optional(dto.X, "x", 0f);
         bounds.AcrossTrack(f, x, width);
