@@ -2,10 +2,12 @@ using Leapway.Engine.Audio;
 using Leapway.Engine.Core;
 using Leapway.Engine.Diagnostics;
 using Leapway.Engine.Input;
+using Leapway.Engine.Particles;
 using Leapway.Engine.Physics;
 using Leapway.Engine.Platform;
 using Leapway.Engine.Rendering;
 using Leapway.Engine.Scenes;
+using Leapway.Engine.Shadows;
 using Leapway.Engine.Storage;
 using Leapway.Engine.Timing;
 using Leapway.Engine.UI;
@@ -86,6 +88,7 @@ public sealed partial class EngineRuntime : IDisposable
         Audio = new AudioSystem(Log);
         RenderSettings = new RenderSettings();
         RenderRegistry = new RenderRegistry();
+        ParticleRegistry = new ParticleRegistry();
         Platform = new PlatformServices(Log);
         _previous = _current;
         _current = this;
@@ -121,8 +124,14 @@ public sealed partial class EngineRuntime : IDisposable
     /// <summary>Scene-wide look: ambient light and fog.</summary>
     public RenderSettings RenderSettings { get; }
 
-    /// <summary>The drawable components (cameras, lights, meshes, text, particles) a renderer walks.</summary>
+    /// <summary>The drawable components (cameras, lights, meshes, text) a renderer walks.</summary>
     public RenderRegistry RenderRegistry { get; }
+
+    /// <summary>The particle systems a renderer draws.</summary>
+    public ParticleRegistry ParticleRegistry { get; }
+
+    /// <summary>The tops blob shadows fall on besides solid colliders.</summary>
+    internal ShadowCatcherTops ShadowCatchers { get; } = new();
 
     /// <summary>Haptics and screen capture: logging stand-ins until a window host installs real ones.</summary>
     public PlatformServices Platform { get; }
@@ -302,6 +311,8 @@ public sealed partial class EngineRuntime : IDisposable
         _physics?.Dispose();
         Audio.Dispose();
         RenderRegistry.Clear();
+        ParticleRegistry.Clear();
+        ShadowCatchers.Clear();
         foreach (var action in _disposeActions)
         {
             action();

@@ -3,6 +3,7 @@ using Leapway.Engine;
 using Leapway.Engine.Core;
 using Leapway.Engine.Physics;
 using Leapway.Engine.Rendering;
+using Leapway.Engine.Shadows;
 
 namespace Leapway.Content.Scenes;
 

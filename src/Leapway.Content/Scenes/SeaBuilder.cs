@@ -2,6 +2,7 @@ using System.Numerics;
 using Leapway.Content.LevelFiles;
 using Leapway.Engine;
 using Leapway.Engine.Rendering;
+using Leapway.Engine.Shadows;
 
 namespace Leapway.Content.Scenes;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Leapway.Engine.Particles;
 using Leapway.Engine.Rendering;
 using Raylib_cs;
 
@@ -20,6 +21,8 @@ public sealed class RaylibSceneRenderer : IRenderer
     private RaylibMeshPass? _meshes;
     private RaylibTextPass? _texts;
     private RaylibParticlePass? _particles;
+    // The particle systems of the runtime being drawn, taken at the start of each render.
+    private List<ParticleSystem>? _particleSystems;
     private RenderTexture2D _manualTarget;
     private Camera? _manualCamera;
     private bool _disposed;
@@ -43,6 +46,7 @@ public sealed class RaylibSceneRenderer : IRenderer
         ArgumentNullException.ThrowIfNull(runtime);
         ObjectDisposedException.ThrowIf(_disposed, this);
         var registry = runtime.RenderRegistry;
+        _particleSystems = runtime.ParticleRegistry.Systems;
         var camera = registry.MainCamera;
         if (camera is null)
         {
@@ -115,7 +119,7 @@ public sealed class RaylibSceneRenderer : IRenderer
         _shader!.SetView(settings, registry.MainLight, eye, _time);
         _meshes!.Draw(_visible, t.Position);
         _texts.Draw(registry.TextMeshes, camera, settings);
-        _particles!.Draw(registry.ParticleSystems, camera, settings);
+        _particles!.Draw(_particleSystems!, camera, settings);
         Raylib.EndMode3D();
         _visible.Clear();
     }

@@ -128,7 +128,7 @@ public abstract class Component
 }
 
 /// <summary>A component with an enabled flag and routines.</summary>
-public abstract class Behaviour : Component
+public abstract class Behaviour : Component, IRoutineOwner
 {
     private bool _enabled = true;
     // Running routines this behaviour owns; they sit in the scheduler's one list, so starting the
@@ -222,7 +222,9 @@ public abstract class Behaviour : Component
         }
     }
 
-    internal void ForgetRoutine() => _runningRoutines--;
+    bool IRoutineOwner.RoutinesMayRun => !IsDestroyed && GameObject.ActiveInHierarchy;
+
+    void IRoutineOwner.ForgetRoutine() => _runningRoutines--;
 
     private protected override void ResetRoutinesForClone() => _runningRoutines = 0;
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Leapway.Engine.Core;
-using Leapway.Engine.Rendering;
 
 namespace Leapway.Engine.Particles;
 
@@ -135,7 +134,7 @@ public sealed class ParticleSystem : Behaviour
 
     protected internal override void Awake()
     {
-        Runtime.RenderRegistry.ParticleSystems.Add(this);
+        Runtime.ParticleRegistry.Systems.Add(this);
         // Size the pool for what the designer values can keep alive at once, so the first burst in
         // play does not grow it frame by frame.
         _pool.Reserve(Math.Min(MaxParticles, ExpectedLiveParticles()));
@@ -181,7 +180,7 @@ public sealed class ParticleSystem : Behaviour
         Clear();
     }
 
-    protected internal override void OnDestroy() => Runtime.RenderRegistry.ParticleSystems.Remove(this);
+    protected internal override void OnDestroy() => Runtime.ParticleRegistry.Systems.Remove(this);
 
     protected internal override void OnCloned(Component source)
     {

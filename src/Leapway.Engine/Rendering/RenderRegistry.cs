@@ -1,5 +1,3 @@
-using Leapway.Engine.Particles;
-
 namespace Leapway.Engine.Rendering;
 
 /// <summary>
@@ -13,8 +11,6 @@ public sealed class RenderRegistry
     internal List<Light> Lights { get; } = [];
     internal List<MeshRenderer> MeshRenderers { get; } = [];
     internal List<TextMesh> TextMeshes { get; } = [];
-    internal List<ParticleSystem> ParticleSystems { get; } = [];
-    internal ShadowCatcherTops ShadowCatchers { get; } = new();
 
     /// <summary>Every mesh renderer that has woken, drawn this frame or not; read it, never keep it.</summary>
     public IReadOnlyList<MeshRenderer> AllMeshRenderers => MeshRenderers;
@@ -33,8 +29,6 @@ public sealed class RenderRegistry
         Lights.Clear();
         MeshRenderers.Clear();
         TextMeshes.Clear();
-        ParticleSystems.Clear();
-        ShadowCatchers.Clear();
     }
 
     /// <summary>

@@ -1,11 +1,10 @@
 using System.Collections;
-using Leapway.Engine.Core;
 
 namespace Leapway.Engine.Timing;
 
 /// <summary>
 /// The handle of a routine. Stopping a finished routine is harmless. A routine made ahead with
-/// <see cref="Behaviour.PrepareRoutine"/> waits, not running, until its owner starts it, once.
+/// a behaviour's <c>PrepareRoutine</c> waits, not running, until its owner starts it, once.
 /// </summary>
 public sealed class Routine
 {
@@ -16,13 +15,14 @@ public sealed class Routine
     private IEnumerator? _inner;
     private Stack<IEnumerator>? _nested;
 
-    internal Routine(Behaviour owner, IEnumerator body)
+    internal Routine(IRoutineOwner owner, IEnumerator body)
     {
         Owner = owner;
         _body = body;
     }
 
-    public Behaviour Owner { get; }
+    /// <summary>The behaviour that started (or prepared) the routine.</summary>
+    public IRoutineOwner Owner { get; }
 
     public bool IsRunning { get; private set; }
 

@@ -1,4 +1,3 @@
-using Leapway.Engine.Core;
 using Leapway.Engine.Diagnostics;
 
 namespace Leapway.Engine.Timing;
@@ -37,8 +36,7 @@ public sealed class RoutineScheduler
             {
                 continue;
             }
-            var owner = r.Owner;
-            if (owner.IsDestroyed || !owner.GameObject.ActiveInHierarchy)
+            if (!r.Owner.RoutinesMayRun)
             {
                 r.Stop();
                 continue;
@@ -119,7 +117,7 @@ public sealed class RoutineScheduler
     }
 
     /// <summary>Stops every running routine of <paramref name="owner"/>.</summary>
-    internal void StopAll(Behaviour owner)
+    internal void StopAll(IRoutineOwner owner)
     {
         for (var i = 0; i < _routines.Count; i++)
         {

@@ -1,6 +1,7 @@
 using Leapway.Engine.Core;
+using Leapway.Engine.Rendering;
 
-namespace Leapway.Engine.Rendering;
+namespace Leapway.Engine.Shadows;
 
 /// <summary>
 /// Lets blob shadows fall on the top of a drawn object that has no solid collider to stop a ray
@@ -13,10 +14,10 @@ public sealed class ShadowCatcher : Behaviour
     protected internal override void Awake()
     {
         _renderer = GetComponent<MeshRenderer>();
-        Runtime.RenderRegistry.ShadowCatchers.Add(this);
+        Runtime.ShadowCatchers.Add(this);
     }
 
-    protected internal override void OnDestroy() => Runtime.RenderRegistry.ShadowCatchers.Remove(this);
+    protected internal override void OnDestroy() => Runtime.ShadowCatchers.Remove(this);
 
     /// <summary>The world box of the catcher's drawn top and the mesh it comes from, while its renderer is shown.</summary>
     internal bool TryBounds(out Bounds bounds, out Mesh? mesh)

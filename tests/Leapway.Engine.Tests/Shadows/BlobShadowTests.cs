@@ -2,8 +2,9 @@ using System.Numerics;
 using Leapway.Engine.Core;
 using Leapway.Engine.Physics;
 using Leapway.Engine.Rendering;
+using Leapway.Engine.Shadows;
 
-namespace Leapway.Engine.Tests.Rendering;
+namespace Leapway.Engine.Tests.Shadows;
 
 public sealed class BlobShadowTests
 {

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Leapway.Engine.Core;
+using Leapway.Engine.Physics;
+using Leapway.Engine.Rendering;
 
-namespace Leapway.Engine.Rendering;
+namespace Leapway.Engine.Shadows;
 
 /// <summary>
 /// The tops of the runtime's shadow catchers as one flat table, taken once per frame when the

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Leapway.Engine.Core;
+using Leapway.Engine.Rendering;
 
-namespace Leapway.Engine.Rendering;
+namespace Leapway.Engine.Shadows;
 
 /// <summary>
 /// A soft dark disc on the surface below its object, found by a ray cast straight down, that
@@ -147,7 +148,7 @@ public sealed class BlobShadow : Behaviour, ITransformListener
     // nothing looks again every frame, and that look is the ray alone.
     private float CatcherTopBelow(Transform t, Vector3 origin)
     {
-        var catchers = Runtime.RenderRegistry.ShadowCatchers;
+        var catchers = Runtime.ShadowCatchers;
         var version = catchers.Version(Runtime.Clock.FrameCount);
         if (version != _catchersVersion || t.Version != _catchersCastVersion)
         {
@@ -173,7 +174,7 @@ public sealed class BlobShadow : Behaviour, ITransformListener
         }
         // Static colliders and catchers changing elsewhere (the edge pieces that follow the
         // widening track move every step) leave this ray as empty as it was.
-        var catchers = Runtime.RenderRegistry.ShadowCatchers;
+        var catchers = Runtime.ShadowCatchers;
         var frame = Runtime.Clock.FrameCount;
         var catchersVersion = catchers.Version(frame);
         if (catchersVersion != _nothingCatchers)

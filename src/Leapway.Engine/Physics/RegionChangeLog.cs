@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Leapway.Engine.Core;
+namespace Leapway.Engine.Physics;
 
 /// <summary>
 /// Counts the changes to a set of things in the world and keeps the boxes where the most recent
