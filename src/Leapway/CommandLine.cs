@@ -46,6 +46,8 @@ internal sealed class CommandLine
         new("--autoplay-skill", null, "S", "let the bot play like a person of skill S from 0 to 1 (1 is --autoplay), seeded by --seed", (o, v) => o with { Autoplay = true, AutoplaySkill = Fraction("--autoplay-skill", v) }),
         new("--idle", null, null, "play with no input at all (the run stops after its outcome, like --autoplay)", (o, _) => o with { Idle = true }),
         new("--levels", null, "N", "with --autoplay: play N runs in a row, tapping Continue between them (default 1)", (o, v) => o with { Levels = Int("--levels", v, 1, int.MaxValue) }),
+        new("--check-levels", null, "[DIR]", "check every level file in DIR (default: the game's own) and exit: one line per problem, exit 0 when all pass", (o, v) => o with { CheckLevels = true, LevelDir = v.Length > 0 ? v : o.LevelDir }),
+        new("--level-dir", null, "DIR", "play the level files in DIR in place of the game's own ones of the same name (with --dev, edits reload)", (o, v) => o with { LevelDir = v }),
         new("--replay", null, "FILE", "play back the input recorded in FILE", (o, v) => o with { ReplayPath = v }),
         new("--record", null, "FILE", "record the input to FILE", (o, v) => o with { RecordPath = v }),
     ];
@@ -137,6 +139,11 @@ internal sealed class CommandLine
         if (flag.ValueName is null)
         {
             return inlineValue is null ? string.Empty : throw new CommandLineException($"{flag.Name} takes no value");
+        }
+        if (flag.ValueName.StartsWith('['))
+        {
+            // An optional value: the next argument, unless it is another flag.
+            return inlineValue ?? (i + 1 < args.Count && !args[i + 1].StartsWith('-') ? args[++i] : string.Empty);
         }
         var value = inlineValue ?? (i + 1 < args.Count ? args[++i] : null);
         if (string.IsNullOrWhiteSpace(value))

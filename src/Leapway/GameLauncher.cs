@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Leapway.Content;
 using Leapway.Tools;
 using Leapway.Tools.Autoplay;
+using Leapway.Tools.LevelReload;
 using Leapway.Engine.Native;
 using Leapway.Engine.Native.Input;
 using Leapway.Engine.Native.Platform;
@@ -73,6 +74,7 @@ internal sealed class GameLauncher(LaunchOptions options)
             }
             GameContent.Install(runtime);
             DevTools.Install(runtime);
+            InstallLevelFolder(runtime);
             AfterInstall?.Invoke(runtime);
             RunOutcome.Of(runtime);
             StartAtLevel();
@@ -137,6 +139,22 @@ internal sealed class GameLauncher(LaunchOptions options)
             exitCode = ExitCodes.Crashed;
         }
         return Finish(runtime, frames, realTime, exitCode);
+    }
+
+    // A designer's folder of level files (or, with --dev in a source checkout, the game's own), played
+    // in place of the built-in ones; with --dev a saved file is played again at once.
+    private void InstallLevelFolder(EngineRuntime runtime)
+    {
+        var folder = options.LevelDir ?? (options.Dev ? LevelFolder.ContentFolder(AppContext.BaseDirectory) : null);
+        if (folder is null)
+        {
+            return;
+        }
+        if (!Directory.Exists(folder))
+        {
+            throw new LaunchException(ExitCodes.BadFile, $"--level-dir {folder}: no such folder");
+        }
+        LevelFolder.Install(runtime, folder, watch: options.Dev);
     }
 
     private EngineRuntime CreateRuntime()

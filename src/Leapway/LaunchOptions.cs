@@ -67,6 +67,12 @@ public sealed record LaunchOptions
     /// <summary>With <see cref="Autoplay"/>: how many runs the bot plays in a row through the level transitions.</summary>
     public int Levels { get; init; } = 1;
 
+    /// <summary>Check the level files (of <see cref="LevelDir"/>, or the game's own) and exit.</summary>
+    public bool CheckLevels { get; init; }
+
+    /// <summary>A folder of level files played in place of the built-in ones of the same name.</summary>
+    public string? LevelDir { get; init; }
+
     public string? ReplayPath { get; init; }
 
     public string? RecordPath { get; init; }

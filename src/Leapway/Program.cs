@@ -25,6 +25,10 @@ internal static class Program
             Console.WriteLine($"{CommandLine.ProgramName} {Version}");
             return ExitCodes.Clean;
         }
+        if (options.CheckLevels)
+        {
+            return LevelCheck.Run(options.LevelDir, Console.Out);
+        }
         return new GameLauncher(options).Run();
     }
 

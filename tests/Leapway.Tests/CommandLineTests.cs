@@ -23,6 +23,10 @@ public sealed class CommandLineTests
             Defaults with { WindowMode = WindowModeChoice.Fullscreen, Msaa = true, Mute = true, ReducedMotion = true, ColorBlindPalette = true, Dev = true, Verbose = true } },
         { ["--windowed"], Defaults with { WindowMode = WindowModeChoice.Windowed } },
         { ["--headless", "--idle", "--level", "4"], Defaults with { Headless = true, Idle = true, Level = 4 } },
+        { ["--check-levels"], Defaults with { CheckLevels = true } },
+        { ["--check-levels", "levels/"], Defaults with { CheckLevels = true, LevelDir = "levels/" } },
+        { ["--check-levels", "--level-dir", "mine"], Defaults with { CheckLevels = true, LevelDir = "mine" } },
+        { ["--dev", "--level-dir=mine"], Defaults with { Dev = true, LevelDir = "mine" } },
         { ["--autoplay-skill", "0.6"], Defaults with { Autoplay = true, AutoplaySkill = 0.6f } },
         { ["--autoplay", "--autoplay-skill=0"], Defaults with { Autoplay = true, AutoplaySkill = 0f } },
     };

@@ -60,6 +60,10 @@ public static class CurrentLevel
 
     private static bool TryLoad(EngineRuntime runtime, string name, out LevelDefinition level)
     {
+        if (runtime.TryGetState<LevelOverrides>(out var overrides) && overrides!.TryGet(name, out level))
+        {
+            return true;
+        }
         if (Broken.TryGetValue(name, out var reason))
         {
             runtime.Log.Error($"The level file {name} cannot be played: {reason}");

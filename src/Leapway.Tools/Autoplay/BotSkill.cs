@@ -51,7 +51,7 @@ public sealed class BotSkill
     /// </summary>
     internal SkillDraws DrawFor(int levelIndex, int runNumber, int wallJumps, int letters, float trackLength)
     {
-        var random = new Random(HashCode.Combine(Seed, levelIndex, runNumber, 0x5EED));
+        var random = new Random(Mix(Seed, levelIndex, runNumber));
         var missed = new bool[wallJumps];
         var late = new float[wallJumps];
         var missChance = MaxMissedJumpChance * Lack * Lack;
@@ -71,6 +71,18 @@ public sealed class BotSkill
             wander[i] = IsPerfect ? 0f : (random.NextSingle() * 2f - 1f) * Lack * MaxWander;
         }
         return new SkillDraws(missed, late, skippedLetters, wander);
+    }
+
+    // Not HashCode.Combine: that one is seeded afresh in every process, and a run must replay anywhere.
+    private static int Mix(int seed, int levelIndex, int runNumber)
+    {
+        var h = 2166136261u;
+        foreach (var v in (ReadOnlySpan<int>)[seed, levelIndex, runNumber])
+        {
+            h = (h ^ (uint)v) * 16777619u;
+            h ^= h >> 15;
+        }
+        return (int)h;
     }
 }
 
