@@ -22,29 +22,28 @@ internal sealed class LevelSetUp
 
     public IEnumerator SetUpLevelCo()
     {
-        var game = _game;
         // The track model is one unit long and centred, so this spans z from 0 to trackSize.
-        if (game.track is not null)
+        if (_game.track is not null)
         {
-            var t = game.track.Transform;
-            t.LocalScale = t.LocalScale with { Z = game.trackSize };
-            t.Position = t.Position with { Z = game.trackSize * 0.5f };
+            var t = _game.track.Transform;
+            t.LocalScale = t.LocalScale with { Z = _game.trackSize };
+            t.Position = t.Position with { Z = _game.trackSize * 0.5f };
         }
-        if (game.finishLine is { } finishLine)
+        if (_game.finishLine is { } finishLine)
         {
-            finishLine.Position = finishLine.Position with { Z = game.trackSize + finishLine.LocalScale.Z * 0.5f };
+            finishLine.Position = finishLine.Position with { Z = _game.trackSize + finishLine.LocalScale.Z * 0.5f };
         }
         _coins._coinsTotal = CountCoinsOnTrack();
         _pads.CollectAndHide();
         GameEvents.Instance?.onLevelReady.Invoke(-1);
-        if (game.playerInput is not null)
+        if (_game.playerInput is not null)
         {
-            var p = game.playerInput.Transform;
+            var p = _game.playerInput.Transform;
             p.Position = p.Position with { Z = -5f };
         }
 
         // Settle the camera on the player at once, and keep it still for one frame while it does.
-        var camera = game.cineCamera;
+        var camera = _game.cineCamera;
         Transform? follow = null;
         Transform? lookAt = null;
         if (camera is not null)

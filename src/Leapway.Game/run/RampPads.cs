@@ -47,7 +47,6 @@ internal sealed class RampPads
     /// <summary>Lifts the camera, waits <paramref name="t"/> seconds of game time, then grows the pads in turn.</summary>
     public IEnumerator StartPadsCo(float t)
     {
-        var runtime = _game.Runtime;
         if (_game.cineCamera is { } camera)
         {
             camera.FollowOffset = camera.FollowOffset with { Y = PadsCameraHeight };
@@ -57,27 +56,27 @@ internal sealed class RampPads
         yield return Wait.Seconds(t);
         for (var i = 0; i < _pads.Count; i++)
         {
-            var d = runtime.Random.Range(PadGrowMin, PadGrowMax);
+            var d = _game.Runtime.Random.Range(PadGrowMin, PadGrowMax);
             var pad = _pads[i];
             if (pad.IsAlive && pad.GameObject.IsAlive)
             {
                 growth.Begin(pad.Transform, _padsScale[i], d);
             }
-            GameSounds.Play(runtime, Sfx.SfxID.PadShow);
+            GameSounds.Play(_game.Runtime, Sfx.SfxID.PadShow);
             // The next pad starts while this one is half grown: a wait of game time, counted here
             // as the routine's own wait would count it, while the pads already started grow on.
-            var next = runtime.Clock.TimeAsDouble + d * 0.5f;
+            var next = _game.Runtime.Clock.TimeAsDouble + d * 0.5f;
             do
             {
                 yield return null;
-                growth.Advance(runtime.Clock.DeltaTime);
+                growth.Advance(_game.Runtime.Clock.DeltaTime);
             }
-            while (runtime.Clock.TimeAsDouble < next);
+            while (_game.Runtime.Clock.TimeAsDouble < next);
         }
         while (growth.IsGrowing)
         {
             yield return null;
-            growth.Advance(runtime.Clock.DeltaTime);
+            growth.Advance(_game.Runtime.Clock.DeltaTime);
         }
     }
 }

@@ -31,8 +31,7 @@ internal sealed class RandomUnlock
 
     public IEnumerator UnlockRandomCo(ItemsManager.ItemType itemType, Action<int>? callback)
     {
-        var runtime = _panel.Runtime;
-        var ui = runtime.UI;
+        var ui = _panel.Runtime.UI;
         ui.PointerEventsEnabled = false;
         _unlockRunning = true;
         var slots = _grids.SlotsOf(itemType);
@@ -55,7 +54,7 @@ internal sealed class RandomUnlock
             SetMarkerColor(slot, c);
             slot.imageCheckBox?.GameObject.SetActive(true);
             slot.selected?.SetActive(false);
-            GameSounds.Play(runtime, Sfx.SfxID.CandyCollided);
+            GameSounds.Play(_panel.Runtime, Sfx.SfxID.CandyCollided);
             lastIdx = idx;
             t += dt;
             idx = _grids.GetNextUnlockableInList(itemType, lastIdx);
