@@ -21,6 +21,13 @@ internal static class StoredJson
     public static bool TryRead<T>(IKeyValueStore store, Log log, string key, JsonTypeInfo<T> shape, out T record) where T : class
     {
         var text = store.GetString(key);
+        if (!store.HasKey(key))
+        {
+            // Not a text at all (a number where the record belongs): the store has kept it aside
+            // under its own name and said so; one warning and one kept copy are enough.
+            record = null!;
+            return false;
+        }
         T? parsed = null;
         string? problem = null;
         try

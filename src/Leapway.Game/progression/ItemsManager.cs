@@ -47,20 +47,27 @@ public partial class ItemsManager : SingletonComponent<ItemsManager>
     }
 
     /// <summary>
-    /// The selected index of that kind. A stored selection that is locked or outside the catalogue
-    /// (a damaged store, a shortened catalogue) selects item 0 with a warning: the shop counts on
-    /// the selection being a real, unlocked item.
+    /// The selected index of that kind: <see cref="defaultSkinIndex"/> while none was ever stored.
+    /// A stored selection that is locked or outside the catalogue (a damaged store, a shortened
+    /// catalogue) selects the designer's index when that is unlocked, else item 0, with a warning:
+    /// the shop counts on a chosen selection being a real, unlocked item.
     /// </summary>
     public int GetSelectedIndex(ItemType type)
     {
-        var index = Store.GetInt(SelectedKey(type), defaultSkinIndex);
+        var key = SelectedKey(type);
+        if (!Store.HasKey(key))
+        {
+            return defaultSkinIndex;
+        }
+        var index = Store.GetInt(key, defaultSkinIndex);
         if (index == 0 || IsSelectable(type, index))
         {
             return index;
         }
-        EngineRuntime.Current.Log.Warning($"The selected {type} {index} is not an unlocked item of the catalogue; selecting {type} 0.");
-        SetSelectedIndex(type, 0);
-        return 0;
+        var fallback = IsSelectable(type, defaultSkinIndex) ? defaultSkinIndex : 0;
+        EngineRuntime.Current.Log.Warning($"The selected {type} {index} is not an unlocked item of the catalogue; selecting {type} {fallback}.");
+        SetSelectedIndex(type, fallback);
+        return fallback;
     }
 
     /// <summary>Stores the selection; whether the item is unlocked is the caller's business.</summary>

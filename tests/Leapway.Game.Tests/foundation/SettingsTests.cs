@@ -110,6 +110,21 @@ public class SettingsTests
     }
 
     [Fact]
+    public void Instance_StoredAsANumber_OneWarningOneKeptCopyAndAFreshRecord()
+    {
+        using var t = new GameTestRuntime();
+        t.Store.SetInt(Settings.FILE_NAME, 7);
+
+        var settings = Settings.Instance;
+
+        Assert.Equal(1, t.Runtime.Log.WarningCount);
+        Assert.Equal(7, t.Store.GetInt("settings.json.kept"));
+        Assert.False(t.Store.HasKey("settings.json.corrupt"));
+        Assert.Equal(FreshText, t.Store.GetString(Settings.FILE_NAME));
+        Assert.True(settings.audio);
+    }
+
+    [Fact]
     public void Instance_RuntimeDisposed_NextRuntimeHasItsOwnRecord()
     {
         Settings first;

@@ -123,20 +123,39 @@ public class ItemsManagerTests
         Assert.Equal(5, t.Store.GetInt("__UNLOCKABLES_SELECTED_Skin"));
     }
 
+    public static TheoryData<int, bool, int?, int, int?> Selections => new()
+    {
+        // designer's index, whether it is unlocked, stored selection (none: never selected), read, stored after
+        { 2, false, null, 2, null }, // never selected: the designer's index, even a locked one, and nothing written
+        { 2, true, null, 2, null },
+        { 2, true, 4, 2, 2 },        // a locked selection falls back to the designer's unlocked index
+        { 2, false, 4, 0, 0 },       // ... or to item 0 when that is locked too
+        { 0, false, 9, 0, 0 },       // outside the catalogue
+        { 3, true, -1, 3, 3 },
+        { 2, false, 0, 0, 0 },       // item 0 is always owned
+    };
+
     [Theory]
-    [InlineData(4)]
-    [InlineData(9)]
-    [InlineData(-1)]
-    public void SelectedIndex_LockedOrOutsideTheCatalogue_SelectsItemZeroWithAWarning(int stored)
+    [MemberData(nameof(Selections))]
+    public void SelectedIndex_ReadsTheStoredOrTheDesignersIndex_AndRepairsOnlyABadStoredOne(int designers, bool designersUnlocked, int? stored, int read, int? storedAfter)
     {
         using var t = new GameTestRuntime();
         var items = Spawn(t);
+        items.defaultSkinIndex = designers;
+        if (designersUnlocked)
+        {
+            items.Unlock(ItemType.Font, designers);
+        }
         items.Unlock(ItemType.Font, 9);
-        t.Store.SetInt("__UNLOCKABLES_SELECTED_Font", stored);
+        if (stored is { } value)
+        {
+            t.Store.SetInt("__UNLOCKABLES_SELECTED_Font", value);
+        }
 
-        Assert.Equal(0, items.GetSelectedIndex(ItemType.Font));
-        Assert.Equal(0, t.Store.GetInt("__UNLOCKABLES_SELECTED_Font", -5));
-        Assert.True(t.LogSink.Contains(LogLevel.Warning, $"The selected Font {stored} "));
+        Assert.Equal(read, items.GetSelectedIndex(ItemType.Font));
+        Assert.Equal(storedAfter, t.Store.HasKey("__UNLOCKABLES_SELECTED_Font") ? t.Store.GetInt("__UNLOCKABLES_SELECTED_Font") : null);
+        var repaired = stored is { } bad && bad != read;
+        Assert.Equal(repaired, t.LogSink.Contains(LogLevel.Warning, $"The selected Font {stored} "));
     }
 
     /// <summary>A damaged stored text, and the record the game goes on with.</summary>
