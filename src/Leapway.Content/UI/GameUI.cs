@@ -50,8 +50,6 @@ public static class GameUI
         // Streaks of a boost and the frenzy's glow sit over the game and under everything else.
         var effects = UIFactory.FullScreen(runtime, "ScreenEffects", root).GameObject;
 
-        NoticeBar.Build(runtime, root);
-
         var overlayRt = UIFactory.FullScreen(runtime, "PanelOverlay", root);
         // The overlay takes the touches meant for the game while a panel is open.
         UIFactory.Image(overlayRt, UIPalette.Overlay, raycastTarget: true);
@@ -67,6 +65,8 @@ public static class GameUI
             PausePanel.Build(runtime, root, controller, pause),
             .. menus,
         ];
+        // Notices come over the panels too: one can answer a panel's own button (RATE US).
+        NoticeBar.Build(runtime, root);
         // Above everything, as a phone's notch would be.
         SafeAreaShade.Build(runtime, root);
         var manager = root.AddComponent<PanelManager>(m =>

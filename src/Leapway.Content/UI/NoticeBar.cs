@@ -5,7 +5,7 @@ using Leapway.Engine.UI;
 
 namespace Leapway.Content.UI;
 
-/// <summary>A dark strip below the HUD's buttons where short notices for the player appear; never in the pointer's way.</summary>
+/// <summary>A dark strip below the HUD's buttons where short notices for the player appear, over the panels; never in the pointer's way.</summary>
 internal static class NoticeBar
 {
     public static ScreenNotice Build(EngineRuntime runtime, GameObject root)
@@ -20,6 +20,8 @@ internal static class NoticeBar
         var label = UIFactory.Element(runtime, "Text", bar.GameObject).Stretch();
         label.SizeDelta = new Vector2(-50f, -20f);
         var text = UIFactory.Label(label, string.Empty, 40f, Color.White);
+        // A notice with an address in it runs to two lines rather than shrinking out of reach.
+        text.Wrap = true;
         return bar.GameObject.AddComponent<ScreenNotice>(n =>
         {
             n.text = text;

@@ -42,8 +42,9 @@ internal static class PausePanel
         AddCaption(card.GameObject, "Button-Sound", () => SoundToggleKey.IsAudible ? "SOUND: ON" : "SOUND: OFF");
         AddCaption(card.GameObject, "Button-Motion", () => SessionOptions.ReducedMotion ? "MOTION: REDUCED" : "MOTION: FULL");
 
-        var hint = UIFactory.Element(runtime, "Hint", card.GameObject).Place(new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(760f, 60f));
-        UIFactory.Label(hint, "ESC TO RESUME  ·  ARROWS AND ENTER TO CHOOSE", 34f, UIPalette.Ink);
+        // Two lines, so the keys read at the size of the rest rather than shrunk to one line.
+        var hint = UIFactory.Element(runtime, "Hint", card.GameObject).Place(new Vector2(0.5f, 0f), new Vector2(0f, 62f), new Vector2(760f, 100f));
+        UIFactory.Label(hint, "ESC TO RESUME\nARROWS AND ENTER TO CHOOSE", 46f, UIPalette.Ink);
         return animator;
     }
 

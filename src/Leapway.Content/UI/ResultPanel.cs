@@ -42,7 +42,7 @@ internal static class ResultPanel
         // The reward group: hidden as a whole when the panel moves on.
         var reward = UIFactory.Element(runtime, "Reward", card.GameObject).Place(Center, new Vector2(0f, 20f), new Vector2(520f, 130f));
         UIFactory.Image(reward, UIPalette.CardShade, 65f);
-        // The tally with its coin: it goes when the reward is paid, leaving the group's empty pill.
+        // The tally with its coin: it goes as the reward is paid, and the group's pill with it.
         var tally = UIFactory.Element(runtime, "Tally", reward.GameObject).Stretch();
         HudWallet.BuildCoin(runtime, tally.GameObject, new Vector2(0f, 0.5f), new Vector2(80f, 0f), 96f);
         var amount = UIFactory.Element(runtime, "Amount", tally.GameObject).Place(new Vector2(1f, 0.5f), new Vector2(-200f, 0f), new Vector2(340f, 110f));

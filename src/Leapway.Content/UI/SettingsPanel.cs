@@ -42,8 +42,8 @@ internal static class SettingsPanel
         var colorBlind = Row(runtime, card.GameObject, ColorBlindSwitchName, "COLOUR-BLIND", 4);
         // A level keeps the hazard colours it was built with; say so rather than rebuild the run.
         var note = UIFactory.Element(runtime, "ColourBlind-Note", card.GameObject)
-            .Place(new Vector2(0f, 1f), new Vector2(290f, RowY(4) - 72f), new Vector2(480f, 40f));
-        UIFactory.Label(note, "FROM THE NEXT LEVEL", 30f, UIPalette.Ink, TextAlignment.MiddleLeft);
+            .Place(new Vector2(0f, 1f), new Vector2(330f, RowY(4) - 80f), new Vector2(560f, 56f));
+        UIFactory.Label(note, "FROM THE NEXT LEVEL", 44f, UIPalette.Ink, TextAlignment.MiddleLeft);
 
         // The restore button shares the no-ads row only where it is offered; elsewhere no-ads has the row alone.
         var restoreOffered = ButtonRestorePurchases.IsOfferedOn(platform);

@@ -13,7 +13,7 @@ namespace Leapway.Content.UI;
 /// </summary>
 internal static class ShopCell
 {
-    public static readonly Vector2 Size = new(240f, 200f);
+    public static readonly Vector2 Size = new(260f, 200f);
     public static readonly Color Ring = Color.FromHex("#3DBE6C");
     private static readonly Color Face = Color.FromHex("#FFFFFF");
     private static readonly Color Lock = Color.FromHex("#8A8FA3");
@@ -26,7 +26,7 @@ internal static class ShopCell
         {
             g.columns = 3;
             g.cellSize = Size;
-            g.spacing = new Vector2(26f, 30f);
+            g.spacing = new Vector2(20f, 30f);
         });
         grid.GameObject.SetActive(false);
         return grid.GameObject;
@@ -53,10 +53,11 @@ internal static class ShopCell
 
         var product = UIFactory.Element(runtime, "Icon", face.GameObject).Place(center, Vector2.Zero, new Vector2(1f, 1f));
         var productImage = UIFactory.Image(product, UIPalette.Invisible);
-        var sample = UIFactory.Element(runtime, "Sample", face.GameObject).Place(center, new Vector2(0f, 22f), new Vector2(210f, 110f));
-        var sampleText = UIFactory.Label(sample, ItemIcon.FONT_SAMPLE, 92f, UIPalette.Ink);
-        var title = UIFactory.Element(runtime, "Title", face.GameObject).Place(new Vector2(0.5f, 0f), new Vector2(0f, 34f), new Vector2(210f, 50f));
-        var titleText = UIFactory.Label(title, "", 40f, UIPalette.Ink);
+        var sample = UIFactory.Element(runtime, "Sample", face.GameObject).Place(center, new Vector2(0f, 28f), new Vector2(230f, 100f));
+        var sampleText = UIFactory.Label(sample, ItemIcon.FONT_SAMPLE, 84f, UIPalette.Ink);
+        // The name at a size that stays legible on a small window: the widest ("Storybook") still fits.
+        var title = UIFactory.Element(runtime, "Title", face.GameObject).Place(new Vector2(0.5f, 0f), new Vector2(0f, 38f), new Vector2(250f, 60f));
+        var titleText = UIFactory.Label(title, "", 50f, UIPalette.Ink);
 
         var padlock = Padlock(runtime, face.GameObject);
         cell.GameObject.AddComponent<SkinSlot>(s =>

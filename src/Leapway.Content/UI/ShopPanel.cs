@@ -131,10 +131,11 @@ internal static class ShopPanel
         return row.GameObject.AddComponent<UIDotsPager>(p => p.dotPrefab = dot.GameObject);
     }
 
-    // "info": the note that the wallet is short pops up over the footer and goes again.
+    // "info": the note that the wallet is short pops up over the page's title and the wallet (which
+    // it is about) and goes again; there it covers nothing that can be pressed.
     private static Animator InfoHint(EngineRuntime runtime, GameObject card)
     {
-        var hint = UIFactory.Element(runtime, "Info", card).Place(new Vector2(0.5f, 0f), new Vector2(0f, 560f), new Vector2(640f, 110f));
+        var hint = UIFactory.Element(runtime, "Info", card).Place(new Vector2(0.5f, 1f), new Vector2(0f, -250f), new Vector2(760f, 110f));
         UIFactory.Image(hint, UIPalette.Failure, 55f);
         var text = UIFactory.Element(runtime, "Text", hint.GameObject).Stretch();
         text.SizeDelta = new Vector2(-40f, -20f);

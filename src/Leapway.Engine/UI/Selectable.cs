@@ -21,8 +21,12 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
 
     public Color DisabledTint { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
 
-    /// <summary>Shown while the keyboard or gamepad focus is on it.</summary>
-    public Color FocusedTint { get; set; } = new(0.88f, 0.88f, 0.88f, 1f);
+    /// <summary>
+    /// Laid over the graphic while the keyboard or gamepad focus is on it; none by default: a tint
+    /// reads as a state of the element (pressed, disabled, locked), so whoever moves the focus marks
+    /// it beside the element instead.
+    /// </summary>
+    public Color FocusedTint { get; set; } = Color.White;
 
     /// <summary>Held down by the pointer right now.</summary>
     public bool IsPressed => _pressed;

@@ -11,7 +11,7 @@ using Leapway.Engine.UI;
 public class ButtonRateUs : Behaviour
 {
     public const string STORE_DETAILS_PAGE = "https://play.google.com/store/apps/details";
-    public const string PAGE_NOT_OPENED = "No browser could be opened here. The game's page is {0}";
+    public const string PAGE_NOT_OPENED = "No browser to open here. The game's page: {0}";
 
     public bool hidePanels;
     public GameEvent onRated = new();

@@ -5,7 +5,7 @@ using Leapway.Engine.UI;
 
 /// <summary>
 /// Keyboard and gamepad control of the open panel: one of its buttons or switches has the focus
-/// (tinted and a little larger, so it can be seen), Tab and the arrows or d-pad move it, and
+/// (framed in gold and a little larger, so it can be seen), Tab and the arrows or d-pad move it, and
 /// Enter, Space or the gamepad's A press it as a click would. The focus starts on the panel's main button (or its
 /// first) each time another panel becomes current.
 /// </summary>
@@ -19,6 +19,7 @@ public class PanelKeyboard : Behaviour
     private readonly List<Selectable> _buttons = [];
     private GameObject? _panel;
     private Selectable? _focused;
+    private FocusOutline? _outline;
     private int _index;
     private int _seen;
 
@@ -98,6 +99,11 @@ public class PanelKeyboard : Behaviour
         {
             button.IsFocused = true;
             button.Transform.LocalScale = new Vector3(FocusScale, FocusScale, 1f);
+        }
+        if (button is not null || _outline is not null)
+        {
+            _outline ??= new FocusOutline(Runtime);
+            _outline.Show(button);
         }
     }
 }

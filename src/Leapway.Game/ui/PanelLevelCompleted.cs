@@ -129,6 +129,8 @@ public class PanelLevelCompleted : Behaviour
         textYouGot?.GameObject.SetActive(false);
         yield return Wait.RealSeconds(t * 0.25f * 3f);
         PayPending(announce: true);
+        // Paid: the reward group would stand empty on the panel, so it goes too.
+        textYouGot?.Transform.Parent?.GameObject.SetActive(false);
     }
 
     /// <summary>Pays what is pending when its turn comes: if the automatic payment came first, nothing is left to pay.</summary>
@@ -165,6 +167,8 @@ public class PanelLevelCompleted : Behaviour
         _coinsToGive = ComputeReward(GetBaseReward(), game?.CoinsPickedUp ?? 0, game?.CoinsRatio ?? 0f);
         var extra = GetDoubleReward();
         textYouGot?.SetValue(_coinsToGive);
+        textYouGot?.GameObject.SetActive(true);
+        textYouGot?.Transform.Parent?.GameObject.SetActive(true);
         if (textTriple is not null)
         {
             textTriple.Content = "+" + extra.ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -79,6 +79,16 @@ public class GameUITests
     }
 
     [Fact]
+    public void NoticeBar_IsDrawnOverEveryPanel()
+    {
+        using var s = new Screen();
+        var notice = s.Runtime.FindObjectOfType<ScreenNotice>()!.Transform;
+
+        // A notice can answer a panel's own button (RATE US with no browser), so it must not hide behind one.
+        Assert.All(s.Parts.Panels.panels, p => Assert.True(notice.GetSiblingIndex() > p.Transform.GetSiblingIndex(), p.GameObject.Name));
+    }
+
+    [Fact]
     public void Hud_FadesOutBehindAnOpenPanel_AndBackWhenItCloses()
     {
         using var s = new Screen();

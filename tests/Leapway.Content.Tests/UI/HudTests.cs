@@ -78,6 +78,36 @@ public class HudTests
     }
 
     [Fact]
+    public void ShopFocus_FramesTheCellOutsideIt_AndLeavesItsLookUntouched()
+    {
+        using var hud = new Hud();
+        hud.Tap("Button-Store");
+        var keys = hud.Scene.Runtime.FindObjectOfType<PanelKeyboard>()!;
+        for (var i = 0; i < 12 && keys.Focused?.GameObject.Name != "Face"; i++)
+        {
+            var frame = hud.Scene.Runtime.Clock.FrameCount + 1;
+            hud.Input.At(frame, InputEvent.Press(Key.Tab));
+            hud.Input.At(frame + 1, InputEvent.Release(Key.Tab));
+            hud.Scene.Frames(3);
+        }
+        var cell = keys.Focused!;
+
+        // The owned cell's face keeps its own colour: no tint that reads as the locked grey.
+        Assert.Equal("Face", cell.GameObject.Name);
+        Assert.Equal(Color.White, cell.TargetGraphic!.StateTint);
+        // A gold frame stands around it, clear of the face.
+        var outline = cell.Transform.Find("Focus-Outline")!.GameObject;
+        Assert.True(outline.ActiveInHierarchy);
+        var face = cell.GetComponent<RectTransform>()!.GetScreenRect();
+        Assert.All(outline.GetComponentsInChildren<Image>(), edge =>
+        {
+            Assert.Equal(FocusOutline.Colour, edge.Color);
+            var r = edge.GetComponent<RectTransform>()!.GetScreenRect();
+            Assert.True(r.Intersect(face).Width * r.Intersect(face).Height < 0.5f, $"{r} covers the face {face}");
+        });
+    }
+
+    [Fact]
     public void Panels_ReportEachVisitAsAScreen_AndNothingAtTheSceneStart()
     {
         using var s = new SceneFixture();

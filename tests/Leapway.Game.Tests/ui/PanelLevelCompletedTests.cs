@@ -52,6 +52,8 @@ public class PanelLevelCompletedTests
 
         r.RunTo(2.375f);
         Assert.Equal(80, r.Wallet);
+        // Paid: no empty reward pill is left standing on the panel.
+        Assert.False(r.Completed.textYouGot!.Transform.Parent!.GameObject.ActiveSelf);
         Assert.True(r.Double.GameObject.ActiveSelf);
         Assert.False(r.Continue.GameObject.ActiveSelf);
 

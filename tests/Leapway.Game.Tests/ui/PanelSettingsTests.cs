@@ -226,7 +226,7 @@ public class PanelSettingsTests
         button.Press();
 
         Assert.True(Notices.Of(f.Runtime).TryTake(out var notice));
-        Assert.Equal("No browser could be opened here. The game's page is " + ButtonRateUs.DesktopGamePage, notice);
+        Assert.Equal("No browser to open here. The game's page: " + ButtonRateUs.DesktopGamePage, notice);
         Assert.Equal(1, f.Runtime.Log.WarningCount);
     }
 }
