@@ -25,6 +25,10 @@ internal sealed class RunDebugKeys
             IgnoreDebugKeys(input);
             return;
         }
+        if (InputHold.IsOn(_game.Runtime))
+        {
+            return;
+        }
         var guarded = input.IsKeyHeld(Key.LeftShift);
         if (input.WasKeyPressed(Key.F1) && !guarded)
         {

@@ -10,7 +10,7 @@ public class SoundToggleKey : Behaviour
 {
     protected override void Update()
     {
-        if (Runtime.Input.WasKeyPressed(Key.M))
+        if (Runtime.Input.WasKeyPressed(Key.M) && !InputHold.IsOn(Runtime))
         {
             Toggle();
         }

@@ -29,7 +29,7 @@ public class PanelKeyboard : Behaviour
     protected override void Update()
     {
         // While the interface holds all input (the shop's unlock animation), the keys wait too.
-        if (!Runtime.UI.PointerEventsEnabled)
+        if (InputHold.IsOn(Runtime))
         {
             return;
         }

@@ -65,6 +65,22 @@ public class PanelSettings : Behaviour
         }
     }
 
+    // The record can change while the panel is open (M turns sound and music off, the pause
+    // panel's motion button): the switches follow, their knobs sliding, without storing anything.
+    protected override void Update()
+    {
+        var settings = Settings.Instance;
+        Follow(toggleSound, settings.audio, _onSoundChanged!);
+        Follow(toggleMusic, settings.music, _onMusicChanged!);
+        Follow(toggleVibration, settings.vibration, _onVibrationChanged!);
+        Follow(toggleReducedMotion, SessionOptions.ReducedMotion, _onReducedMotionChanged!);
+        Follow(toggleColorBlind, SessionOptions.ColorBlindPalette, _onColorBlindChanged!);
+        if (buttonNoAds is not null)
+        {
+            buttonNoAds.Interactable = !settings.noAds;
+        }
+    }
+
     protected override void OnDisable()
     {
         toggleSound?.OnValueChanged.RemoveListener(_onSoundChanged!);
@@ -81,6 +97,17 @@ public class PanelSettings : Behaviour
         {
             return;
         }
+        toggle.IsOn = value;
+        toggle.OnValueChanged.AddListener(handler);
+    }
+
+    private static void Follow(Toggle? toggle, bool value, Action<bool> handler)
+    {
+        if (toggle is null || toggle.IsOn == value)
+        {
+            return;
+        }
+        toggle.OnValueChanged.RemoveListener(handler);
         toggle.IsOn = value;
         toggle.OnValueChanged.AddListener(handler);
     }

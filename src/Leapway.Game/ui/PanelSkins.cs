@@ -166,7 +166,7 @@ public sealed class PanelSkins : Behaviour
         {
             scrollRect.Enabled = paging;
         }
-        buttonClose?.OnClick.AddListener(OnClose);
+        buttonClose?.OnClick.AddListener(Close);
         buttonUnlock?.OnClick.AddListener(OnUnlockRandom);
     }
 
@@ -185,7 +185,8 @@ public sealed class PanelSkins : Behaviour
     // A copy of the shop gets parts of its own; the copied fields would share the original's.
     protected override void OnCloned(Component source) => MakeParts();
 
-    private void OnClose()
+    /// <summary>Leaves the shop, by its close button or Esc: after a purchase or a change of font the level restarts.</summary>
+    public void Close()
     {
         if (DidChangeSkin)
         {

@@ -21,6 +21,10 @@ public class PauseMenu : Behaviour
     protected override void Update()
     {
         var input = Runtime.Input;
+        if (InputHold.IsOn(Runtime))
+        {
+            return;
+        }
         if (input.WasKeyPressed(Key.Escape) || input.WasKeyPressed(Key.PadStart))
         {
             if (_paused)
@@ -99,8 +103,9 @@ public class PauseMenu : Behaviour
     private static bool IsPausePanelCurrent() =>
         PanelManager.Instance is { } panels && panels.GetCurrentPanel<Animator>()?.GameObject is { } current && current == panels.findPanel(PANEL_NAME);
 
-    // Esc over a menu panel (settings, shop, level select) closes it, as its close button would; a
-    // result panel stays, since only its own buttons lead on from there.
+    // Esc over a menu panel (settings, shop, level select) closes it exactly as its close button
+    // would (the shop restarts the level after a purchase, so the new font shows); a result panel
+    // stays, since only its own buttons lead on from there.
     private static bool CloseMenuPanel()
     {
         var panels = PanelManager.Instance;
@@ -109,7 +114,15 @@ public class PauseMenu : Behaviour
         {
             return false;
         }
-        if (current.Name is not (Game.PANEL_LEVEL_COMPLETED or Game.PANEL_LEVEL_FAILED))
+        if (current.Name is Game.PANEL_LEVEL_COMPLETED or Game.PANEL_LEVEL_FAILED)
+        {
+            return true;
+        }
+        if (current.GetComponent<PanelSkins>() is { } shop)
+        {
+            shop.Close();
+        }
+        else
         {
             panels.hidePanels();
         }

@@ -168,6 +168,26 @@ public class PanelSettingsTests
     }
 
     [Fact]
+    public void OpenPanel_FollowsAChangeOfTheRecordMadeElsewhere_WithoutStoringAgain()
+    {
+        using var r = new Rig();
+        r.Panel.SetActive(true);
+        r.Frames(1);
+        var saves = r.Saves;
+
+        SoundToggleKey.Toggle(); // the M key
+        r.Frames(1);
+
+        Assert.Equal((false, false), (r.Sound.IsOn, r.Music.IsOn));
+        Assert.Equal((false, false), (Settings.Instance.audio, Settings.Instance.music));
+        Assert.Equal(saves + 1, r.Saves);
+
+        SoundToggleKey.Toggle();
+        r.Frames(1);
+        Assert.Equal((true, true), (r.Sound.IsOn, r.Music.IsOn));
+    }
+
+    [Fact]
     public void Knob_SlidesWithASmoothstepInRealTime_AndTurnsBackFromWhereItIs()
     {
         using var r = new Rig();
