@@ -30,6 +30,12 @@ internal static class PadBuilder
             var jumpPad = go.AddComponent<JumpPad>();
             jumpPad.value = pad.Value;
             jumpPad.textMesh = text;
+            // The plate's colour component, for designers to drive; it starts as the plate's material.
+            jumpPad.meshColor = go.AddComponent<MeshColor>(m =>
+            {
+                m._meshRenderer = plate.GetComponent<MeshRenderer>();
+                m.color = materials.Pads.Color;
+            });
         }
     });
 }

@@ -68,9 +68,12 @@ internal static class TrackObjectBuilder
             Vector3.Zero, new Vector3(CoinDiameter, CoinThickness, CoinDiameter), go.Transform);
         face.Transform.LocalRotation = CoinFacing;
         SceneKit.Shadow(go, CoinDiameter * 0.8f, CoinDiameter * 0.5f, fadeHeight: 5f);
+        // The coin's own colour, through its colour component: the same palette entry its material has.
+        go.AddComponent<MeshColor>(m => m._meshRenderer = face.GetComponent<MeshRenderer>());
         var item = go.AddComponent<TrackObject>();
         item.trackObjectType = TrackObject.TrackObjectTypes.Coin;
         item.colors = materials.CoinColors;
+        item.AssignColor(index);
     }
 
     private static void BuildBlock(EngineRuntime runtime, LevelBlock block, SceneMaterials materials)

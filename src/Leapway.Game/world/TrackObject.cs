@@ -39,13 +39,26 @@ public class TrackObject : Behaviour, ITriggerEnterHandler
     /// <summary>Call after editing a coin: it draws its colour from <see cref="colors"/> once.</summary>
     public void OnValidate()
     {
+        if (trackObjectType == TrackObjectTypes.Coin && !_didAssignColor && colors.Length > 0)
+        {
+            AssignColor(Runtime.Random.Range(0, colors.Length));
+        }
+    }
+
+    /// <summary>
+    /// Gives a coin entry <paramref name="entry"/> of <see cref="colors"/> as the colour of its
+    /// <see cref="MeshColor"/>, once, as an edit in the editor would; a level built in code picks
+    /// the entry itself, so building a level never draws from the game's random sequence.
+    /// </summary>
+    public void AssignColor(int entry)
+    {
         if (trackObjectType != TrackObjectTypes.Coin || _didAssignColor || colors.Length == 0)
         {
             return;
         }
         if (GetComponent<MeshColor>() is { } meshColor)
         {
-            meshColor.color = colors[Runtime.Random.Range(0, colors.Length)];
+            meshColor.color = colors[((entry % colors.Length) + colors.Length) % colors.Length];
             _didAssignColor = true;
         }
     }

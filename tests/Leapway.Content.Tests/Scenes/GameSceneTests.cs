@@ -38,6 +38,16 @@ public class GameSceneTests
         var coins = scene.Runtime.FindObjectsOfType<TrackObject>().Count(t => t.trackObjectType == TrackObject.TrackObjectTypes.Coin);
         Assert.Equal(level.Coins.Count, coins);
         Assert.Equal(level.Pads.Count, scene.Runtime.Objects.All.Count(go => go.GetComponent<JumpPad>() is not null));
+        // Coins wear their colour through their colour component, a palette entry drawn on the face;
+        // the pads hold theirs for designers to drive.
+        var colour = Shader.PropertyToID("_BaseColor");
+        Assert.All(scene.Runtime.FindObjectsOfType<TrackObject>().Where(t => t.trackObjectType == TrackObject.TrackObjectTypes.Coin), coin =>
+        {
+            var meshColor = coin.GetComponent<MeshColor>()!;
+            Assert.Contains(meshColor.color, coin.colors);
+            Assert.Equal(meshColor.color, meshColor._meshRenderer!.GetEffectiveColor(0, colour));
+        });
+        Assert.All(scene.Runtime.Objects.All.Select(go => go.GetComponent<JumpPad>()).OfType<JumpPad>(), pad => Assert.NotNull(pad.meshColor?._meshRenderer));
         Assert.Equal(level.JumpCubes.Count, scene.Runtime.FindObjectsOfType<JumpCube>().Count);
         var finishTypes = scene.Runtime.FindObjectsOfType<FinishLine>().Select(f => f.type).ToHashSet();
         Assert.Equal([FinishLine.CompleteType.Complete, FinishLine.CompleteType.Fail, FinishLine.CompleteType.Pads], finishTypes.Order());
