@@ -6,16 +6,17 @@ using Leapway.Engine.UI;
 namespace Leapway.Content.UI;
 
 /// <summary>The HUD's buttons that the builder hands back for wiring and tests.</summary>
-internal sealed record HudButtonParts(Button Settings, Button LevelSelect, ButtonStore Store);
+internal sealed record HudButtonParts(Button Settings, Button LevelSelect, ButtonStore Store, Button Skip);
 
 /// <summary>
-/// The HUD's menu buttons under the top counters: settings at the left; the level-select screen
-/// and the store, with its badge for an affordable item, at the right. Each plays the button
-/// sound; the panels they open are found by name.
+/// The HUD's menu buttons under the top counters: settings at the left with the small skip control
+/// beside it; the level-select screen and the store, with its badge for an affordable item, at the
+/// right. Each plays the button sound; the panels they open are found by name.
 /// </summary>
 internal static class HudButtons
 {
     public const string SettingsPanelName = "Panel-Settings";
+    public const string SkipButtonName = "Button-SkipLevel";
 
     private static readonly Vector2 Size = new(140f, 140f);
     private const float RowY = -265f;
@@ -39,7 +40,15 @@ internal static class HudButtons
         UIFactory.Label(caption, "Aa", 64f, Color.White);
         var badge = Badge(runtime, store.GameObject);
         var storeButton = store.GameObject.AddComponent<ButtonStore>(s => s.exclamation = badge);
-        return new HudButtonParts(settings, levels, storeButton);
+
+        // Small and set apart from the menus, so it is pressed on purpose: it gives the level up.
+        var (skip, skipFace) = RoundButton.Build(runtime, SkipButtonName, parent, new Vector2(0f, 1f), new Vector2(250f, RowY), new Vector2(110f, 110f),
+            MenuPalette.Button, MenuPalette.ButtonDark);
+        var skipCaption = UIFactory.Element(runtime, "Caption", skipFace.GameObject).Stretch();
+        skipCaption.SizeDelta = new Vector2(-24f, -24f);
+        UIFactory.Label(skipCaption, "SKIP", 30f, Color.White);
+        skip.GameObject.AddComponent<ButtonSkipLevel>();
+        return new HudButtonParts(settings, levels, storeButton, skip);
     }
 
     // The badge sits on the store button's upper right edge and lets touches through.

@@ -8,17 +8,17 @@ namespace Leapway.Content.UI;
 
 /// <summary>
 /// Builds the pause panel: the panels' card with a "PAUSED" ribbon and a column of buttons
-/// (resume, restart, the settings panel, quick sound and reduced-motion switches, quit), driven
+/// (resume, restart, the settings panel, quick sound and reduced-motion switches, skip, quit), driven
 /// by the same show and hide animation as the other panels.
 /// </summary>
 internal static class PausePanel
 {
-    private const float ButtonHeight = 120f;
-    private const float ButtonGap = 26f;
+    private const float ButtonHeight = 112f;
+    private const float ButtonGap = 20f;
 
     public static Animator Build(EngineRuntime runtime, GameObject parent, AnimatorController controller, PauseMenu menu)
     {
-        var look = new PanelCardLook(PauseMenu.PANEL_NAME, "PAUSED", new Vector2(860f, 1240f), UIPalette.Pause, 200f, 96f);
+        var look = new PanelCardLook(PauseMenu.PANEL_NAME, "PAUSED", new Vector2(860f, 1340f), UIPalette.Pause, 200f, 96f);
         var (animator, card) = PanelCard.Build(runtime, parent, look, controller);
         var center = new Vector2(0.5f, 0.5f);
 
@@ -29,9 +29,11 @@ internal static class PausePanel
             ("Button-Settings", "SETTINGS", UIPalette.Pause, UIPalette.PauseDark, () => menu.ShowFromPause(HudButtons.SettingsPanelName)),
             ("Button-Sound", "SOUND: ON", UIPalette.Pause, UIPalette.PauseDark, SoundToggleKey.Toggle),
             ("Button-Motion", "MOTION: FULL", UIPalette.Pause, UIPalette.PauseDark, ToggleReducedMotion),
+            // The HUD's skip control, for the keyboard and the gamepad.
+            ("Button-SkipLevel", "SKIP LEVEL", UIPalette.Spring, UIPalette.SpringDark, () => SkipFromPause(menu)),
             ("Button-Quit", "QUIT", UIPalette.Failure, UIPalette.FailureDark, menu.Quit),
         ];
-        var y = 300f;
+        var y = 354f;
         foreach (var row in rows)
         {
             var button = UIFactory.Button(runtime, row.Name, card.GameObject, center, new Vector2(0f, y), new Vector2(620f, ButtonHeight),
@@ -46,6 +48,13 @@ internal static class PausePanel
         var hint = UIFactory.Element(runtime, "Hint", card.GameObject).Place(new Vector2(0.5f, 0f), new Vector2(0f, 62f), new Vector2(760f, 100f));
         UIFactory.Label(hint, "ESC TO RESUME\nARROWS AND ENTER TO CHOOSE", 46f, UIPalette.Ink);
         return animator;
+    }
+
+    // A skip leaves the run at once: the pause is lifted first, so the way out runs as from the HUD.
+    private static void SkipFromPause(PauseMenu menu)
+    {
+        menu.Resume();
+        ButtonSkipLevel.Skip();
     }
 
     private static void ToggleReducedMotion()

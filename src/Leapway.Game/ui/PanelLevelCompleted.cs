@@ -24,6 +24,7 @@ public class PanelLevelCompleted : Behaviour
 
     private int _coinsToGive;
     private bool _didChangeLevel;
+    private bool _runLeftElsewhere;
     private Action? _onQuitting;
 
     /// <summary>The reward not yet paid into the wallet.</summary>
@@ -162,6 +163,7 @@ public class PanelLevelCompleted : Behaviour
     protected override void OnEnable()
     {
         _didChangeLevel = false;
+        _runLeftElsewhere = false;
         switcher?.SetView(0, true);
         var game = Game.Instance;
         _coinsToGive = ComputeReward(GetBaseReward(), game?.CoinsPickedUp ?? 0, game?.CoinsRatio ?? 0f);
@@ -195,10 +197,12 @@ public class PanelLevelCompleted : Behaviour
     }
 
     // Leaving by any way but the panel's own buttons: the level counts as passed once, and what is
-    // still owed lands in the wallet without a sound or an event.
+    // still owed lands in the wallet without a sound or an event. A run already left by another
+    // way (F4 has advanced, F3 replays, the level select chose a level) has settled its level: the
+    // first way out wins, and the panel does not advance on top of it.
     private void LeavePanel()
     {
-        if (!_didChangeLevel)
+        if (!_didChangeLevel && !RunLeftElsewhere())
         {
             if (Levels.HasInstance)
             {
@@ -208,6 +212,11 @@ public class PanelLevelCompleted : Behaviour
         }
         PayPending(announce: false);
     }
+
+    // Read every frame as well: when the scene goes, the run controller may be torn down before this panel.
+    private bool RunLeftElsewhere() => _runLeftElsewhere |= Game.HasInstance && Game.Instance?.LeavingBy is not null;
+
+    protected override void Update() => RunLeftElsewhere();
 
     private static RemoteConfig Remote() =>
         RemoteConfig.Instance ?? throw new InvalidOperationException("No remote configuration can be found or made.");

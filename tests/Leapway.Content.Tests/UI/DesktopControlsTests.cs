@@ -116,7 +116,7 @@ public class DesktopControlsTests
         { [Key.Down, Key.Down, Key.Down, Key.Space], "sound off" },
         { [Key.Tab, Key.Tab, Key.Tab, Key.Enter], "sound off" },
         { [Key.PadDown, Key.PadDown, Key.PadDown, Key.PadA], "sound off" },
-        { [Key.Up, Key.Up, Key.Up, Key.Enter], "sound off" },
+        { [Key.Up, Key.Up, Key.Up, Key.Up, Key.Enter], "sound off" },
         { [Key.Up, Key.Enter], "quit" },
     };
 

@@ -39,7 +39,7 @@ public class HudTests
         public void Dispose() => Scene.Dispose();
     }
 
-    private static readonly string[] HudPieces = ["Coins", "Level", "Springs", "Bonus", "Button-Settings", "Button-Levels", "Button-Store"];
+    private static readonly string[] HudPieces = ["Coins", "Level", "Springs", "Bonus", "Button-Settings", "Button-SkipLevel", "Button-Levels", "Button-Store"];
 
     [Theory]
     [InlineData(540, 960, 0f, 0f)]

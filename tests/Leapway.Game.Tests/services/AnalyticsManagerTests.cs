@@ -55,6 +55,24 @@ public class AnalyticsManagerTests
         Assert.NotNull(analytics);
     }
 
+    [Fact]
+    public void LevelFailed_TwiceInOneRun_IsSentOnce_AndAgainForTheNextRun()
+    {
+        using var t = new GameTestRuntime();
+        var (hub, _, services) = Spawn(t);
+        hub.onLevelStarted.Invoke(4);
+        services.Calls.Clear();
+
+        hub.onLevelFailed.Invoke(4); // F2
+        hub.onLevelFailed.Invoke(4); // then a fall into the water
+        Assert.Equal(["level-fail 5", "app level_fail {level_name=5}"], services.Calls);
+
+        hub.onLevelStarted.Invoke(4);
+        services.Calls.Clear();
+        hub.onLevelFailed.Invoke(4);
+        Assert.Equal(["level-fail 5", "app level_fail {level_name=5}"], services.Calls);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -25,6 +25,12 @@ public class PanelLevelCompletedTests
         { "video after the payment", r => { r.RunTo(3f); r.Completed.OnDouble(); r.RunTo(4f); }, 180, 2, 1 },
         { "panel left before the payment", r => { r.RunTo(1f); r.Panel.SetActive(false); r.RunTo(4f); }, 80, 0, 1 },
         { "game closed before the payment", r => { r.RunTo(1f); r.Runtime.EndSession(); }, 80, 0, 1 },
+        // Another way out over the panel wins, once: F4 advances, F3 replays, the level select plays its level.
+        { "F4 over the panel", r => { r.RunTo(1f); r.Game.MoveToNextLevel(); r.RunTo(4f); }, 80, 1, 1 },
+        { "F4 then continue", r => { r.RunTo(2.5f); r.Game.MoveToNextLevel(); r.Continue.Press(); r.RunTo(4f); }, 80, 1, 1 },
+        { "F3 over the panel", r => { r.RunTo(1f); r.Game.ReloadThisLevel(); r.RunTo(4f); }, 80, 1, 0 },
+        { "F3 before the payment, scene gone", r => { r.RunTo(1f); r.Game.ReloadThisLevel(); }, 80, 0, 0 },
+        { "level chosen over the panel", r => { r.RunTo(1f); Levels.LevelIndex = 2; r.Game.LoadGameScene(); r.RunTo(4f); }, 80, 1, 2 },
     };
 
     [Theory]

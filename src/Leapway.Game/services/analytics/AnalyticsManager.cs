@@ -29,6 +29,7 @@ public partial class AnalyticsManager : SingletonComponent<AnalyticsManager>
 
     private HubSubscription<GameEvents>? _hub;
     private Action<int>? _onSceneLoaded;
+    private bool _levelFailSent;
 
     private static AnalyticsServices Services => AnalyticsServices.Of(EngineRuntime.Current);
 
@@ -58,6 +59,7 @@ public partial class AnalyticsManager : SingletonComponent<AnalyticsManager>
 
     public void OnLevelStarted(int levelIndex)
     {
+        _levelFailSent = false;
         var n = levelIndex + 1;
         Runtime.Log.InfoFormat(LOG_PREFIX + "{0} {1}", EVENT_LEVEL_START, n);
         SendAppEvent(EVENT_LEVEL_START, LevelParameters(n));
@@ -70,8 +72,17 @@ public partial class AnalyticsManager : SingletonComponent<AnalyticsManager>
         SendAppEvent(EVENT_LEVEL_COMPLETE, LevelParameters(n));
     }
 
-    public void OnLevelFailed(int levelIndex) =>
+    // A run fails once, however many ways it finds to fail (F2 and then the water; the run
+    // controller announces each): the services count failed runs, so one level_fail a run.
+    public void OnLevelFailed(int levelIndex)
+    {
+        if (_levelFailSent)
+        {
+            return;
+        }
+        _levelFailSent = true;
         ReportStandardLevelEvent(levelIndex, "LEVEL FAILED {0}", EVENT_LEVEL_FAILED, static (s, n) => s.LevelFail(n));
+    }
 
     public void OnLevelSkip(int levelIndex) =>
         ReportStandardLevelEvent(levelIndex, "LEVEL SKIPPED {0}", EVENT_LEVEL_SKIP, static (s, n) => s.LevelSkip(n));
