@@ -40,8 +40,10 @@ internal static class Program
         Measure(options, table, "game scene frame cost", () => ChildMeasure.Run(options, display, GameSceneFrameChild.Name, GameSceneFrameChild.RowName, GameSceneFrameChild.Goal));
         Measure(options, table, "allocations", () => AllocationMeasure.Run(options));
         Measure(options, table, "start-up", () => [StartupMeasure.Run(options, display)]);
+        Measure(options, table, "release start-up", () => [StartupMeasure.RunRelease(options, display)]);
         Measure(options, table, "scene build", () => [SceneBuildMeasure.Run(options)]);
         Measure(options, table, "peak memory", () => PeakMemoryMeasure.Run(options, display));
+        Measure(options, table, "release peak memory", () => PeakMemoryMeasure.RunRelease(options, display));
         Measure(options, table, "level transition", () => [TransitionMeasure.Run(options)]);
         Measure(options, table, "hub event", () => [HubEventMeasure.Run(options)]);
         Measure(options, table, "sound effects", () => [SfxMeasure.Run(options)]);

@@ -25,11 +25,22 @@ internal static class PeakMemoryMeasure
     private const string BreakdownRow = "P6 breakdown at the peak: managed heap / native anonymous / JIT code / code / other files";
     private const string LargestRow = "P6 largest mappings at the peak (MB)";
 
-    public static IReadOnlyList<ResultRow> Run(BenchOptions options, VirtualDisplay display)
+    private const string ReleaseRowName = "P6 peak resident memory, native release, windowed autoplay";
+
+    public static IReadOnlyList<ResultRow> Run(BenchOptions options, VirtualDisplay display) =>
+        Run(options, display, RepoPaths.Game, RepoPaths.BareWindow, RowName, breakdown: true);
+
+    /// <summary>The published native release against the bare window published the same way.</summary>
+    public static IReadOnlyList<ResultRow> RunRelease(BenchOptions options, VirtualDisplay display) =>
+        RepoPaths.ReleaseGame.Exists && RepoPaths.ReleaseBareWindow.Exists
+            ? Run(options, display, RepoPaths.ReleaseGame, RepoPaths.ReleaseBareWindow, ReleaseRowName, breakdown: false)
+            : [ResultRow.Missing(ReleaseRowName, Goal, RepoPaths.PublishHint)];
+
+    private static IReadOnlyList<ResultRow> Run(BenchOptions options, VirtualDisplay display, ProgramPath game, ProgramPath bareWindow, string rowName, bool breakdown)
     {
         if (display.Name is null)
         {
-            return [ResultRow.Missing(RowName, Goal, display.Problem ?? "no display")];
+            return [ResultRow.Missing(rowName, Goal, display.Problem ?? "no display")];
         }
         var dataDir = Directory.CreateTempSubdirectory("leapway-bench-").FullName;
         try
@@ -39,21 +50,21 @@ internal static class PeakMemoryMeasure
             {
                 args.AddRange(["--frames", "600"]);
             }
-            var result = ChildRun.Run(RepoPaths.Game, args, display.Name, TimeSpan.FromMinutes(3));
+            var result = ChildRun.Run(game, args, display.Name, TimeSpan.FromMinutes(3));
             if (!result.Succeeded || result.PeakResidentBytes is not { } peak)
             {
-                return [ResultRow.Missing(RowName, Goal, result.Problem ?? $"the game exited with {result.ExitCode}")];
+                return [ResultRow.Missing(rowName, Goal, result.Problem ?? $"the game exited with {result.ExitCode}")];
             }
             var span = options.Quick ? "level 0, first 600 frames" : "level 0, whole run";
             // The goal is in decimal megabytes.
             var megabytes = peak / 1e6;
-            var bare = ChildRun.Run(RepoPaths.BareWindow, [], display.Name, TimeSpan.FromSeconds(60));
+            var bare = ChildRun.Run(bareWindow, [], display.Name, TimeSpan.FromSeconds(60));
             double? ratio = bare.Succeeded && bare.PeakResidentBytes is { } barePeak && barePeak > 0 ? peak / (double)barePeak : null;
             var rows = new List<ResultRow>
             {
-                new($"{RowName} ({span})", Figures.Fixed(megabytes) + " MB", BareWindowPeak(bare), ratio, Goal, ratio is null ? null : ratio <= 1.3),
+                new($"{rowName} ({span})", Figures.Fixed(megabytes) + " MB", BareWindowPeak(bare), ratio, Goal, ratio is null ? null : ratio <= 1.3),
             };
-            if (result.AtPeak is { } ours)
+            if (breakdown && result.AtPeak is { } ours)
             {
                 rows.Add(new ResultRow(BreakdownRow, Breakdown(ours), bare.AtPeak is { } b ? Breakdown(b) + " bare" : "-", null, "-", null));
                 rows.Add(new ResultRow(LargestRow, Largest(ours), bare.AtPeak is { } c ? Largest(c) + " bare" : "-", null, "-", null));

@@ -16,37 +16,50 @@ internal static class StartupMeasure
     private const string RowName = "P4 start to first frame (median)";
     private const string Goal = "<= 1.5x";
 
-    public static ResultRow Run(BenchOptions options, VirtualDisplay display)
+    private const string ReleaseRowName = "P4 start to first frame, native release (median)";
+    private const string ReleaseGoal = "<= 1.3x";
+
+    public static ResultRow Run(BenchOptions options, VirtualDisplay display) =>
+        Run(options, display, RepoPaths.Game, RepoPaths.BareWindow, RowName, Goal, 1.5);
+
+    /// <summary>The published native release against the bare window published the same way.</summary>
+    public static ResultRow RunRelease(BenchOptions options, VirtualDisplay display) =>
+        RepoPaths.ReleaseGame.Exists && RepoPaths.ReleaseBareWindow.Exists
+            ? Run(options, display, RepoPaths.ReleaseGame, RepoPaths.ReleaseBareWindow, ReleaseRowName, ReleaseGoal, 1.3)
+            : ResultRow.Missing(ReleaseRowName, ReleaseGoal, RepoPaths.PublishHint);
+
+    private static ResultRow Run(BenchOptions options, VirtualDisplay display, ProgramPath game, ProgramPath bare, string rowName, string goal, double limit)
     {
         if (display.Name is null)
         {
-            return ResultRow.Missing(RowName, Goal, display.Problem ?? "no display");
+            return ResultRow.Missing(rowName, goal, display.Problem ?? "no display");
         }
         var launches = options.Quick ? 3 : 9;
         var dataDir = Directory.CreateTempSubdirectory("leapway-bench-").FullName;
         try
         {
-            string[] gameArgs = ["--scene", "1", "--frames", "2", "--seed", "1", "--data-dir", dataDir];
+            // A window run's console shows only warnings unless asked to tell all: the marker is an info line.
+            string[] gameArgs = ["--scene", "1", "--frames", "2", "--seed", "1", "--data-dir", dataDir, "--verbose"];
             var ours = new List<double>();
             var reference = new List<double>();
             // One unmeasured launch each fills the file cache.
-            Launch(RepoPaths.Game, gameArgs, display);
-            Launch(RepoPaths.BareWindow, [], display);
+            Launch(game, gameArgs, display);
+            Launch(bare, [], display);
             for (var i = 0; i < launches; i++)
             {
-                var a = Launch(RepoPaths.Game, gameArgs, display);
-                var b = Launch(RepoPaths.BareWindow, [], display);
+                var a = Launch(game, gameArgs, display);
+                var b = Launch(bare, [], display);
                 if (a.MarkerSeconds is not { } ta || b.MarkerSeconds is not { } tb)
                 {
                     var failed = a.MarkerSeconds is null ? a : b;
-                    return ResultRow.Missing(RowName, Goal, failed.Problem ?? "no first frame reported");
+                    return ResultRow.Missing(rowName, goal, failed.Problem ?? "no first frame reported");
                 }
                 ours.Add(ta);
                 reference.Add(tb);
             }
             var m = Samples.Median(ours);
             var r = Samples.Median(reference);
-            return new ResultRow(RowName, Figures.Ms(m), Figures.Ms(r) + " bare window", m / r, Goal, m / r <= 1.5);
+            return new ResultRow(rowName, Figures.Ms(m), Figures.Ms(r) + " bare window", m / r, goal, m / r <= limit);
         }
         finally
         {
