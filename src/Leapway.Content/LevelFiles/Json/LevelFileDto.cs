@@ -1,3 +1,4 @@
+using System.ComponentModel;
 using System.Text.Json.Serialization;
 
 namespace Leapway.Content.LevelFiles.Json;
@@ -14,7 +15,9 @@ internal sealed class LevelFileDto
     public string? Schema { get; set; }
 
     public string? Name { get; set; }
+    [Description("the word the level's letters spell along the track")]
     public string? Word { get; set; }
+    [Description("length of the main track")]
     public float? TrackSize { get; set; }
     public TrackDto? Track { get; set; }
     public PaletteDto? Palette { get; set; }
@@ -60,6 +63,7 @@ internal sealed class PlayerDto
     public float? DragForce { get; set; }
     public float? Sensitivity { get; set; }
     public float? VelocityZSmoothness { get; set; }
+    [Description("pulls down")]
     public float? Gravity { get; set; }
     public float? JumpUpOrSideRatio { get; set; }
     public float? MinX { get; set; }

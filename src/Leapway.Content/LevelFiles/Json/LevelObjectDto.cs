@@ -1,3 +1,4 @@
+using System.ComponentModel;
 using System.Text.Json.Serialization;
 
 namespace Leapway.Content.LevelFiles.Json;
@@ -16,11 +17,17 @@ internal sealed class CoinDto : LevelObjectDto
 [JsonUnmappedMemberHandling(JsonUnmappedMemberHandling.Disallow)]
 internal class CoinLineDto : LevelObjectDto
 {
+    [Description("first coin's z")]
     public float? From { get; set; }
+    [Description("last coin's z")]
     public float? To { get; set; }
+    [Description("distance between coins")]
     public float? Step { get; set; }
+    [Description("x of the first coin")]
     public float? X { get; set; }
+    [Description("x of the last coin")]
     public float? ToX { get; set; }
+    [Description("height")]
     public float? Y { get; set; }
 }
 
@@ -28,14 +35,18 @@ internal class CoinLineDto : LevelObjectDto
 [JsonUnmappedMemberHandling(JsonUnmappedMemberHandling.Disallow)]
 internal sealed class CoinArcDto : CoinLineDto
 {
+    [Description("how high the hump rises")]
     public float? Height { get; set; }
 }
 
 [JsonUnmappedMemberHandling(JsonUnmappedMemberHandling.Disallow)]
 internal abstract class BlockDto : LevelObjectDto
 {
+    [Description("centre z")]
     public float? Z { get; set; }
+    [Description("along z")]
     public float? Length { get; set; }
+    [Description("how far in from the edge")]
     public float? Width { get; set; }
     public float? Height { get; set; }
 }
@@ -52,9 +63,13 @@ internal sealed class BlockRightDto : BlockDto
 [JsonUnmappedMemberHandling(JsonUnmappedMemberHandling.Disallow)]
 internal abstract class TrackAreaDto : LevelObjectDto
 {
+    [Description("centre x")]
     public float? X { get; set; }
+    [Description("centre z")]
     public float? Z { get; set; }
+    [Description("across the track")]
     public float? Width { get; set; }
+    [Description("along the track")]
     public float? Length { get; set; }
 }
 
@@ -73,10 +88,14 @@ internal sealed class FrenzyDto : TrackAreaDto
 [JsonUnmappedMemberHandling(JsonUnmappedMemberHandling.Disallow)]
 internal sealed class WallDto : LevelObjectDto
 {
+    [Description("foot x")]
     public float? X { get; set; }
+    [Description("centre z")]
     public float? Z { get; set; }
+    [Description("along z")]
     public float? Length { get; set; }
     public float? Height { get; set; }
+    [Description("degrees; positive tips the top (and the jump) towards +x")]
     public float? Lean { get; set; }
 }
 
@@ -87,7 +106,9 @@ internal sealed class JumpCubeDto : LevelObjectDto
     public float? Y { get; set; }
     public float? Z { get; set; }
     public float? Size { get; set; }
+    [Description("[x, y, z]")]
     public float[]? Dir { get; set; }
+    [Description("launch speed")]
     public float? Amplitude { get; set; }
     public bool? StopPlayerMovement { get; set; }
     public bool? UseSpringsToJump { get; set; }
@@ -103,16 +124,19 @@ internal sealed class SpringRampDto : LevelObjectDto
 {
     public float? X { get; set; }
     public float? Y { get; set; }
+    [Description("first cube's z")]
     public float? Z { get; set; }
     public int? Count { get; set; }
 
-    /// <summary>How wide the first cube catches the runner coming off the track (default: its size).</summary>
+    [Description("how wide the first cube catches the runner coming off the track")]
     public float? CatchWidth { get; set; }
 
     public float? StepZ { get; set; }
     public float? StepY { get; set; }
     public float? Size { get; set; }
+    [Description("[x, y, z]")]
     public float[]? Dir { get; set; }
+    [Description("launch speed")]
     public float? Amplitude { get; set; }
     public bool? StopPlayerMovement { get; set; }
     public bool? CenterOnJump { get; set; }
@@ -150,6 +174,7 @@ internal sealed class PadDto : LevelObjectDto
 internal sealed class WaterDto : LevelObjectDto
 {
     public float? X { get; set; }
+    [Description("surface height, below the floor")]
     public float? Y { get; set; }
     public float? Z { get; set; }
     public float? Width { get; set; }
@@ -160,7 +185,9 @@ internal sealed class WaterDto : LevelObjectDto
 [JsonUnmappedMemberHandling(JsonUnmappedMemberHandling.Disallow)]
 internal sealed class GapDto : LevelObjectDto
 {
+    [Description("where the floor stops")]
     public float? From { get; set; }
+    [Description("where it starts again")]
     public float? To { get; set; }
 }
 

@@ -1,3 +1,4 @@
+using System.ComponentModel;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
@@ -191,7 +192,7 @@ internal static class LevelSchema
         {
             field["type"] = type == typeof(float) ? "number" : type == typeof(int) ? "integer" : type == typeof(bool) ? "boolean" : "string";
         }
-        if (Description(rule) is { } description)
+        if (Description(property, rule) is { } description)
         {
             field["description"] = description;
         }
@@ -218,9 +219,15 @@ internal static class LevelSchema
         return field;
     }
 
-    private static string? Description(FieldRule rule)
+    // The shape's own note on the field first, then what the loader's checks say of it.
+    private static string? Description(JsonPropertyInfo property, FieldRule rule)
     {
-        var parts = new List<string>(rule.Ranges);
+        var parts = new List<string>();
+        if (property.AttributeProvider?.GetCustomAttributes(typeof(DescriptionAttribute), inherit: false) is [DescriptionAttribute note, ..])
+        {
+            parts.Add(note.Description);
+        }
+        parts.AddRange(rule.Ranges.Select(r => r.StartsWith("the ", StringComparison.Ordinal) ? "within " + r : r));
         if (rule.Default is { } fallback)
         {
             parts.Add(char.IsAsciiDigit(fallback[^1]) || fallback is "true" or "false" ? $"default {fallback}" : $"default: {fallback}");
