@@ -4,7 +4,6 @@ namespace Leapway.Content.Tests.LevelFiles;
 
 public sealed class LevelFileErrorTests
 {
-    private const string Kinds = "coin, coinLine, coinArc, blockLeft, blockRight, lava, wall, jumpCube, springRamp, trackEnd, finishLine, pad, water, boost, frenzy, gap, bridge, letter";
 
     [Fact]
     public void Parse_Fixture_IsValid()
@@ -15,6 +14,16 @@ public sealed class LevelFileErrorTests
         Assert.Equal(100f, level.TrackSize);
     }
 
+    /// <summary>An unknown kind is answered with every kind the table holds, in its order, so a new kind shows up here by itself.</summary>
+    [Fact]
+    public void Parse_UnknownKind_ListsTheKindsOfTheTable()
+    {
+        var e = Assert.Throws<LevelFileException>(() => LevelFileLoader.Parse(LevelFixture.FileName, LevelFixture.With("objects[0].kind=\"coins\"")));
+
+        Assert.Equal("fixture.json: objects[0]: unknown kind 'coins'; the kinds are " + string.Join(", ", LevelObjectTable.Kinds.Select(k => k.Name)), e.Message);
+        Assert.StartsWith("fixture.json: objects[0]: unknown kind 'coins'; the kinds are coin, coinLine, coinArc, blockLeft, blockRight, lava, wall, jumpCube, springRamp, trackEnd, finishLine, pad, water, boost, frenzy, gap, bridge, letter", e.Message);
+    }
+
     [Theory]
     // Missing fields and sections
     [InlineData("trackSize", "fixture.json: 'trackSize' is required")]
@@ -22,7 +31,6 @@ public sealed class LevelFileErrorTests
     [InlineData("objects[3].amplitude", "fixture.json: objects[3] (jumpCube): 'amplitude' is required")]
     [InlineData("player.gravity", "fixture.json: player: 'gravity' is required")]
     // Unknown or missing kinds, entries that are not objects
-    [InlineData("objects[0].kind=\"coins\"", "fixture.json: objects[0]: unknown kind 'coins'; the kinds are " + Kinds)]
     [InlineData("objects[0].kind", "fixture.json: objects[0]: 'kind' is required")]
     [InlineData("objects[0]=null", "fixture.json: objects[0]: must be an object, not null")]
     [InlineData("objects=3", "fixture.json: 'objects' must be an array, not a number")]
