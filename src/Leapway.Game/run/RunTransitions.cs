@@ -1,9 +1,9 @@
 /// <summary>
-/// Leaving the run: on to the next level, again, past it, or into the game. Every way out loads the boot scene through the
-/// fading scene loader; the boot scene then loads the game scene again for the level that the
-/// progression holds by then. A run is left once: the first transition wins and a later one (a
-/// double click on Continue, Continue then a debug key, a skip during the fade) is logged and
-/// ignored, so the level never advances twice.
+/// Leaving the run: on to the next level, again, past it, or into the game. Every way out loads
+/// the boot scene through the fading scene loader; the boot scene then loads the game scene again
+/// for the level that the progression holds by then. A run is left once: the first transition
+/// wins and a later one (a double click on Continue, Continue then a debug key, a skip during the
+/// fade) is logged and ignored, so the level never advances twice.
 /// </summary>
 internal sealed class RunTransitions
 {
