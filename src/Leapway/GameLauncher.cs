@@ -54,7 +54,10 @@ internal sealed class GameLauncher(LaunchOptions options)
             var host = CreateHost();
             (host as WindowHost)?.PrepareAhead();
             GameContent.ReadAhead();
-            if (host is WindowHost)
+            // Not under Wine: there this collection finalizes a dynamic method the runtime made
+            // for itself while its executable memory is double-mapped, which Wine does not survive
+            // (the window run stops at start with an internal runtime error).
+            if (host is WindowHost && !WineCheck.IsRunningUnderWine)
             {
                 ReturnStartUpGarbageAhead();
             }
