@@ -47,6 +47,7 @@ internal static class Program
         Measure(options, table, "level transition", () => [TransitionMeasure.Run(options)]);
         Measure(options, table, "hub event", () => [HubEventMeasure.Run(options)]);
         Measure(options, table, "sound effects", () => [SfxMeasure.Run(options)]);
+        Measure(options, table, "sound latency", () => [SoundLatencyMeasure.Run(options, display)]);
         Console.WriteLine();
         Console.Write(table.Render());
         return 0;
