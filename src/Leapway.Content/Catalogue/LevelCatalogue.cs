@@ -53,7 +53,7 @@ public static class LevelCatalogue
     {
         try
         {
-            return Scenes.CurrentLevel.Load(levelName).Word;
+            return Scenes.BuiltInLevels.Load(levelName).Word;
         }
         catch (LevelFileException)
         {
@@ -66,7 +66,7 @@ public static class LevelCatalogue
     {
         try
         {
-            Scenes.CurrentLevel.Load(levelName);
+            Scenes.BuiltInLevels.Load(levelName);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using Leapway.Content.LevelFiles;
 using Leapway.Engine;
 
@@ -6,16 +5,11 @@ namespace Leapway.Content.Scenes;
 
 /// <summary>
 /// The level the game scene lays out: the file that the catalogue's current entry names. The
-/// definition of the scene built last is kept on the runtime for tools such as the autoplay bot.
+/// definition of the scene built last is kept on the runtime for tools such as the autoplay bot,
+/// and so are the levels the runtime has read and those it found it cannot play.
 /// </summary>
 public static class CurrentLevel
 {
-    // Level files are immutable once built in; parsing each only once keeps scene loads quick.
-    private static readonly ConcurrentDictionary<string, LevelDefinition> Parsed = new(StringComparer.Ordinal);
-
-    // And a file that failed once fails again: its reason is kept instead of parsing it anew.
-    private static readonly ConcurrentDictionary<string, string> Broken = new(StringComparer.Ordinal);
-
     /// <summary>The level of the game scene loaded last in this runtime, or none.</summary>
     public static LevelDefinition? Of(EngineRuntime runtime)
     {
@@ -64,7 +58,7 @@ public static class CurrentLevel
         {
             return true;
         }
-        if (Broken.TryGetValue(name, out var reason))
+        if (LevelsRead.Of(runtime).Broken.TryGetValue(name, out var reason))
         {
             runtime.Log.Error($"The level file {name} cannot be played: {reason}");
             level = null!;
@@ -72,7 +66,7 @@ public static class CurrentLevel
         }
         try
         {
-            level = Load(name);
+            level = Load(runtime, name);
             return true;
         }
         catch (Exception e)
@@ -87,16 +81,36 @@ public static class CurrentLevel
     /// <summary>Remembers <paramref name="name"/> as a file that cannot be played, and says why.</summary>
     internal static void MarkBroken(EngineRuntime runtime, string name, string reason)
     {
-        Broken[name] = reason;
+        LevelsRead.Of(runtime).Broken[name] = reason;
         runtime.Log.Error($"The level file {name} cannot be played: {reason}");
     }
 
-    /// <summary>Test seam: makes <paramref name="name"/> read as <paramref name="level"/>.</summary>
-    internal static void Prime(string name, LevelDefinition level) => Parsed[name] = level;
+    /// <summary>Test seam: makes <paramref name="name"/> read as <paramref name="level"/> in this runtime.</summary>
+    internal static void Prime(EngineRuntime runtime, string name, LevelDefinition level) => LevelsRead.Of(runtime).Parsed[name] = level;
 
     internal static void Remember(EngineRuntime runtime, LevelDefinition level) => runtime.SetState(new LoadedLevel(level));
 
-    internal static LevelDefinition Load(string name) => Parsed.GetOrAdd(name, static n => LevelFileLoader.Load(n));
+    // Parsing each file only once per runtime keeps scene loads quick; the built-in files come
+    // parsed from the start-up's workers.
+    private static LevelDefinition Load(EngineRuntime runtime, string name)
+    {
+        var parsed = LevelsRead.Of(runtime).Parsed;
+        if (!parsed.TryGetValue(name, out var level))
+        {
+            level = BuiltInLevels.Load(name);
+            parsed[name] = level;
+        }
+        return level;
+    }
 
     private sealed record LoadedLevel(LevelDefinition Definition);
+
+    // A file that failed once fails again: its reason is kept instead of parsing it anew.
+    private sealed class LevelsRead
+    {
+        public Dictionary<string, LevelDefinition> Parsed { get; } = new(StringComparer.Ordinal);
+        public Dictionary<string, string> Broken { get; } = new(StringComparer.Ordinal);
+
+        public static LevelsRead Of(EngineRuntime runtime) => runtime.GetOrAddState(static () => new LevelsRead());
+    }
 }

@@ -171,7 +171,7 @@ public class GameSceneTests
         // A fresh copy of a good level with a hole no file could make: laying it out throws.
         var unbuildable = LevelFileLoader.Load(LevelFileLoader.LevelNames[1]);
         typeof(LevelDefinition).GetProperty(nameof(LevelDefinition.Coins))!.SetValue(unbuildable, null);
-        Content.Scenes.CurrentLevel.Prime("unbuildable-level", unbuildable);
+        Content.Scenes.CurrentLevel.Prime(scene.Runtime, "unbuildable-level", unbuildable);
         var entries = Levels.Instance!.levels.levels;
         entries[1].objectPrefab = "unbuildable-level";
 
@@ -182,6 +182,27 @@ public class GameSceneTests
         Assert.Contains(scene.LogSink.Entries, e => e.Level == LogLevel.Error
             && e.Text.Contains("unbuildable-level", StringComparison.Ordinal) && e.Text.Contains("cannot be built", StringComparison.Ordinal));
         Assert.Equal(0, scene.Runtime.Log.ExceptionCount);
+    }
+
+    [Fact]
+    public void GameScene_WhatOneRuntimeLearnsOfLevelFiles_DiesWithIt()
+    {
+        var second = LevelFileLoader.LevelNames[1];
+        using (var first = new SceneFixture())
+        {
+            Content.Scenes.CurrentLevel.Prime(first.Runtime, "primed-level", LevelFileLoader.Load(second));
+            Content.Scenes.CurrentLevel.MarkBroken(first.Runtime, second, "marked by a test");
+        }
+
+        using var scene = new SceneFixture();
+        var entries = Levels.Instance!.levels.levels;
+        scene.LoadLevel(1, frames: 3);
+        Assert.Equal(second, CurrentLevelOf(scene).FileName);
+
+        entries[1].objectPrefab = "primed-level";
+        scene.LoadLevel(1, frames: 3);
+        Assert.Equal(entries[0].objectPrefab, CurrentLevelOf(scene).FileName);
+        Assert.Contains(scene.LogSink.Entries, e => e.Level == LogLevel.Error && e.Text.Contains("primed-level", StringComparison.Ordinal));
     }
 
     [Fact]
