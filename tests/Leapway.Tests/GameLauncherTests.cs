@@ -29,7 +29,9 @@ public sealed class GameLauncherTests : IDisposable
         using var json = JsonDocument.Parse(File.ReadAllText(report));
         var root = json.RootElement;
         Assert.Equal(90, root.GetProperty("frames").GetInt32());
-        Assert.Equal(1.5, root.GetProperty("gameSeconds").GetDouble(), 3);
+        // Game time runs through the boot scene's 62 frames, then stands still at the level's start
+        // gate, which no input passes in this run.
+        Assert.Equal(62 / 60.0, root.GetProperty("gameSeconds").GetDouble(), 3);
         // The boot scene hands over to the game scene after half a second and the fade.
         Assert.Equal(1, root.GetProperty("sceneIndex").GetInt32());
         Assert.Equal(0, root.GetProperty("exceptions").GetInt32());
@@ -99,7 +101,7 @@ public sealed class GameLauncherTests : IDisposable
         using var json = JsonDocument.Parse(File.ReadAllText(report));
         var root = json.RootElement;
         Assert.Equal(90, root.GetProperty("frames").GetInt32());
-        Assert.Equal(1.5, root.GetProperty("gameSeconds").GetDouble(), 3);
+        Assert.Equal(62 / 60.0, root.GetProperty("gameSeconds").GetDouble(), 3);
         Assert.Equal(typeof(InvalidDataException).FullName, root.GetProperty("crashType").GetString());
         Assert.Equal("a scene that cannot be built", root.GetProperty("crashMessage").GetString());
         Assert.Contains("the game stopped: InvalidDataException: a scene that cannot be built", File.ReadAllText(Path.Combine(_folder, "leapway.log")), StringComparison.Ordinal);

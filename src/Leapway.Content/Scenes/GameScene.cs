@@ -49,7 +49,7 @@ public sealed class GameScene : ISceneBuilder
         var stars = EffectsBuilder.Stars(runtime, player.Transform);
         EffectsBuilder.Confetti(runtime, new Vector3(0f, 0f, level.TrackSize));
         var camera = CameraRig.Build(runtime, level.Palette, player.Transform);
-        var ui = GameUI.Build(runtime);
+        var ui = GameUI.Build(runtime, new StartGateLook(Levels.LevelIndex + 1, level.Name));
         WordHud.Build(runtime, ui.HudCanvasGroup.GameObject, built.Word!);
         ScreenEffects(runtime, ui, camera);
 

@@ -16,18 +16,20 @@ public sealed record GameUIParts(
     GameObject DamageLayer,
     UIDamageOverlay DamageOverlay,
     GestureRecogniser Gestures,
-    GameObject EffectsLayer);
+    GameObject EffectsLayer,
+    StartGate? Gate = null);
 
 /// <summary>
 /// Builds the game scene's screen-space UI, bottom to top: the invisible gesture area that
-/// takes every drag not over a button, the heads-up display, the red damage layer and the
-/// notice bar (neither in the pointer's way), the dark panel overlay, the two result panels, the
+/// takes every drag not over a button, the red damage layer, the heads-up display, the
+/// notice bar and the level's start gate (none in the pointer's way), the dark panel overlay, the two result panels, the
 /// menu panels the HUD's buttons open and the pause panel, all under one panel manager, with the
 /// keyboard and gamepad controls beside it.
 /// </summary>
 public static class GameUI
 {
-    public static GameUIParts Build(EngineRuntime runtime)
+    /// <param name="gate">The level's start gate; without it the run starts on its own.</param>
+    public static GameUIParts Build(EngineRuntime runtime, StartGateLook? gate = null)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         using var build = runtime.BeginBuild();
@@ -49,6 +51,8 @@ public static class GameUI
 
         // Streaks of a boost and the frenzy's glow sit over the game and under everything else.
         var effects = UIFactory.FullScreen(runtime, "ScreenEffects", root).GameObject;
+
+        var startGate = gate is null ? null : StartGateCard.Build(runtime, root, gestures, gate);
 
         var overlayRt = UIFactory.FullScreen(runtime, "PanelOverlay", root);
         // The overlay takes the touches meant for the game while a panel is open.
@@ -84,6 +88,6 @@ public static class GameUI
         root.AddComponent<KeyboardSteering>(k => k.gestures = gestures);
         root.AddComponent<PanelKeyboard>(k => k.preferredButtons = [ResultPanel.ContinueButtonName, ResultPanel.RetryButtonName]);
         root.AddComponent<SoundToggleKey>();
-        return new GameUIParts(canvas, manager, hud.Group, hud.Springs, hud.Level, damage, damageOverlay, gestures, effects);
+        return new GameUIParts(canvas, manager, hud.Group, hud.Springs, hud.Level, damage, damageOverlay, gestures, effects, startGate);
     }
 }

@@ -16,6 +16,7 @@ internal sealed class AutoplayBot : Behaviour
     internal int reactionFrames;
 
     private PointerHand? _hand;
+    private GateTap? _gate;
     private BotSteering? _steering;
     private PlayerInput? _player;
     private Rigidbody? _body;
@@ -27,6 +28,7 @@ internal sealed class AutoplayBot : Behaviour
     protected override void Start()
     {
         _hand = new PointerHand(input!);
+        _gate = new GateTap(input!);
         _steering = new BotSteering(plan!);
         _player = Runtime.FindObjectOfType<PlayerInput>();
         _body = _player?.body;
@@ -35,6 +37,11 @@ internal sealed class AutoplayBot : Behaviour
 
     protected override void LateUpdate()
     {
+        // A player's first tap passes the level's start gate; steering starts after it.
+        if (_gate!.Tapping(Runtime))
+        {
+            return;
+        }
         var screen = Runtime.UI.Screen;
         if (_player is null || _body is null || !_body.IsAlive || RunOutcome.Of(Runtime).IsDecided)
         {

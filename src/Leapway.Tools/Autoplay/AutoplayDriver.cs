@@ -52,23 +52,27 @@ public static class AutoplayDriver
     }
 
     /// <summary>
-    /// A run with no input at all: the pointer and keys stay untouched for the whole run, which
-    /// shows what a level gives a player who does nothing.
+    /// A run with no input but the tap that starts the level: the pointer and keys stay untouched
+    /// for the rest of the run, which shows what a level gives a player who does nothing.
     /// </summary>
     public static void InstallIdle(EngineRuntime runtime, bool quitAfterOutcome)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        runtime.InputSource = new ScriptedInput();
+        var input = new ScriptedInput();
+        runtime.InputSource = input;
         RunOutcome.Of(runtime);
-        if (!quitAfterOutcome)
-        {
-            return;
-        }
         runtime.Scenes.SceneLoaded.AddListener(index =>
         {
-            if (index == GameContent.GameScene)
+            if (index != GameContent.GameScene)
             {
-                new GameObject(runtime, "Idle").AddComponent<QuitAfterOutcome>();
+                return;
+            }
+            // The one tap that starts the level; after it, nothing.
+            var idle = new GameObject(runtime, "Idle");
+            idle.AddComponent<IdleStart>(t => t.input = input);
+            if (quitAfterOutcome)
+            {
+                idle.AddComponent<QuitAfterOutcome>();
             }
         });
     }

@@ -80,6 +80,8 @@ public sealed class LevelChangeDriver : IDisposable
     {
         RunUntil(() => Runtime.Scenes.ActiveSceneIndex == GameContent.GameScene && Game.Instance is { } game && game != old,
             "the game scene");
+        // The soak is about level changes, not input: the start gate is passed directly.
+        Runtime.FindObjectOfType<StartGate>()?.Pass();
         // The run controller's set-up and the level's start take the first two frames.
         Runtime.RunFrame(Frame);
         Runtime.RunFrame(Frame);
