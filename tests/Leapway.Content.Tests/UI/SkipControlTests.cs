@@ -44,6 +44,8 @@ public class SkipControlTests
         Assert.Equal([0], skipped);
         Assert.Equal(1, Levels.LevelIndex);
         Assert.Equal(!noAds, s.LogSink.Entries.Any(e => e.Text == "Reawrd video not available"));
-        Assert.False(s.Runtime.Clock.Paused);
+        // Nothing keeps game time still but the next level's start gate, if it is already up.
+        var gateWaits = s.Runtime.FindObjectOfType<StartGate>() is { IsOpen: true };
+        Assert.Equal(gateWaits, s.Runtime.Clock.Paused);
     }
 }
