@@ -154,6 +154,12 @@ class Layout:
         for i, w in enumerate(widths):
             self.bridge(length, dx if i % 2 == 0 else -dx, w)
 
+    def boost_bridge(self, length, x, width=2.2):
+        """A boost straight onto a bridge: the line-up comes twice as fast."""
+        self.add(kind="boost", z=self.z)
+        self.z += self.s(8)
+        self.bridge(length, x, width)
+
     def gap_gates(self, length, offsets):
         """A gap whose landing leads straight into moving passages."""
         self.gap(length)
@@ -209,17 +215,21 @@ LEVELS = {
     10: (17, [("rest", 5), ("letters_row", 4), ("boost_gap", 6.0), ("zigzag", 3), ("gates", [1.7, 0.0, -1.7]),
               ("wall_lava", -2.0, 25), ("slide", 7, 2.5, -2.5), ("bridge", 12.0, 2.0, 2.4), ("lava", 5.0), ("rest", 7, 0.0, 3.5)]),
     11: (18, [("rest", 5), ("letters_row", 6, 2.0, 7.0), ("wall_slalom", 3), ("zigzag", 3), ("boost_gap", 6.5),
-              ("blocks", "RLR", 3.4, 10.0), ("bridge", 12.0, -2.0), ("slide", 7, -2.5, 2.5), ("rest", 7, 1.5, 3.5)]),
-    12: (18, [("rest", 5), ("letters_row", 6, 2.0, 7.0), ("narrowing", [2.8, 2.4, 2.0]), ("zigzag", 3), ("wall_lava", 2.0, -25),
-              ("gap_gates", 6.0, [0.0, 1.5, 0.0]), ("lava", 5.5), ("slide", 7, 2.5, -2.5), ("rest", 7, -1.5, 3.5)]),
-    13: (19, [("rest", 5), ("lava", 5.0, 3.5, 2), ("lava", 5.5, 4.0, 2), ("zigzag", 3), ("narrowing", [2.6, 2.0], 10.0),
-              ("boost_gap", 6.5), ("gates", [-1.7, 0.0, 1.7, 0.0]), ("wall_slalom", 2, 5.0), ("rest", 7, 0.0, 3.5)]),
-    14: (19, [("rest", 5), ("letters_row", 3, 2.0, 7.0), ("lava", 5.0, 3.5, 2), ("gap_gates", 6.0, [1.5, 0.0, -1.5, 0.0]),
-              ("zigzag", 3), ("narrowing", [2.6, 2.3, 2.0], 9.0), ("wall_slalom", 2, 4.5), ("boost_gap", 7.0),
+              ("blocks", "RLR", 3.4, 10.0), ("bridge", 12.0, -2.0), ("gap", 6.0), ("slide", 7, -2.5, 2.5), ("bridge", 16.0, 1.0, 2.2),
               ("rest", 7, 1.5, 3.5)]),
+    12: (18, [("rest", 5), ("letters_row", 6, 2.0, 7.0), ("narrowing", [2.8, 2.4, 2.0]), ("zigzag", 3), ("wall_lava", 2.0, -25),
+              ("gap_gates", 6.0, [0.0, 1.5, 0.0]), ("gap", 6.5), ("lava", 5.5), ("slide", 7, 2.5, -2.5), ("bridge", 16.0, -1.0, 2.0),
+              ("rest", 7, -1.5, 3.5)]),
+    13: (19, [("rest", 5), ("lava", 5.0, 3.5, 2), ("lava", 5.5, 4.0, 2), ("zigzag", 3), ("narrowing", [2.6, 2.0], 10.0),
+              ("boost_gap", 6.5), ("gap", 6.0), ("gates", [-1.7, 0.0, 1.7, 0.0]), ("bridge", 18.0, -1.5, 2.0), ("wall_slalom", 2, 5.0),
+              ("gap", 7.0, 4.5), ("rest", 7, 0.0, 3.5)]),
+    14: (19, [("rest", 5), ("letters_row", 3, 2.0, 7.0), ("lava", 5.0, 3.5, 2), ("gap_gates", 6.0, [1.5, 0.0, -1.5, 0.0]),
+              ("zigzag", 3), ("narrowing", [2.6, 2.3, 2.0], 9.0), ("gap", 6.5), ("wall_slalom", 2, 4.5), ("boost_gap", 7.0),
+              ("bridge", 20.0, 1.5, 2.0), ("gap", 7.5, 4.5), ("rest", 7, 1.5, 3.5)]),
     15: (20, [("rest", 5), ("letters_row", 3, 2.0, 7.0), ("lava", 5.0, 3.5, 2), ("boost_gap", 7.0), ("letters_row", 2, 2.0, 7.0),
-              ("narrowing", [2.6, 2.3, 2.0], 9.0), ("gap_gates", 6.5, [0.0, -1.5, 0.0, 1.5]), ("wall_slalom", 3, 4.5),
-              ("zigzag", 3), ("rest", 7, -1.5, 3.5)]),
+              ("narrowing", [2.6, 2.3, 2.0], 9.0), ("gap", 6.0), ("gap_gates", 6.5, [0.0, -1.5, 0.0, 1.5]), ("boost_bridge", 16.0, -1.5),
+              ("wall_slalom", 3, 4.5), ("gap", 7.0, 4.5), ("zigzag", 3), ("bridge", 20.0, 1.5, 2.0), ("gap", 8.0, 5.0),
+              ("rest", 7, -1.5, 3.5)]),
 }
 
 
