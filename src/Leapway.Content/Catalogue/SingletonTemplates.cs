@@ -30,6 +30,37 @@ public static class SingletonTemplates
         Register<Bgm>(templates, survives: true);
     }
 
+    /// <summary>
+    /// What the boot scene's own objects read while they wake (the chosen font reads the catalogue
+    /// and the unlockables), made where missing; the hub comes first, since every listener joins
+    /// it when enabled and none makes it. The boot starter makes the other services.
+    /// </summary>
+    public static void EnsureRecords(EngineRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        GameEvents.WarmUp();
+        Levels.WarmUp();
+        ItemsManager.WarmUp();
+        RemoteConfig.WarmUp();
+        ConfigManager.WarmUp();
+    }
+
+    /// <summary>
+    /// Every service that lives across scene loads, made where missing, for a scene that may be
+    /// the first one loaded (the game scene, when a run starts there without the boot scene).
+    /// </summary>
+    public static void EnsureServices(EngineRuntime runtime)
+    {
+        EnsureRecords(runtime);
+        CoinsManager.WarmUp();
+        AnalyticsManager.WarmUp();
+        Scripts.Ads.AdManager.WarmUp();
+        Scripts.Purchasing.PurchaseManager.WarmUp();
+        Sfx.WarmUp();
+        Bgm.WarmUp();
+        SceneManager.WarmUp();
+    }
+
     private static void Register<T>(TemplateRegistry templates, bool survives, Action<T>? configure = null)
         where T : SingletonComponent<T>, new()
     {

@@ -62,5 +62,5 @@ public sealed class CameraLens : Behaviour
         return MathF.Max(narrowestFieldOfView, baseFieldOfView + (keepsSize - baseFieldOfView) * distanceCompensation);
     }
 
-    private static bool IsBoosting() => SpeedController.HasInstance && SpeedController.Instance!.GetBoosterSpeed() > 1.001f;
+    private static bool IsBoosting() => SpeedController.Instance is { } speed && speed.GetBoosterSpeed() > 1.001f;
 }

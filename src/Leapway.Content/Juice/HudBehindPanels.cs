@@ -21,7 +21,7 @@ public sealed class HudBehindPanels : Behaviour
         {
             return;
         }
-        var open = PanelManager.HasInstance && PanelManager.Instance!.HasAnyPanelOpened;
+        var open = PanelManager.Instance is { HasAnyPanelOpened: true };
         var finale = Game.HasInstance && Game.Instance is { CurrentState: Game.State.Ramp };
         var target = open || finale ? 0f : 1f;
         if (hud.Alpha == target)

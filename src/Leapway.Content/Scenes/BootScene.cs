@@ -18,6 +18,7 @@ public sealed class BootScene : ISceneBuilder
     public void Build(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
+        Catalogue.SingletonTemplates.EnsureRecords(runtime);
         var screen = new GameObject(runtime, "LoadingScreen");
         screen.AddComponent<Canvas>(c => c.MatchWidthOrHeight = 0.5f);
         screen.AddComponent<SelectedFont>();

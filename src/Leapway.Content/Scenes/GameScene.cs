@@ -21,6 +21,7 @@ public sealed class GameScene : ISceneBuilder
     public void Build(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
+        Catalogue.SingletonTemplates.EnsureServices(runtime);
         var level = CurrentLevel.Resolve(runtime, out var name);
         CurrentLevel.Remember(runtime, level);
         try

@@ -3,9 +3,9 @@ using Leapway.Engine.Physics;
 
 /// <summary>
 /// The event hub: one event per thing that happens in a run or in the economy. Producers raise
-/// without knowing who listens; listeners subscribe while enabled and test
-/// <see cref="SingletonComponent{T}.HasInstance"/> before unsubscribing, so a hub that is already
-/// gone is not created again during a teardown.
+/// without knowing who listens; listeners keep their subscriptions in a
+/// <see cref="Leapway.Engine.Core.HubSubscription{THub}"/>, joined while they are enabled. The
+/// boot scene and the game scene make the hub; reading it never does.
 /// </summary>
 public class GameEvents : SingletonComponent<GameEvents>
 {

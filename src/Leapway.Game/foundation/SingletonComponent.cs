@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Leapway.Engine;
 using Leapway.Engine.Core;
 
@@ -22,8 +23,10 @@ public abstract class SingletonComponent<T> : Behaviour where T : SingletonCompo
     }
 
     /// <summary>
-    /// The registered instance; otherwise an active one found in the loaded scenes; otherwise one
-    /// built from the template named after the class. None when neither exists.
+    /// The registered instance, otherwise an active one found in the loaded scenes (a scene still
+    /// being built has not registered its components yet); none when neither exists. Reading never
+    /// creates: the boot starter and the scene builders make the instances (<see cref="WarmUp"/>),
+    /// so code that may run without one tests the result or uses <see cref="TryGet"/>.
     /// </summary>
     public static T? Instance
     {
@@ -34,15 +37,20 @@ public abstract class SingletonComponent<T> : Behaviour where T : SingletonCompo
             {
                 return live;
             }
-            var runtime = EngineRuntime.Current;
-            var found = runtime.Objects.FindFirst<T>();
+            var found = EngineRuntime.Current.Objects.FindFirst<T>();
             if (found is not null)
             {
                 _instance = found;
-                return found;
             }
-            return CreateFromTemplate(runtime);
+            return found;
         }
+    }
+
+    /// <summary>The instance as <see cref="Instance"/> reads it; false when there is none.</summary>
+    public static bool TryGet([NotNullWhen(true)] out T? instance)
+    {
+        instance = EngineRuntime.HasCurrent ? Instance : null;
+        return instance is not null;
     }
 
     /// <summary>True when a live instance is registered; never searches or creates.</summary>
@@ -56,19 +64,25 @@ public abstract class SingletonComponent<T> : Behaviour where T : SingletonCompo
         EngineRuntime.HasCurrent ? SingletonRegistry.Peek(EngineRuntime.Current)?.GetLive<T>() : null;
 
     /// <summary>
-    /// Listeners kept on the instance while their behaviour is enabled: join it in
-    /// <c>OnEnable</c>, leave it in <c>OnDisable</c>. Leaving never looks the instance up, so a
-    /// teardown cannot create one.
+    /// Listeners kept on the registered instance while their behaviour is enabled: join it in
+    /// <c>OnEnable</c>, leave it in <c>OnDisable</c>. Neither creates an instance.
     /// </summary>
-    public static HubSubscription<T> Subscription() => new(static () => Instance);
+    public static HubSubscription<T> Subscription() => new(static () => Registered);
 
-    /// <summary>Finds or creates the instance now rather than on first use.</summary>
-    public static void WarmUp()
+    /// <summary>
+    /// Makes sure the instance exists: the one registered or found in the scene, otherwise one
+    /// built from the template named after the class. The boot starter and the scene builders call
+    /// this; nothing else creates a singleton.
+    /// </summary>
+    public static T? WarmUp()
     {
-        if (Instance is null)
+        var runtime = EngineRuntime.Current;
+        var instance = Instance ?? CreateFromTemplate(runtime);
+        if (instance is null)
         {
-            EngineRuntime.Current.Log.ErrorFormat("COuldn't find instance {0}", typeof(T).Name);
+            runtime.Log.ErrorFormat("COuldn't find instance {0}", typeof(T).Name);
         }
+        return instance;
     }
 
     private static T? CreateFromTemplate(EngineRuntime runtime)

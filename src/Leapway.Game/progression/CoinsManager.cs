@@ -73,20 +73,14 @@ public partial class CoinsManager : SingletonComponent<CoinsManager>
     {
         var coins = Sum(COINS_KEY, Coins, change);
         Coins = coins;
-        if (GameEvents.HasInstance)
-        {
-            GameEvents.Instance?.onCoinsChanged.Invoke(coins);
-        }
+        GameEvents.Instance?.onCoinsChanged.Invoke(coins);
     }
 
     private void ChangeDiamonds(long change)
     {
         var diamonds = Sum(DIAMONDS_KEY, Diamonds, change);
         Diamonds = diamonds;
-        if (GameEvents.HasInstance)
-        {
-            GameEvents.Instance?.onDiamondsChanged.Invoke(diamonds);
-        }
+        GameEvents.Instance?.onDiamondsChanged.Invoke(diamonds);
     }
 
     // A balance near the 32-bit limit must not wrap round to a large negative one: it stops at

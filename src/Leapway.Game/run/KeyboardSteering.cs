@@ -19,7 +19,7 @@ public class KeyboardSteering : Behaviour
 
     protected override void Update()
     {
-        if (gestures is null || Runtime.Clock.Paused || (PanelManager.HasInstance && PanelManager.Instance is { HasAnyPanelOpened: true }))
+        if (gestures is null || Runtime.Clock.Paused || PanelManager.Instance is { HasAnyPanelOpened: true })
         {
             return;
         }

@@ -33,7 +33,7 @@ public class PanelKeyboard : Behaviour
         {
             return;
         }
-        var panel = PanelManager.HasInstance ? PanelManager.Instance?.GetCurrentPanel<RectTransform>()?.GameObject : null;
+        var panel = PanelManager.Instance?.GetCurrentPanel<RectTransform>()?.GameObject;
         var opened = panel != _panel;
         _panel = panel;
         CollectButtons();

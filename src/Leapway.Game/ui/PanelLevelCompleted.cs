@@ -204,10 +204,7 @@ public class PanelLevelCompleted : Behaviour
     {
         if (!_didChangeLevel && !RunLeftElsewhere())
         {
-            if (Levels.HasInstance)
-            {
-                Levels.Instance?.AdvanceLevelLinear();
-            }
+            Levels.Instance?.AdvanceLevelLinear();
             _didChangeLevel = true;
         }
         PayPending(announce: false);
@@ -219,7 +216,7 @@ public class PanelLevelCompleted : Behaviour
     protected override void Update() => RunLeftElsewhere();
 
     private static RemoteConfig Remote() =>
-        RemoteConfig.Instance ?? throw new InvalidOperationException("No remote configuration can be found or made.");
+        RemoteConfig.Instance ?? throw new InvalidOperationException("No remote configuration exists: the boot scene and the game scene make it.");
 
     private void PayPending(bool announce)
     {

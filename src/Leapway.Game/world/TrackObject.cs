@@ -103,9 +103,6 @@ public class TrackObject : Behaviour, ITriggerEnterHandler
     // Effects (a coin's pop) hang on this; the run itself does not listen.
     private void AnnounceTriggered()
     {
-        if (GameEvents.HasInstance)
-        {
-            GameEvents.Instance!.onTrackObjectTrigered.Invoke(this);
-        }
+        GameEvents.Instance?.onTrackObjectTrigered.Invoke(this);
     }
 }

@@ -19,7 +19,7 @@ public class AudioContentTests
     private static Sfx InstallAndGetSfx(EngineRuntime runtime)
     {
         AudioContent.Install(runtime);
-        var sfx = Sfx.Instance;
+        var sfx = Sfx.WarmUp();
         Assert.NotNull(sfx);
         return sfx;
     }
@@ -90,7 +90,7 @@ public class AudioContentTests
         using var runtime = new EngineRuntime();
         AudioContent.Install(runtime);
 
-        var bgm = Bgm.Instance;
+        var bgm = Bgm.WarmUp();
         runtime.RunFrame(1f / 60f);
 
         Assert.NotNull(bgm?.audioSource);

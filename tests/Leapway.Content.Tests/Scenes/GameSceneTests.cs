@@ -124,7 +124,7 @@ public class GameSceneTests
     {
         using var scene = new SceneFixture();
         var started = new List<int>();
-        GameEvents.Instance!.onLevelStarted.AddListener(started.Add);
+        GameEvents.WarmUp()!.onLevelStarted.AddListener(started.Add);
 
         scene.LoadLevel(stored);
         var shown = scene.Runtime.FindObjectsOfType<LevelName>().Single().textLevel!.Content;
@@ -144,7 +144,7 @@ public class GameSceneTests
     public void GameScene_LevelFilesThatCannotBePlayed_PlaysTheFirstThatLoadsNamesTheFilesAndTellsThePlayer()
     {
         using var scene = new SceneFixture();
-        var entries = Levels.Instance!.levels.levels;
+        var entries = Levels.WarmUp()!.levels.levels;
         entries[0].objectPrefab = "no-such-level-first";
         entries[1].objectPrefab = "no-such-level-second";
 
@@ -172,7 +172,7 @@ public class GameSceneTests
         var unbuildable = LevelFileLoader.Load(LevelFileLoader.LevelNames[1]);
         typeof(LevelDefinition).GetProperty(nameof(LevelDefinition.Coins))!.SetValue(unbuildable, null);
         Content.Scenes.CurrentLevel.Prime(scene.Runtime, "unbuildable-level", unbuildable);
-        var entries = Levels.Instance!.levels.levels;
+        var entries = Levels.WarmUp()!.levels.levels;
         entries[1].objectPrefab = "unbuildable-level";
 
         scene.LoadLevel(1, frames: 3);
@@ -195,7 +195,7 @@ public class GameSceneTests
         }
 
         using var scene = new SceneFixture();
-        var entries = Levels.Instance!.levels.levels;
+        var entries = Levels.WarmUp()!.levels.levels;
         scene.LoadLevel(1, frames: 3);
         Assert.Equal(second, CurrentLevelOf(scene).FileName);
 

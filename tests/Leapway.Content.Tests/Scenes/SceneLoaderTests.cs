@@ -34,8 +34,8 @@ public class SceneLoaderTests
         var built = new List<string>();
         using var f = Fixture(built);
 
-        SceneManager.Instance!.LoadScene(1);
-        SceneManager.Instance.LoadScene(0);
+        SceneManager.WarmUp()!.LoadScene(1);
+        SceneManager.Instance!.LoadScene(0);
         f.Frames(80);
 
         Assert.Equal(["B"], built);
@@ -49,7 +49,7 @@ public class SceneLoaderTests
     {
         var built = new List<string>();
         using var f = Fixture(built);
-        var loader = SceneManager.Instance!;
+        var loader = SceneManager.WarmUp()!;
 
         loader.LoadScene(1);
         var first = Alpha;
@@ -74,7 +74,7 @@ public class SceneLoaderTests
     {
         var built = new List<string>();
         using var f = Fixture(built);
-        var loader = SceneManager.Instance!;
+        var loader = SceneManager.WarmUp()!;
         loader.duration = 0f;
 
         loader.LoadScene(1);
@@ -106,7 +106,7 @@ public class SceneLoaderTests
         area.AddComponent<Image>(i => i.RaycastTarget = true);
         area.AddComponent<Button>().OnClick.AddListener(() => clicks++);
 
-        SceneManager.Instance!.LoadScene(1);
+        SceneManager.WarmUp()!.LoadScene(1);
         f.PlayPointer(input, "d 270 480|u 270 480"); // fading in
         f.Frames(40);
         f.PlayPointer(input, "d 270 480|u 270 480"); // fading out
@@ -129,7 +129,7 @@ public class GameSystemsStarterTests
         using var f = new SceneFixture();
         f.Runtime.Scenes.LoadNow(GameContent.BootScene);
         f.Frames(100);
-        SceneManager.Instance!.duration = duration;
+        SceneManager.WarmUp()!.duration = duration;
         var firstRun = Game.Instance!;
 
         firstRun.ReloadThisLevel();
@@ -188,7 +188,7 @@ public class GameSystemsStarterTests
     public void AdOverlay_StartsHidden_ShowsTheInterstitialAboveThePanelsAndBelowTheCover()
     {
         using var f = new SceneFixture();
-        var ad = AdCanvas.Instance!;
+        var ad = AdCanvas.WarmUp()!;
         var hidden = (ad.canvasGroup!.Alpha, ad.canvasGroup.BlocksRaycasts);
 
         ad.Show(false, null);
@@ -196,7 +196,7 @@ public class GameSystemsStarterTests
         Assert.Equal((0f, false), hidden);
         Assert.Equal(("INTERSTITIAL", "Ad will finish in 60 seconds", 1f), (ad.textId!.Content, ad.textTime!.Content, ad.canvasGroup.Alpha));
         var sort = ad.GetComponent<Canvas>()!.SortOrder;
-        Assert.InRange(sort, 1, SceneManager.Instance!.GetComponent<Canvas>()!.SortOrder - 1);
+        Assert.InRange(sort, 1, SceneManager.WarmUp()!.GetComponent<Canvas>()!.SortOrder - 1);
     }
 
     [Fact]

@@ -23,7 +23,7 @@ public class StallWatchTests
         using var scene = new SceneFixture();
         var text = Regex.Replace(FirstLevelText(), "\"amplitude\": [0-9.]+", "\"amplitude\": 200");
         Content.Scenes.CurrentLevel.Prime(scene.Runtime, "stall-level", LevelFileLoader.Parse("stall-level.json", text));
-        Levels.Instance!.levels.levels[0].objectPrefab = "stall-level";
+        Levels.WarmUp()!.levels.levels[0].objectPrefab = "stall-level";
 
         scene.LoadLevel(0, frames: 2);
         var frames = 0;

@@ -36,17 +36,23 @@ public class SingletonComponentTests
     }
 
     [Fact]
-    public void Instance_NoSceneInstance_CreatesOneObjectNamedAfterTheClassFromItsTemplate()
+    public void Reading_NoSceneInstance_CreatesNothing_WarmUpCreatesOneObjectNamedAfterTheClass()
     {
         using var t = new GameTestRuntime();
         RegisterTemplate(t);
 
-        var a = ProbeSingleton.Instance;
-        var b = ProbeSingleton.Instance;
+        Assert.Null(ProbeSingleton.Instance);
+        Assert.False(ProbeSingleton.TryGet(out _));
+        Assert.Empty(t.Runtime.Objects.All);
 
-        Assert.NotNull(a);
-        Assert.Same(a, b);
-        Assert.Equal(nameof(ProbeSingleton), a.Name);
+        var made = ProbeSingleton.WarmUp();
+        var again = ProbeSingleton.WarmUp();
+
+        Assert.NotNull(made);
+        Assert.Same(made, again);
+        Assert.Same(made, ProbeSingleton.Instance);
+        Assert.True(ProbeSingleton.TryGet(out var read) && ReferenceEquals(read, made));
+        Assert.Equal(nameof(ProbeSingleton), made.Name);
         Assert.Single(t.Runtime.Objects.All);
     }
 

@@ -5,7 +5,7 @@ using Scripts.Ads;
 using Scripts.Purchasing;
 
 /// <summary>
-/// The boot scene's starter: warms the long-lived services up in a fixed order, then (when asked
+/// The boot scene's starter: makes the long-lived services in a fixed order, then (when asked
 /// to) waits half a second of real time and loads the game scene.
 /// </summary>
 public class GameSystemsStarter : Behaviour
@@ -24,6 +24,9 @@ public class GameSystemsStarter : Behaviour
         AdManager.WarmUp();
         PurchaseManager.WarmUp();
         Sfx.WarmUp();
+        // The music player and the scene loader are made here too, so that no later read makes one.
+        Bgm.WarmUp();
+        SceneManager.WarmUp();
         if (!waitAndGotogame)
         {
             yield break;
