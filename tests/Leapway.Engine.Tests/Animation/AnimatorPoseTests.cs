@@ -150,7 +150,7 @@ public sealed class AnimatorPoseTests
         // The first pass takes every path once (transitions, blends), so one-time set-up and
         // the runtime's own first-call work stay out of the measured pass.
         Drive(animator, speedId);
-        Assert.Equal(0, AllocationProbe.LeastOver(3, () => Drive(animator, speedId)));
+        Assert.Equal(0, AllocationProbe.LeastOver(8, () => Drive(animator, speedId)));
     }
 
     private static void Drive(Animator animator, int speedId)

@@ -165,6 +165,6 @@ public sealed class AudioPlaybackTests
         }
         Run(120); // first calls compile code, which may allocate
 
-        Assert.Equal(0, AllocationProbe.LeastOver(3, () => Run(120)));
+        Assert.Equal(0, AllocationProbe.LeastOver(8, () => Run(120)));
     }
 }

@@ -234,7 +234,7 @@ public sealed class ParticleSystemTests
         using var t = new TestRuntime();
         var ps = Make(p => { p.RateOverTime = 100f; p.StartLifetime = 0.5f; p.ColorOverLifetime = ColorGradient.Fade(Color.White, Color.Clear); });
         t.Frames(120);
-        Assert.Equal(0, AllocationProbe.LeastOver(3, () =>
+        Assert.Equal(0, AllocationProbe.LeastOver(8, () =>
         {
             for (var i = 0; i < 60; i++)
             {

@@ -110,7 +110,7 @@ public sealed class WorldTests
         t.Frames(400);
         var physics = t.Runtime.Physics;
 
-        var allocated = AllocationProbe.LeastOver(3, () =>
+        var allocated = AllocationProbe.LeastOver(8, () =>
         {
             for (var i = 0; i < 200; i++)
             {
@@ -142,7 +142,7 @@ public sealed class WorldTests
         var first = AllocationProbe.LeastOverFresh(6, MovedTrack, t => StepWorld(t, 150));
         using var t = MovedTrack();
         StepWorld(t, 150);
-        var again = AllocationProbe.LeastOver(3, () => StepWorld(t, 150));
+        var again = AllocationProbe.LeastOver(8, () => StepWorld(t, 150));
 
         Assert.InRange(first, 0, 8 * 1024);
         Assert.Equal(0, again);

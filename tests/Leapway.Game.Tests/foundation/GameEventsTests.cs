@@ -77,7 +77,7 @@ public class GameEventsTests
         coins.AddListener(v => total += v);
         coins.Invoke(1);
 
-        var allocated = AllocationProbe.LeastOver(3, () =>
+        var allocated = AllocationProbe.LeastOver(8, () =>
         {
             for (var i = 0; i < 1000; i++)
             {

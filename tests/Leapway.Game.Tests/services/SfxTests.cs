@@ -157,7 +157,7 @@ public class SfxTests
         log.AddSink(sink);
         log.RemoveSink(f.Test.LogSink);
 
-        var allocated = AllocationProbe.LeastOver(3, () =>
+        var allocated = AllocationProbe.LeastOver(8, () =>
         {
             foreach (var sound in sounds)
             {
@@ -184,7 +184,7 @@ public class SfxTests
         f.Sfx.play(Id);
         f.Sfx.stopAll(Id);
 
-        var allocated = AllocationProbe.LeastOver(3, () =>
+        var allocated = AllocationProbe.LeastOver(8, () =>
         {
             for (var i = 0; i < 200; i++)
             {

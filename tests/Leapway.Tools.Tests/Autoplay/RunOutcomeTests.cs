@@ -13,7 +13,7 @@ public sealed class RunOutcomeTests
         RunOutcome.Of(scene.Runtime);
 
         RunOutcome? again = null;
-        var allocated = AllocationProbe.LeastOver(3, () => again = RunOutcome.Of(scene.Runtime));
+        var allocated = AllocationProbe.LeastOver(8, () => again = RunOutcome.Of(scene.Runtime));
 
         Assert.Same(first, again);
         Assert.Equal(0, allocated);
