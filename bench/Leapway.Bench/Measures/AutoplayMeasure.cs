@@ -35,23 +35,32 @@ internal static class AutoplayMeasure
         var rounds = options.Quick ? 3 : 7;
         var game = new List<double>();
         var physics = new List<double>();
+        var ratios = new List<double>();
         var outcome = string.Empty;
+        // Each round times the game and then its physics alone right after, and the ratio is
+        // taken within the round: a busy stretch of the machine then slows both sides of one
+        // ratio instead of one side of the whole comparison.
         for (var r = 0; r < rounds; r++)
         {
             var played = Play(level, record: true);
             outcome = played.Outcome;
             var physicsWall = PhysicsReplay.Run(level, Seed, played.Velocities);
             var physicsGame = played.Velocities.Length * (double)played.FixedStep;
-            game.Add(played.GameSeconds / played.WallSeconds);
-            physics.Add(physicsGame / physicsWall);
+            var speedOfRound = played.GameSeconds / played.WallSeconds;
+            var aloneOfRound = physicsGame / physicsWall;
+            game.Add(speedOfRound);
+            physics.Add(aloneOfRound);
+            ratios.Add(speedOfRound / aloneOfRound);
         }
         var speed = Samples.Median(game);
         var alone = Samples.Median(physics);
+        var ratio = Samples.Median(ratios);
+        var spread = FormattableString.Invariant($" (rounds {ratios.Min():0.00}-{ratios.Max():0.00}x)");
         var name = $"{SpeedRow}, {level.FileName} ({outcome})";
         return
         [
             new ResultRow(name, Figures.Times(speed), "1x real time", speed, SpeedGoal, speed >= 600),
-            new ResultRow(ShareRow, Figures.Times(speed), Figures.Times(alone) + " physics", speed / alone, ShareGoal, speed / alone >= 0.8),
+            new ResultRow(ShareRow + spread, Figures.Times(speed), Figures.Times(alone) + " physics", ratio, ShareGoal, ratio >= 0.8),
         ];
     }
 
