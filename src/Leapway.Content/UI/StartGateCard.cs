@@ -14,7 +14,7 @@ public sealed record StartGateLook(int LevelNumber, string LevelName)
 }
 
 /// <summary>
-/// The card of the start gate, low on the screen where the thumb rests: the level's number and
+/// The card of the start gate, above the waiting runner so it never hides it: the level's number and
 /// name, a finger swinging along a groove to show the drag, and the one instruction, with the
 /// keys and the stick named beside it. It lets the pointer through, so the first touch anywhere
 /// both passes the gate and starts steering.
@@ -23,7 +23,7 @@ internal static class StartGateCard
 {
     public static StartGate Build(EngineRuntime runtime, GameObject root, GestureRecogniser gestures, StartGateLook look)
     {
-        var card = UIFactory.Element(runtime, "StartGate", root).Place(new Vector2(0.5f, 0f), new Vector2(0f, 520f), new Vector2(960f, 520f));
+        var card = UIFactory.Element(runtime, "StartGate", root).Place(new Vector2(0.5f, 0f), new Vector2(0f, 1060f), new Vector2(960f, 520f));
         UIFactory.Image(card, UIPalette.HudPill, cornerRadius: 60f);
         var group = card.GameObject.AddComponent<CanvasGroup>(g =>
         {
