@@ -37,7 +37,7 @@ internal static class Program
         using var display = VirtualDisplay.Open();
         Measure(options, table, "autoplay speed", () => AutoplayMeasure.Run(options));
         Measure(options, table, "frame cost", () => ChildMeasure.Run(options, display, FrameCostChild.Name, "P2 frame CPU", "<= 1.15x"));
-        Measure(options, table, "game scene frame cost", () => ChildMeasure.Run(options, display, GameSceneFrameChild.Name, GameSceneFrameChild.RowName, GameSceneFrameChild.Goal));
+        Measure(options, table, "game scene frame cost", () => GameSceneFrameMeasure.Run(options, display));
         Measure(options, table, "allocations", () => AllocationMeasure.Run(options));
         Measure(options, table, "start-up", () => [StartupMeasure.Run(options, display)]);
         Measure(options, table, "release start-up", () => [StartupMeasure.RunRelease(options, display)]);
@@ -55,13 +55,17 @@ internal static class Program
 
     private static int RunChild(BenchOptions options)
     {
-        ResultRow row = options.Child switch
+        IReadOnlyList<string> lines = options.Child switch
         {
-            FrameCostChild.Name => FrameCostChild.Run(options),
-            GameSceneFrameChild.Name => GameSceneFrameChild.Run(options),
-            _ => ResultRow.Missing(options.Child!, "-", "unknown child measure"),
+            FrameCostChild.Name => [FrameCostChild.Run(options).ToWire()],
+            GameSceneFrameChild.Name => GameSceneFrameChild.Run(options, TimedFrames.Width, TimedFrames.Height),
+            GameSceneFrameChild.FullHdName => GameSceneFrameChild.Run(options, GameSceneFrameChild.FullHdWidth, GameSceneFrameChild.FullHdHeight),
+            _ => [ResultRow.Missing(options.Child!, "-", "unknown child measure").ToWire()],
         };
-        Console.WriteLine(row.ToWire());
+        foreach (var line in lines)
+        {
+            Console.WriteLine(line);
+        }
         return 0;
     }
 

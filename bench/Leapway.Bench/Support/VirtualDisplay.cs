@@ -35,7 +35,7 @@ internal sealed class VirtualDisplay : IDisposable
             // -displayfd 1: the server picks a free display number and writes it to its output.
             // -noreset: otherwise the server resets whenever its last client leaves, and a program
             // that probes the display and then opens its window finds it closed for a moment.
-            var start = new ProcessStartInfo("Xvfb", ["-displayfd", "1", "-noreset", "-screen", "0", "1280x1024x24", "-nolisten", "tcp"])
+            var start = new ProcessStartInfo("Xvfb", ["-displayfd", "1", "-noreset", "-screen", "0", "1920x1200x24", "-nolisten", "tcp"])
             {
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,

@@ -10,13 +10,17 @@ namespace Leapway.Bench.Window;
 /// <summary>The frame-cost children's window and their two timed frames: ours and the bare loop's.</summary>
 internal static class TimedFrames
 {
+    /// <summary>The game's own window size, portrait.</summary>
+    public const int Width = 540;
+    public const int Height = 960;
+
     /// <summary>Opens the bench's window (after the native memory tuning the game does); false when none opens.</summary>
-    public static bool OpenWindow(Log log)
+    public static bool OpenWindow(Log log, int width = Width, int height = Height)
     {
         NativeMemoryTuning.Apply(log);
         DisplayProbe.EnsureDisplay();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(540, 960, "Leapway bench");
+        Raylib.InitWindow(width, height, "Leapway bench");
         return Raylib.IsWindowReady();
     }
 
@@ -29,6 +33,25 @@ internal static class TimedFrames
         renderer.Render(runtime);
         return Finish(start, withPresent);
     }
+
+    /// <summary>
+    /// Our frame in its three parts, in seconds: the runtime's update, the scene renderer's draw
+    /// submission, and presenting (where software GL does most of its rasterising).
+    /// </summary>
+    public static (double Update, double Submit, double Present) OursInParts(EngineRuntime runtime, RaylibSceneRenderer renderer, float frameSeconds)
+    {
+        var start = Stopwatch.GetTimestamp();
+        runtime.RunFrame(frameSeconds);
+        var updated = Stopwatch.GetTimestamp();
+        Raylib.BeginDrawing();
+        renderer.Render(runtime);
+        var submitted = Stopwatch.GetTimestamp();
+        Raylib.EndDrawing();
+        var presented = Stopwatch.GetTimestamp();
+        return (Seconds(start, updated), Seconds(updated, submitted), Seconds(submitted, presented));
+    }
+
+    private static double Seconds(long from, long to) => (to - from) / (double)Stopwatch.Frequency;
 
     /// <summary>The bare loop's draw, in seconds; with or without presenting the frame.</summary>
     public static double Bare(BareMeshLoop bare, bool withPresent)
