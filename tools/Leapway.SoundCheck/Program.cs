@@ -107,7 +107,7 @@ internal static class Program
     {
         var run = RunFolder.Load(folder);
         var zero = run.TimeOf(0);
-        foreach (var segment in MusicSegments.Of(run, new SoundReference()))
+        foreach (var segment in MusicSegments.Of(run, new SoundReference(), Leapway.Engine.Audio.AudioClip.SampleRate / 2))
         {
             Console.WriteLine($"{segment.Music.Name}: logged {segment.LoggedAt - zero:0.000} s, heard {run.TimeOf(segment.Start) - zero:0.000} s, to {run.TimeOf(segment.To) - zero:0.000} s; wraps at {string.Join(", ", segment.Wraps().Select(w => $"{run.TimeOf(w) - zero:0.000}"))}");
             foreach (var fit in segment.Fits)

@@ -13,13 +13,17 @@ internal readonly record struct MusicFit(int Frame, double Gain, double Match, d
 /// Follows one music clip through a recording from a loop start: the clip plays on from there,
 /// wrapping round. When the machine is too busy to feed the device in time the server plays
 /// silence and the music goes on late, so each window is lined up with the clip by a search
-/// around the last window's drift before the music's gain is fitted by least squares.
+/// around the last window's drift before the music's gain is fitted by least squares. A window
+/// that matches poorly is searched again further on (a long stall), unless told not to: looking
+/// for music that should be gone must not go hunting for a look-alike.
 /// </summary>
-internal sealed class MusicTracker(float[] recording, float[] clip)
+internal sealed class MusicTracker(float[] recording, float[] clip, bool relock = true)
 {
     private const int Search = 4_800;
     private const int CoarseStep = 8;
     private const int StallRun = 24;
+    private const int Relock = 24_000;
+    private const double LostMatch = 0.5;
 
     private int _drift;
 
@@ -34,11 +38,23 @@ internal sealed class MusicTracker(float[] recording, float[] clip)
         {
             throw new ArgumentOutOfRangeException(nameof(from), "the window lies outside the recording");
         }
-        var best = Best(loopStart, from, length, _drift - Search, _drift + Search, CoarseStep);
+        var fit = FitAround(loopStart, from, length, _drift - Search, _drift + Search);
+        if (relock && !fit.Stalled && fit.Match < LostMatch)
+        {
+            // Lost after a long stall: the music can only have fallen further behind.
+            var wider = FitAround(loopStart, from, length, _drift - Search, _drift + Relock);
+            fit = wider.Match > fit.Match ? wider : fit;
+        }
+        _drift = fit.Drift;
+        return fit;
+    }
+
+    private MusicFit FitAround(int loopStart, int from, int length, int lo, int hi)
+    {
+        var best = Best(loopStart, from, length, lo, hi, CoarseStep);
         best = Best(loopStart, from, length, best - CoarseStep, best + CoarseStep, 1);
-        _drift = best;
         double rc = 0, cc = 0, rr = 0;
-        int zeros = 0;
+        var zeros = 0;
         var stalled = false;
         for (var i = 0; i < length; i++)
         {

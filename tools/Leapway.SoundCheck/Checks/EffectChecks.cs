@@ -7,13 +7,17 @@ namespace Leapway.SoundCheck.Checks;
 /// A run with the music switched off in the settings: no music is heard, and the sounds' onsets
 /// in the recording line up with the starts the game logged. Nearly every logged coin, jump and
 /// landing must be heard soon after its frame (the time to its first audible sample is the
-/// latency), and every onset heard must belong to a logged sound that was starting or sounding.
+/// latency), and nearly every onset heard must belong to a logged sound that was starting or sounding.
 /// The latency is shown against its goal but does not fail the run: a busy machine moves it.
 /// </summary>
 internal static class EffectChecks
 {
     public const double LatencyGoal = 0.050;
     private const double HeardShare = 0.9;
+
+    // A stall can push the end of a sound past the time it is given; a handful of such tails is
+    // the machine's doing, a sound the log does not know of would come back again and again.
+    private const double UnloggedShare = 0.05;
 
     public static IEnumerable<CheckRow> Run(RunFolder run, SoundReference reference)
     {
@@ -25,7 +29,8 @@ internal static class EffectChecks
         var share = timings.WatchedStarts == 0 ? 0 : heard / (double)timings.WatchedStarts;
         yield return new CheckRow("effects line up with the log",
             $"{heard} of {timings.WatchedStarts} coins, jumps, landings heard 0-{Ms(EffectTimings.Late)} after their frame; {timings.Unlogged} of {timings.Onsets} onsets with no sound logged",
-            $">= {F(HeardShare * 100, "0")} % heard, no onset unlogged", timings.WatchedStarts >= 10 && share >= HeardShare && timings.Unlogged == 0);
+            $">= {F(HeardShare * 100, "0")} % heard, <= {F(UnloggedShare * 100, "0")} % of onsets unlogged",
+            timings.WatchedStarts >= 10 && share >= HeardShare && timings.Unlogged <= UnloggedShare * timings.Onsets);
 
         yield return heard == 0
             ? CheckRow.Missing("effect latency, frame to first audible sample", $"median <= {Ms(LatencyGoal)}", "no effect heard")

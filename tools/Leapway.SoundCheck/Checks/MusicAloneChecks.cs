@@ -6,8 +6,8 @@ namespace Leapway.SoundCheck.Checks;
 
 /// <summary>
 /// A run with the sound switched off and the music on, in which F7 starts the frenzy: what is
-/// heard is the music and nothing else (once the music is fitted out of each half second, the
-/// rest is far below it), the loops wrap round without a click, and the frenzy's loop takes over
+/// heard is the music and nothing else (once the music is fitted out of each quarter second, the
+/// rest is far below it, except while a fade changes its gain), the loops wrap round without a click, and the frenzy's loop takes over
 /// from the level's at F7.
 /// </summary>
 internal static class MusicAloneChecks
@@ -16,9 +16,13 @@ internal static class MusicAloneChecks
     private const double SwitchSeconds = 0.3;
     private const int WrapSpan = 96;
 
+    // A fade of the music's volume (one second of game time) and some slack for a slowed game.
+    private const double FadeSeconds = 2.5;
+
     public static IEnumerable<CheckRow> Run(RunFolder run, SoundReference reference)
     {
-        var segments = MusicSegments.Of(run, reference);
+        // Quarter seconds: the music is alone here, and short windows lose less to a stall.
+        var segments = MusicSegments.Of(run, reference, AudioClip.SampleRate / 4);
         yield return Alone(run, segments);
         yield return NoClicks(run, segments);
         yield return Frenzy(run, reference, segments);
@@ -27,16 +31,20 @@ internal static class MusicAloneChecks
     private static CheckRow Alone(RunFolder run, List<MusicSegment> segments)
     {
         const string Check = "sound off, music on: the music alone";
-        var goal = $"the rest < {F(ResidualGoalDb, "0")} dB below the music in every half second";
-        var fits = segments.SelectMany(s => s.Fits).ToList();
+        var goal = $"the rest < {F(ResidualGoalDb, "0")} dB below the music in every quarter second";
+        var fades = run.Log.MusicLowered().Select(l => run.FrameAt(l.Time)).ToList();
+        var fits = segments.SelectMany(s => s.Fits.Select(f => (Fit: f, s.Window)))
+            .Where(x => !fades.Any(at => x.Fit.Frame + x.Window > at && x.Fit.Frame < at + FadeSeconds * AudioClip.SampleRate))
+            .Select(x => x.Fit)
+            .ToList();
         var clean = fits.Where(f => !f.Stalled).ToList();
         var effects = run.Log.SoundStarts().Count();
         if (clean.Count < 10)
         {
-            return CheckRow.Missing(Check, goal, $"{clean.Count} half seconds of music without a stall");
+            return CheckRow.Missing(Check, goal, $"{clean.Count} quarter seconds of music without a stall");
         }
         var worst = clean.Max(f => f.ResidualDb);
-        return new CheckRow(Check, $"worst rest {Db(worst)} in {clean.Count} half seconds ({fits.Count - clean.Count} with a stall left out); {effects} sounds started silent",
+        return new CheckRow(Check, $"worst rest {Db(worst)} in {clean.Count} quarter seconds ({fits.Count - clean.Count} with a stall left out); {effects} sounds started silent",
             goal, worst < ResidualGoalDb && effects > 0);
     }
 
@@ -55,9 +63,9 @@ internal static class MusicAloneChecks
             foreach (var segment in group)
             {
                 var loopPoints = segment.Wraps().ToList();
-                foreach (var fit in segment.Fits.Where(f => !f.Stalled && !loopPoints.Any(w => w >= f.Frame - WrapSpan && w <= f.Frame + MusicSegments.Window + WrapSpan)))
+                foreach (var fit in segment.Fits.Where(f => !f.Stalled && !loopPoints.Any(w => w >= f.Frame - WrapSpan && w <= f.Frame + segment.Window + WrapSpan)))
                 {
-                    own = Math.Max(own, Loudness.LargestStep(stereo, fit.Frame, fit.Frame + MusicSegments.Window));
+                    own = Math.Max(own, Loudness.LargestStep(stereo, fit.Frame, fit.Frame + segment.Window));
                 }
                 foreach (var wrap in loopPoints)
                 {
@@ -104,9 +112,9 @@ internal static class MusicAloneChecks
         }
         var delay = (frenzy.Start - run.FrameAt(frenzy.LoggedAt)) / (double)AudioClip.SampleRate;
         // The level's loop, looked for where the frenzy plays.
-        var stale = new MusicTracker(run.Recording.Mono, reference.LevelMusic.Mono);
+        var stale = new MusicTracker(run.Recording.Mono, reference.LevelMusic.Mono, relock: false);
         stale.Reset(level.Fits.LastOrDefault().Drift);
-        var levelAfter = frenzy.Fits.Select(f => stale.Fit(level.Start, f.Frame, MusicSegments.Window).Match).ToList();
+        var levelAfter = frenzy.Fits.Select(f => stale.Fit(level.Start, f.Frame, frenzy.Window).Match).ToList();
         var matchBefore = Median(level.Fits.Where(f => !f.Stalled).Select(f => f.Match).ToList());
         var matchAfter = Median(frenzy.Fits.Where(f => !f.Stalled).Select(f => f.Match).ToList());
         var staleMatch = Median(levelAfter);

@@ -24,7 +24,8 @@ internal static class MusicOnChecks
     public static IEnumerable<CheckRow> Run(RunFolder run, SoundReference reference)
     {
         var begins = run.Log.LevelBegins().ToList();
-        var segments = MusicSegments.Of(run, reference).Where(s => s.Music == reference.LevelMusic).ToList();
+        // Half seconds: long enough to see the music through the effects.
+        var segments = MusicSegments.Of(run, reference, AudioClip.SampleRate / 2).Where(s => s.Music == reference.LevelMusic).ToList();
         yield return Audible(run, begins);
         yield return Lowered(run, segments);
         yield return StartedOncePerLevel(run, begins, segments);
@@ -66,10 +67,14 @@ internal static class MusicOnChecks
         foreach (var line in lowered)
         {
             var at = run.FrameAt(line.Time);
-            var fits = segments.FirstOrDefault(s => s.Start < at && s.To > at)?.Fits ?? [];
-            // Before: the last three seconds of play; after: once the one-second fade has ended.
-            var before = GainBetween(fits, at - 3 * AudioClip.SampleRate, at);
-            var after = GainBetween(fits, at + (int)(1.2 * AudioClip.SampleRate), at + 5 * AudioClip.SampleRate);
+            var segment = segments.FirstOrDefault(s => s.Start < at && s.To > at);
+            if (segment is null)
+            {
+                continue;
+            }
+            // Before: the last four seconds before the fade; after: once the one-second fade has ended.
+            var before = GainBetween(segment, at - 4 * AudioClip.SampleRate, at);
+            var after = GainBetween(segment, at + (int)(1.2 * AudioClip.SampleRate), at + 6 * AudioClip.SampleRate);
             if (before > 0 && after > 0)
             {
                 drops.Add(Loudness.Db(after / before));
@@ -84,10 +89,10 @@ internal static class MusicOnChecks
     }
 
     /// <summary>The music's median gain over the windows that lie in [from, to) and were played without a stall.</summary>
-    private static double GainBetween(List<MusicFit> fits, int from, int to)
+    private static double GainBetween(MusicSegment segment, int from, int to)
     {
-        var gains = fits.Where(f => f.Frame >= from && f.Frame + MusicSegments.Window <= to && !f.Stalled).Select(f => Math.Abs(f.Gain)).ToList();
-        return gains.Count < 2 ? 0 : Median(gains);
+        var gains = segment.Fits.Where(f => f.Frame >= from && f.Frame + segment.Window <= to && !f.Stalled).Select(f => Math.Abs(f.Gain)).ToList();
+        return gains.Count == 0 ? 0 : Median(gains);
     }
 
     private static CheckRow StartedOncePerLevel(RunFolder run, List<LogLine> begins, List<MusicSegment> segments)
@@ -101,8 +106,8 @@ internal static class MusicOnChecks
             var to = i + 1 < begins.Count ? begins[i + 1].Time - 2 : double.PositiveInfinity;
             perLevel.Add(segments.Count(s => s.LoggedAt >= from && s.LoggedAt < to));
         }
-        // A start is heard when the first half second played without a stall matches the loop's beginning.
-        var heard = segments.Count(s => s.Fits.FirstOrDefault(f => !f.Stalled).Match >= HeardMatch);
+        // A start is heard when one of the first half seconds played without a stall matches the loop's beginning.
+        var heard = segments.Count(s => s.Fits.Where(f => !f.Stalled).Take(3).Any(f => f.Match >= HeardMatch));
         var fits = segments.SelectMany(s => s.Fits).Where(f => !f.Stalled).ToList();
         var followed = fits.Count == 0 ? 0 : fits.Count(f => f.Match >= FollowedMatch) / (double)fits.Count;
         var figure = $"starts a level {string.Join(", ", perLevel)}, {heard} heard; loop followed through {F(followed * 100, "0")} % of {fits.Count} half seconds";

@@ -8,8 +8,11 @@ namespace Leapway.SoundCheck.Checks;
 /// where that start was heard, where the stretch ends (the next start, a fade-out's beginning, or
 /// the recording's last sound), and the music followed through it window by window.
 /// </summary>
-internal sealed class MusicSegment(MusicLoop music, double loggedAt, int heardAt, int to)
+internal sealed class MusicSegment(MusicLoop music, double loggedAt, int heardAt, int to, int window)
 {
+    /// <summary>Frames in each followed window.</summary>
+    public int Window { get; } = window;
+
     public MusicLoop Music { get; } = music;
 
     /// <summary>The time of day of the log line that started it.</summary>
@@ -42,12 +45,11 @@ internal sealed class MusicSegment(MusicLoop music, double loggedAt, int heardAt
 /// <summary>Splits a recording into the music segments that the game's log announces and follows each.</summary>
 internal static class MusicSegments
 {
-    public const int Window = AudioClip.SampleRate / 2;
-
     /// <summary>How late after its log line a start may be heard.</summary>
     public const int LateBy = AudioClip.SampleRate * 2 / 5;
 
-    public static List<MusicSegment> Of(RunFolder run, SoundReference reference)
+    /// <param name="window">Frames in each followed window: long ones see the music through loud effects, short ones lose less to a stall.</param>
+    public static List<MusicSegment> Of(RunFolder run, SoundReference reference, int window)
     {
         var clips = new[] { reference.LevelMusic, reference.FrenzyMusic }.ToDictionary(m => m.Name);
         var starts = run.Log.MusicStarts().Where(s => clips.ContainsKey(s.Clip)).ToList();
@@ -68,10 +70,10 @@ internal static class MusicSegments
             }
             var tracker = new MusicTracker(run.Recording.Mono, music.Mono);
             var heard = tracker.Locate(guess, LateBy);
-            var segment = new MusicSegment(music, line.Time, heard, to);
-            for (var w = heard + AudioClip.SampleRate * 3 / 4; w + Window <= to; w += Window)
+            var segment = new MusicSegment(music, line.Time, heard, to, window);
+            for (var w = heard + AudioClip.SampleRate * 3 / 4; w + window <= to; w += window)
             {
-                segment.Fits.Add(tracker.Fit(heard, w, Window));
+                segment.Fits.Add(tracker.Fit(heard, w, window));
             }
             segments.Add(segment);
         }
