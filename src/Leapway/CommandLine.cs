@@ -26,6 +26,7 @@ internal sealed class CommandLine
         new("--version", null, null, "show the version and exit", (o, _) => o with { ShowVersion = true }),
         new("--headless", null, null, "run without a window (needs --frames, or --autoplay to stop after the run)", (o, _) => o with { Headless = true }),
         new("--frames", null, "N", "stop after N frames", (o, v) => o with { Frames = Int("--frames", v, 1, int.MaxValue) }),
+        new("--fps", null, "N", "with --headless: frames per second of the headless clock (default 60)", (o, v) => o with { Fps = Int("--fps", v, 10, 1000) }),
         new("--seed", null, "N", "seed of the random generator (default: a new one, logged)", (o, v) => o with { Seed = Int("--seed", v, int.MinValue, int.MaxValue) }),
         new("--data-dir", null, "DIR", "keep the store and logs in DIR instead of the user data folder", (o, v) => o with { DataDir = v }),
         new("--size", null, "WxH", "window size in pixels (default: fitted to the screen, portrait)", ApplySize),
@@ -112,6 +113,10 @@ internal sealed class CommandLine
         if (o.Headless && o.Frames == 0 && !o.Autoplay && !o.Idle)
         {
             throw new CommandLineException("--headless needs --frames N, --autoplay or --idle (a headless run has no window to close)");
+        }
+        if (o.Fps is not null && !o.Headless)
+        {
+            throw new CommandLineException("--fps needs --headless (a window runs at the display's own rate)");
         }
         if (o.Autoplay && o.Idle)
         {

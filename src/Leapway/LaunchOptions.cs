@@ -7,11 +7,14 @@ public sealed record LaunchOptions
 
     public bool ShowVersion { get; init; }
 
-    /// <summary>No window and no native library: fixed 1/60 s frames.</summary>
+    /// <summary>No window and no native library: frames of a fixed length (see <see cref="Fps"/>).</summary>
     public bool Headless { get; init; }
 
     /// <summary>Stop after this many frames; 0 runs until the window closes.</summary>
     public int Frames { get; init; }
+
+    /// <summary>Frames per second of the headless clock; none is 60.</summary>
+    public int? Fps { get; init; }
 
     /// <summary>Seed of the game's random generator; none picks one and logs it.</summary>
     public int? Seed { get; init; }

@@ -8,7 +8,8 @@ internal static class LaunchSettings
     /// <summary>The host's options; a headless run without a frame count stops after <paramref name="autoplayFrameLimit"/> frames per level.</summary>
     public static HostOptions Host(LaunchOptions options, int autoplayFrameLimit) => new()
     {
-        MaxFrames = options.Frames == 0 && options.Headless ? autoplayFrameLimit * options.Levels : options.Frames,
+        MaxFrames = options.Frames == 0 && options.Headless ? AutoplayFrames(options, autoplayFrameLimit) : options.Frames,
+        FixedFrameTime = 1f / (options.Fps ?? 60),
         Width = options.Width ?? 540,
         Height = options.Height ?? 960,
         FitToScreen = options.Width is null,
@@ -21,6 +22,10 @@ internal static class LaunchSettings
         Msaa = options.Msaa,
         Title = $"{CommandLine.ProgramName} {Program.Version}",
     };
+
+    // The limit is ten minutes of play at 60 fps; a faster clock gets as many minutes.
+    private static int AutoplayFrames(LaunchOptions options, int autoplayFrameLimit) =>
+        (int)Math.Min(int.MaxValue, (long)autoplayFrameLimit * options.Levels * (options.Fps ?? 60) / 60);
 
     /// <summary>The session's own choices, which are never stored.</summary>
     public static SessionOptions Session(LaunchOptions options, bool progressInMemory) => new()

@@ -116,6 +116,7 @@ public sealed class SceneDirector
         {
             _buildList[index].Build(_runtime);
         }
+        _runtime.Clock.RestartFixedSteps();
         SceneLoaded.Invoke(index);
     }
 

@@ -112,4 +112,10 @@ public sealed class Clock
     }
 
     internal void AdvanceFixedTime() => FixedTime += FixedDeltaTime;
+
+    /// <summary>
+    /// The physics steps count afresh from now: a new scene's first step comes one step after its
+    /// first frame, whatever the frame rate was before, so the scene plays the same at any rate.
+    /// </summary>
+    internal void RestartFixedSteps() => _accumulator = 0d;
 }

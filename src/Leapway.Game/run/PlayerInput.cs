@@ -8,9 +8,10 @@ using Leapway.Engine.Timing;
 /// <summary>
 /// Drives the player's character: pulls the forward velocity towards the running speed, turns
 /// horizontal drags into sideways velocity, jumps off walls, slams down on a flick and notices
-/// landings. The character stands still for its first second, then runs until a stop. The
-/// motion, the jumps and the stop are parts of their own; this class holds the designer's values,
-/// the running flags and the wiring to the gesture recogniser.
+/// landings. The character stands still for its first second, then runs until a stop. Drags and
+/// flicks come with the frames but act on the physics steps, so the same input makes the same run
+/// at any frame rate. The motion, the jumps and the stop are parts of their own; this class holds
+/// the designer's values, the running flags and the wiring to the gesture recogniser.
 /// </summary>
 public sealed class PlayerInput : Behaviour, ICollisionEnterHandler
 {
@@ -44,6 +45,7 @@ public sealed class PlayerInput : Behaviour, ICollisionEnterHandler
     private bool _dragOnly;
     // Set by every stop: a stop during the standing second wins over the start still to come.
     private bool _stopped;
+    private float _standingLeft;
 
     public PlayerInput() => MakeParts();
 
@@ -62,6 +64,9 @@ public sealed class PlayerInput : Behaviour, ICollisionEnterHandler
     /// <summary>The strength of the next wall jump.</summary>
     public float ActualJumpForce => _jumps.ActualJumpForce;
 
+    /// <summary>The sideways velocity that the drags since the last physics step will add on the next.</summary>
+    public float PendingSideVelocity => _motion.PendingSideVelocity;
+
     public void OnDrag(Vector2 delta)
     {
         if (_running || _dragOnly)
@@ -74,7 +79,7 @@ public sealed class PlayerInput : Behaviour, ICollisionEnterHandler
     {
         if (_running)
         {
-            _jumps.Slam();
+            _jumps.AskSlam();
         }
     }
 
@@ -134,10 +139,14 @@ public sealed class PlayerInput : Behaviour, ICollisionEnterHandler
 
     protected override void OnDisable() => _gestures?.Leave();
 
-    protected override void Start() => StartRoutine(StartRunningCo());
+    // The standing second is counted in physics steps, so the run starts on the same step at any frame rate.
+    protected override void Start() => _standingLeft = StartDelaySeconds;
 
     protected override void FixedUpdate()
     {
+        _motion.ApplySteering(_running || _dragOnly);
+        _jumps.ApplySlam(_running);
+        CountStandingSecond();
         if (_running && useFixedUpdate)
         {
             _motion.PullForwardVelocity(Runtime.Clock.FixedDeltaTime, speed);
@@ -163,10 +172,19 @@ public sealed class PlayerInput : Behaviour, ICollisionEnterHandler
     // A copy of the player gets parts of its own; the copied fields would share the original's.
     protected override void OnCloned(Component source) => MakeParts();
 
-    private IEnumerator StartRunningCo()
+    private void CountStandingSecond()
     {
-        yield return Wait.Seconds(StartDelaySeconds);
-        _running = !_stopped;
+        if (_standingLeft <= 0f)
+        {
+            return;
+        }
+        _standingLeft -= Runtime.Clock.FixedDeltaTime;
+        // A little slack keeps fifty steps of 0.02 s from falling short of a second to rounding.
+        if (_standingLeft <= 1e-4f)
+        {
+            _standingLeft = 0f;
+            _running = !_stopped;
+        }
     }
 
     [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(_motion), nameof(_jumps), nameof(_stop))]

@@ -14,6 +14,7 @@ internal sealed class PlayerJumps
     private float _actualJumpForce;
     private bool _jumping;
     private int _removeFirstLanding = 2;
+    private bool _slamAsked;
 
     public PlayerJumps(PlayerInput player) => _player = player;
 
@@ -30,8 +31,30 @@ internal sealed class PlayerJumps
 
     public void ResetJumpForce() => _actualJumpForce = _player.jumpForce;
 
-    /// <summary>A flick while jumping slams the player down.</summary>
-    public void Slam()
+    /// <summary>A flick while jumping slams the player down, on the next physics step.</summary>
+    public void AskSlam()
+    {
+        if (_jumping)
+        {
+            _slamAsked = true;
+        }
+    }
+
+    /// <summary>The slam asked for since the last step, if the player is still in the air and running.</summary>
+    public void ApplySlam(bool running)
+    {
+        if (!_slamAsked)
+        {
+            return;
+        }
+        _slamAsked = false;
+        if (running)
+        {
+            Slam();
+        }
+    }
+
+    private void Slam()
     {
         if (!_jumping || _player.body is not { } body)
         {

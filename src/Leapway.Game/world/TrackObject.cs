@@ -72,7 +72,13 @@ public class TrackObject : Behaviour, ITriggerEnterHandler
         }
     }
 
-    protected override void LateUpdate()
+    // Blocks and walls on an edge follow it on the physics steps, where the edge moves (and where
+    // the player meets them); after the frame's updates too, for an edge moved by anything else.
+    protected override void FixedUpdate() => FollowTarget();
+
+    protected override void LateUpdate() => FollowTarget();
+
+    private void FollowTarget()
     {
         if (followTargetX && target is not null)
         {

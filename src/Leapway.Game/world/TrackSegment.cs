@@ -99,7 +99,9 @@ public class TrackSegment : Behaviour
         }
     }
 
-    protected override void Update()
+    // The edges are walls the player jumps off: they move on the physics steps, so where a wall
+    // stands when the player meets it does not depend on the frame rate.
+    protected override void FixedUpdate()
     {
         if (!smooth)
         {

@@ -7,23 +7,22 @@ namespace Leapway.Tools.Autoplay;
 /// <summary>
 /// Plays a level through the real input path: each frame it reads the player's position and
 /// velocity, asks the steering for the sideways velocity it wants and drags the finger by the
-/// pixels that the player's drag rule turns into that change.
+/// pixels that the player's drag rule turns into that change. It thinks in seconds, not frames: its
+/// reaction delay is a time, and a drag it made that the player has not taken up yet (drags act on
+/// the next physics step) counts as done, so it plays the same at any frame rate.
 /// </summary>
 internal sealed class AutoplayBot : Behaviour
 {
     internal ScriptedInput? input;
     internal CoursePlan? plan;
-    internal int reactionFrames;
+    internal float reactionSeconds;
 
     private PointerHand? _hand;
     private GateTap? _gate;
     private BotSteering? _steering;
     private PlayerInput? _player;
     private Rigidbody? _body;
-    // What the bot saw it wanted over the last frames: its hand acts on the oldest.
-    private float[] _seen = [];
-    private int _seenAt;
-    private int _seenCount;
+    private readonly ReactionDelay _delay = new();
 
     protected override void Start()
     {
@@ -32,7 +31,7 @@ internal sealed class AutoplayBot : Behaviour
         _steering = new BotSteering(plan!);
         _player = Runtime.FindObjectOfType<PlayerInput>();
         _body = _player?.body;
-        _seen = new float[reactionFrames + 1];
+        _delay.Seconds = reactionSeconds;
     }
 
     protected override void LateUpdate()
@@ -49,9 +48,10 @@ internal sealed class AutoplayBot : Behaviour
             return;
         }
         var velocity = _body.Velocity;
+        velocity.X += _player.PendingSideVelocity;
         var maxSide = MathF.Min(MathF.Abs(_player.minX), MathF.Abs(_player.maxX));
         var wish = _steering!.DesiredVelocityX(_player.Transform.Position, velocity, maxSide);
-        var wanted = Delayed(wish);
+        var wanted = _delay.Pass(wish, Runtime.Clock.UnscaledTimeAsDouble);
         if (_steering.IsDashing)
         {
             wanted = wish;
@@ -61,16 +61,4 @@ internal sealed class AutoplayBot : Behaviour
         _hand!.Slide(pixels, screen.Width, screen.Height);
     }
 
-    /// <summary>The wish of <see cref="reactionFrames"/> frames ago (the first wish until that many have passed).</summary>
-    private float Delayed(float wanted)
-    {
-        if (_seen.Length == 1)
-        {
-            return wanted;
-        }
-        _seen[_seenAt] = wanted;
-        _seenAt = (_seenAt + 1) % _seen.Length;
-        _seenCount = Math.Min(_seenCount + 1, _seen.Length);
-        return _seenCount < _seen.Length ? _seen[0] : _seen[_seenAt];
-    }
 }

@@ -39,7 +39,8 @@ public static class AutoplayDriver
             var runNumber = RunOutcome.Of(runtime).Runs.Count;
             var draws = skill.DrawFor(Levels.LevelIndex, runNumber, CoursePlan.WallJumpsIn(level), level.Letters.Count, level.TrackSize);
             bot.plan = new CoursePlan(level, draws);
-            bot.reactionFrames = skill.ReactionFrames;
+            // The skill counts its delay in frames of 1/60 s; the bot waits that long in seconds.
+            bot.reactionSeconds = skill.ReactionFrames / 60f;
             if (RunOutcome.Of(runtime).Runs.Count + 1 < runs)
             {
                 bot.GameObject.AddComponent<ResultPanelTapper>(t => t.input = input);

@@ -59,6 +59,9 @@ internal sealed class PlayerInputRig : IDisposable
 
     public void Seconds(float seconds, float dt = 1f / 60f) => T.Frames((int)MathF.Round(seconds / dt), dt);
 
+    /// <summary>Runs one frame that holds exactly one physics step, where drags and flicks act.</summary>
+    public void Step() => T.Frames(1, 0.02f);
+
     /// <summary>Runs past the standing second so the player is running.</summary>
     public PlayerInputRig Running(float dt = 1f / 60f)
     {

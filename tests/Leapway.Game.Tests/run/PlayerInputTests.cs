@@ -59,9 +59,36 @@ public class PlayerInputTests
         var before = rig.Body.Velocity;
 
         rig.Recogniser.onDrag.Invoke(new Vector2(deltaX, 40f));
+        Assert.Equal(startX, rig.Body.Velocity.X);
+        rig.Step();
 
         Assert.Equal(expected, rig.Body.Velocity.X, 1e-5f);
-        Assert.Equal((before.Y, before.Z), (rig.Body.Velocity.Y, rig.Body.Velocity.Z));
+        Assert.Equal(before.Y, rig.Body.Velocity.Y);
+    }
+
+    [Theory]
+    // Frame lengths between the drags: 30, 60, 144 and 240 frames a second.
+    [InlineData(1f / 30f)]
+    [InlineData(1f / 60f)]
+    [InlineData(1f / 144f)]
+    [InlineData(1f / 240f)]
+    public void OnDrag_SameDragsAtAnyFrameRate_GiveTheSameVelocityOnEachStep(float dt)
+    {
+        using var rig = new PlayerInputRig().Running();
+        rig.Body.Velocity = rig.Body.Velocity with { X = 0.9f };
+        var steps = rig.T.Runtime.Clock.FixedTime;
+
+        // Within one physics step the drags sum before the bounds hold: +0.5 then -0.5 is no change,
+        // where clamping after each drag would have left 0.5.
+        rig.Recogniser.onDrag.Invoke(new Vector2(27f, 0f));
+        rig.T.Frames(1, dt / 8f);
+        rig.Recogniser.onDrag.Invoke(new Vector2(-27f, 0f));
+        while (rig.T.Runtime.Clock.FixedTime == steps)
+        {
+            rig.T.Frames(1, dt);
+        }
+
+        Assert.Equal(0.9f, rig.Body.Velocity.X, 1e-5f);
     }
 
     [Fact]
@@ -71,12 +98,14 @@ public class PlayerInputTests
 
         rig.Player.Enabled = false;
         rig.Recogniser.onDrag.Invoke(new Vector2(27f, 0f));
+        rig.Step();
         Assert.Equal(0f, rig.Body.Velocity.X);
 
         rig.Player.Enabled = true;
         rig.Player.Enabled = false;
         rig.Player.Enabled = true;
         rig.Recogniser.onDrag.Invoke(new Vector2(27f, 0f));
+        rig.Step();
         Assert.Equal(0.5f, rig.Body.Velocity.X, 1e-5f);
     }
 
@@ -86,15 +115,19 @@ public class PlayerInputTests
         using var rig = new PlayerInputRig();
         rig.T.Frames(1);
         rig.Player.OnDrag(new Vector2(100f, 0f));
+        rig.Step();
         Assert.Equal(0f, rig.Body.Velocity.X);
 
         rig.Running();
         rig.Player.StopRunningAndSwitchToDragOnly();
         rig.Player.OnDrag(new Vector2(27f, 0f));
+        rig.Step();
         Assert.Equal(0.5f, rig.Body.Velocity.X, 1e-5f);
 
-        rig.Player.StopRunningAndDragging();
+        // A drag asked for while steering was on is dropped when the run stops before the step.
         rig.Player.OnDrag(new Vector2(27f, 0f));
+        rig.Player.StopRunningAndDragging();
+        rig.Step();
         Assert.Equal(0.5f, rig.Body.Velocity.X, 1e-5f);
     }
 
@@ -162,11 +195,15 @@ public class PlayerInputTests
         rig.Body.Velocity = new Vector3(0.5f, 3f, 7f);
 
         rig.Recogniser.onSwipeUp.Invoke();
-        Assert.Equal(3f, rig.Body.Velocity.Y);
+        rig.Step();
+        Assert.True(rig.Body.Velocity.Y > 0f, "no slam on the ground");
 
         rig.Player.Jump(Vector2.UnitY);
         rig.Recogniser.onSwipeUp.Invoke();
-        Assert.Equal(new Vector3(0.5f, -50f, 7f), rig.Body.Velocity);
+        Assert.True(rig.Body.Velocity.Y > 0f, "the slam waits for the physics step");
+        rig.Step();
+        Assert.Equal(-50f, rig.Body.Velocity.Y, 1e-4f);
+        Assert.Equal(0.5f, rig.Body.Velocity.X);
     }
 
     [Theory]

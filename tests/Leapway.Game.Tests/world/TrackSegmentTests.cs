@@ -8,6 +8,7 @@ public class TrackSegmentTests
 {
     // An exact binary fraction: at the default rate of 8 the width closes a quarter of the gap per frame.
     private const float Frame = 1f / 32f;
+    private const float Step = 0.02f;
     private const float MidWidth = 2f;
 
     private sealed class Track
@@ -85,9 +86,10 @@ public class TrackSegmentTests
     }
 
     [Theory]
-    [InlineData(1f, new[] { 1.0625f, 1.109375f, 1.14453125f })]
-    [InlineData(2f, new[] { 1.125f, 1.1875f, 1.21875f })]
-    public void Width_Smooth_EasesTowardsTheJumpWidthByRateTimesGameFrameTime(float timeScale, float[] factors)
+    // Frames of 0.02 s: one physics step each at pace 1, two at pace 2; each step closes 8 x 0.02 of the gap.
+    [InlineData(1f, new[] { 1.04f, 1.0736f, 1.101824f })]
+    [InlineData(2f, new[] { 1.0736f, 1.125532f, 1.162175f })]
+    public void Width_Smooth_EasesTowardsTheJumpWidthByRateTimesPhysicsStep(float timeScale, float[] factors)
     {
         using var t = new GameTestRuntime();
         var track = Build(t, smooth: true);
@@ -97,11 +99,15 @@ public class TrackSegmentTests
         track.Hub.onJump.Invoke();
         for (var i = 0; i < 3; i++)
         {
-            t.Frames(1, Frame);
+            t.Frames(1, Step);
             seen.Add(track.Factor);
         }
 
-        Assert.Equal(factors, seen);
+        Assert.Equal(factors.Length, seen.Count);
+        for (var i = 0; i < factors.Length; i++)
+        {
+            Assert.Equal(factors[i], seen[i], 5);
+        }
     }
 
     [Fact]
@@ -115,9 +121,10 @@ public class TrackSegmentTests
         Assert.Equal(1.25f, track.Factor, 5);
 
         track.Hub.onLand.Invoke();
-        t.Frames(1, Frame);
+        t.Frames(1, Step);
 
-        Assert.Equal(1.125f, track.Factor, 5);
+        // One physics step at 16 x 0.02 of the gap.
+        Assert.Equal(1.25f - 0.25f * 0.32f, track.Factor, 5);
         t.Frames(200, Frame);
         Assert.Equal(1f, track.Factor, 5);
     }
