@@ -184,6 +184,11 @@ public sealed partial class EngineRuntime : IDisposable
         InputSource?.Poll(Input, Clock.FrameCount + 1);
         UI.ProcessPointer(Input);
 
+        // A recording plays its frames back at the lengths they had (or records the host's).
+        if (InputSource is IFrameTimeSource times)
+        {
+            realDeltaSeconds = times.FrameTime(Clock.FrameCount + 1, realDeltaSeconds);
+        }
         Clock.BeginFrame(realDeltaSeconds);
 
         Lifecycle.RunPendingStarts();

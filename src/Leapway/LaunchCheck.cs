@@ -74,7 +74,8 @@ internal static class LaunchCheck
         for (var i = 0; i < lines.Length; i++)
         {
             var line = lines[i].Trim();
-            if (line.Length > 0 && line[0] != '#' && !InputRecordFormat.TryParse(line, out _, out _, out var error))
+            if (line.Length > 0 && line[0] != '#' && !InputRecordFormat.TryParseFrameTime(line, out _, out _)
+                && !InputRecordFormat.TryParse(line, out _, out _, out var error))
             {
                 throw new LaunchException(ExitCodes.BadFile, $"--replay {path} line {i + 1}: {error}");
             }

@@ -6,7 +6,8 @@ namespace Leapway.Engine.Input;
 /// <summary>
 /// The text form of recorded input: a header line, then one event per line as
 /// "frame kind arguments", e.g. <c>12 down 270 480</c>, <c>12 press Space</c>,
-/// <c>1 screen 540 960 1</c>, <c>30 focus 0</c>. Lines starting with '#' and blank lines are ignored.
+/// <c>1 screen 540 960 1</c>, <c>30 focus 0</c>, and the length of a frame in seconds from that
+/// frame on, <c>1 time 0.016666668</c>. Lines starting with '#' and blank lines are ignored.
 /// </summary>
 public static class InputRecordFormat
 {
@@ -47,6 +48,28 @@ public static class InputRecordFormat
                 break;
         }
         writer.Write('\n');
+    }
+
+    /// <summary>Writes a frame-time line: frames from <paramref name="frame"/> on last <paramref name="seconds"/>.</summary>
+    public static void WriteFrameTime(TextWriter writer, int frame, float seconds)
+    {
+        ArgumentNullException.ThrowIfNull(writer);
+        Span<char> buffer = stackalloc char[32];
+        WriteNumber(writer, frame, buffer);
+        writer.Write(" time ");
+        WriteNumber(writer, seconds, buffer);
+        writer.Write('\n');
+    }
+
+    /// <summary>Reads a frame-time line; false for any other line, or a time that is not a finite length of zero or more.</summary>
+    public static bool TryParseFrameTime(string line, out int frame, out float seconds)
+    {
+        frame = 0;
+        seconds = 0f;
+        var parts = (line ?? string.Empty).Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        return parts.Length == 3 && parts[1] == "time"
+            && int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out frame) && frame >= 0
+            && TryFloat(parts[2], out seconds) && seconds >= 0f;
     }
 
     /// <summary>Reads one event line; false with a reason for a line that is not an event.</summary>
@@ -102,6 +125,10 @@ public static class InputRecordFormat
                 }
                 e = parts[1] == "press" ? InputEvent.Press(key) : parts[1] == "release" ? InputEvent.Release(key) : InputEvent.Hold(key);
                 return true;
+            case "time":
+                // A frame time is no input event (see TryParseFrameTime); here only a broken one arrives.
+                error = "'time' needs a frame length of zero or more seconds";
+                return false;
             default:
                 error = $"unknown event kind '{parts[1]}'";
                 return false;

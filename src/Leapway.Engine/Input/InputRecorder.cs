@@ -4,10 +4,13 @@ namespace Leapway.Engine.Input;
 
 /// <summary>
 /// Passes another source's input through and writes what it did in each frame to a text file
-/// (<see cref="InputRecordFormat"/>), so an <see cref="InputReplay"/> can play the run back.
+/// (<see cref="InputRecordFormat"/>), so an <see cref="InputReplay"/> can play the run back. Each
+/// frame's length is kept too (a line whenever it changes), since the same input at other frame
+/// times can fall differently between the physics steps.
 /// </summary>
-public sealed class InputRecorder : IInputSource, IDisposable
+public sealed class InputRecorder : IInputSource, IFrameTimeSource, IDisposable
 {
+    private float _lastFrameTime = float.NaN;
     private readonly IInputSource _inner;
     private readonly TextWriter _writer;
     private readonly bool[] _wasHeld = new bool[InputState.KeyCount];
@@ -59,6 +62,18 @@ public sealed class InputRecorder : IInputSource, IDisposable
         {
             _writer.Flush();
         }
+    }
+
+    public float FrameTime(int frame, float measured)
+    {
+        var time = _inner is IFrameTimeSource times ? times.FrameTime(frame, measured) : measured;
+        if (!_disposed && BitConverter.SingleToInt32Bits(time) != BitConverter.SingleToInt32Bits(_lastFrameTime))
+        {
+            _lastFrameTime = time;
+            InputRecordFormat.WriteFrameTime(_writer, frame, time);
+            _writer.Flush();
+        }
+        return time;
     }
 
     private bool RecordScreen(InputState state, int frame)

@@ -3,19 +3,26 @@ using Leapway.Engine.Diagnostics;
 namespace Leapway.Engine.Input;
 
 /// <summary>
-/// Plays back a run recorded by <see cref="InputRecorder"/>, frame by frame. Lines that cannot
-/// be read are logged with their line number and skipped; a missing file logs an error and
-/// plays nothing.
+/// Plays back a run recorded by <see cref="InputRecorder"/>, frame by frame, at the recorded
+/// frame times (a recording without them runs at the host's). Lines that cannot be read are logged
+/// with their line number and skipped; a missing file logs an error and plays nothing.
 /// </summary>
-public sealed class InputReplay : IInputSource
+public sealed class InputReplay : IInputSource, IFrameTimeSource
 {
     private readonly ScriptedInput _script;
+    // Frames at which the frame time changes, in order, with the time from there on.
+    private readonly List<(int Frame, float Seconds)> _times;
+    private int _timeAt = -1;
 
-    private InputReplay(ScriptedInput script, int lastFrame)
+    private InputReplay(ScriptedInput script, int lastFrame, List<(int Frame, float Seconds)>? times = null)
     {
         _script = script;
         LastFrame = lastFrame;
+        _times = times ?? [];
     }
+
+    /// <summary>The recording holds its frame times.</summary>
+    public bool HasFrameTimes => _times.Count > 0;
 
     /// <summary>The last frame that holds recorded input.</summary>
     public int LastFrame { get; }
@@ -46,6 +53,7 @@ public sealed class InputReplay : IInputSource
         ArgumentNullException.ThrowIfNull(lines);
         ArgumentNullException.ThrowIfNull(log);
         var script = new ScriptedInput();
+        var times = new List<(int Frame, float Seconds)>();
         var last = 0;
         var bad = 0;
         for (var i = 0; i < lines.Count; i++)
@@ -53,6 +61,12 @@ public sealed class InputReplay : IInputSource
             var line = lines[i].Trim();
             if (line.Length == 0 || line[0] == '#')
             {
+                continue;
+            }
+            if (InputRecordFormat.TryParseFrameTime(line, out var timeFrame, out var seconds))
+            {
+                times.Add((timeFrame, seconds));
+                last = Math.Max(last, timeFrame);
                 continue;
             }
             if (!InputRecordFormat.TryParse(line, out var frame, out var e, out var error))
@@ -70,7 +84,19 @@ public sealed class InputReplay : IInputSource
         {
             log.Warning($"Input replay '{sourceName}': {bad} unreadable lines in all.");
         }
-        return new InputReplay(script, last);
+        // Sorted by frame, the later line winning for a frame given twice.
+        var ordered = times.Select((t, i) => (t, i)).OrderBy(x => x.t.Frame).ThenBy(x => x.i).Select(x => x.t).ToList();
+        return new InputReplay(script, last, ordered);
+    }
+
+    public float FrameTime(int frame, float measured)
+    {
+        // Frames come in order: move on to the last change at or before this frame.
+        while (_timeAt + 1 < _times.Count && _times[_timeAt + 1].Frame <= frame)
+        {
+            _timeAt++;
+        }
+        return _timeAt >= 0 ? _times[_timeAt].Seconds : measured;
     }
 
     public void Poll(InputState state, int frame) => _script.Poll(state, frame);

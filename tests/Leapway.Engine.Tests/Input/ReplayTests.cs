@@ -66,7 +66,7 @@ public sealed class ReplayTests
     }
 
     [Fact]
-    public void Replay_FileOnDisk_RoundTripsThroughRuntimeFrames()
+    public void Replay_FileOnDisk_RoundTripsThroughRuntimeFramesAndTheirTimes()
     {
         using var t = new TestRuntime();
         var path = Path.Combine(Path.GetTempPath(), $"leapway-replay-{Guid.NewGuid():N}.txt");
@@ -78,8 +78,9 @@ public sealed class ReplayTests
                 t.Runtime.InputSource = recorder;
                 for (var i = 0; i < 10; i++)
                 {
-                    t.Runtime.RunFrame(1f / 60f);
-                    recorded.Add(Describe(t.Runtime.Input));
+                    // Uneven frames, as a window gives them: the replay runs them at these lengths.
+                    t.Runtime.RunFrame(i % 3 == 0 ? 1f / 30f : 1f / 144f);
+                    recorded.Add(Describe(t.Runtime.Input) + $" dt={t.Runtime.Clock.UnscaledDeltaTime}");
                 }
             }
 
@@ -89,7 +90,7 @@ public sealed class ReplayTests
             for (var i = 0; i < 10; i++)
             {
                 again.Runtime.RunFrame(1f / 60f);
-                replayed.Add(Describe(again.Runtime.Input));
+                replayed.Add(Describe(again.Runtime.Input) + $" dt={again.Runtime.Clock.UnscaledDeltaTime}");
             }
 
             Assert.Equal(recorded, replayed);
@@ -108,6 +109,8 @@ public sealed class ReplayTests
     [InlineData("3 down NaN 2")]
     [InlineData("3 screen 0 960 1")]
     [InlineData("3 focus 2")]
+    [InlineData("3 time -0.01")]
+    [InlineData("3 time NaN")]
     public void Replay_UnreadableLine_IsLoggedAndSkipped(string bad)
     {
         using var t = new TestRuntime();
