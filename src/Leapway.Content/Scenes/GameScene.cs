@@ -44,6 +44,7 @@ public sealed class GameScene : ISceneBuilder
 
         var built = new LevelBuild(runtime, level, materials);
         LevelBuildOrder.Run(built);
+        SceneryBuilder.Build(runtime, level, level.Water.Count > 0 ? level.Water.Min(w => w.Y) : -2f);
 
         var player = PlayerRig.Build(runtime, level.Player);
         var sparkles = EffectsBuilder.Sparkles(runtime, player.Transform);
