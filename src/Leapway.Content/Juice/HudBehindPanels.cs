@@ -13,6 +13,8 @@ namespace Leapway.Content.Juice;
 public sealed class HudBehindPanels : Behaviour
 {
     public CanvasGroup? hud;
+    /// <summary>The scene's panel manager, given by the interface's builder.</summary>
+    public PanelManager? panels;
     public float fadeRate = 8f;
 
     protected override void LateUpdate()
@@ -21,8 +23,8 @@ public sealed class HudBehindPanels : Behaviour
         {
             return;
         }
-        var open = PanelManager.Instance is { HasAnyPanelOpened: true };
-        var finale = Game.HasInstance && Game.Instance is { CurrentState: Game.State.Ramp };
+        var open = panels is { HasAnyPanelOpened: true };
+        var finale = Game.Instance is { CurrentState: Game.State.Ramp };
         var target = open || finale ? 0f : 1f;
         if (hud.Alpha == target)
         {

@@ -47,7 +47,7 @@ public static class GameUI
         var (damage, damageOverlay) = DamageLayers.Build(runtime, root);
 
         var hud = Hud.Build(runtime, root);
-        hud.Group.GameObject.AddComponent<HudBehindPanels>(h => h.hud = hud.Group);
+        var hudFade = hud.Group.GameObject.AddComponent<HudBehindPanels>(h => h.hud = hud.Group);
 
         // Streaks of a boost and the frenzy's glow sit over the game and under everything else.
         var effects = UIFactory.FullScreen(runtime, "ScreenEffects", root).GameObject;
@@ -78,6 +78,7 @@ public static class GameUI
             m.overlay = overlay;
             m.panels.AddRange(panels);
         });
+        hudFade.panels = manager;
         // The menus hold the run while they are open, so nothing happens behind them.
         root.AddComponent<MenuPanelHold>(h =>
         {
