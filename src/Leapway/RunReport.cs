@@ -59,6 +59,12 @@ internal record RunReport
     /// <summary>What the completed panel pays for the run (5 + coins left + the same weighted by their share); 0 when it failed.</summary>
     public int Reward { get; init; }
 
+    /// <summary>Stars of the first completed run (the share of the track's coins picked up: 0.5, 0.75, 0.9 for 1, 2, 3); 0 when it failed.</summary>
+    public int Stars { get; init; }
+
+    /// <summary>The first run beat one of its level's records (or the level had none), so its records were written.</summary>
+    public bool RecordWritten { get; init; }
+
     /// <summary>Game time at which the outcome was announced; 0 when there was none.</summary>
     public double OutcomeSeconds { get; init; }
 
@@ -117,6 +123,8 @@ internal record RunReport
             Podium = first.Podium,
             RampCubes = first.RampCubes,
             Reward = first.Reward,
+            Stars = first.Stars,
+            RecordWritten = first.RecordWritten,
             OutcomeSeconds = first.OutcomeSeconds,
             Runs = outcome.Runs,
         };

@@ -33,8 +33,24 @@ internal static class LevelSelectPanel
         var (button, face) = RoundButton.Build(runtime, "Slot", grid, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(170f, 170f),
             MenuPalette.Button, MenuPalette.ButtonDark);
         var caption = UIFactory.Element(runtime, "Number", face.GameObject).Stretch();
-        caption.SizeDelta = new Vector2(-40f, -40f);
-        UIFactory.Label(caption, "0", 80f, Color.White);
+        caption.SizeDelta = new Vector2(-40f, -60f);
+        caption.AnchoredPosition = new Vector2(0f, 14f);
+        UIFactory.Label(caption, "0", 72f, Color.White);
+        // The level to play next wears a ring drawn behind the button.
+        var ring = UIFactory.Element(runtime, "Current", button.GameObject).Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -4f), new Vector2(200f, 200f));
+        UIFactory.Image(ring, UIPalette.Spring, 100f);
+        ring.Transform.SetSiblingIndex(0);
+        var starsRow = UIFactory.Element(runtime, "Stars", face.GameObject).Place(new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(120f, 36f));
+        var stars = StarRow.Build(runtime, starsRow, 36f, 6f);
+        stars.unlitColor = new Color(1f, 1f, 1f, 0.3f);
+        stars.SetStars(0);
+        var fade = button.GameObject.AddComponent<CanvasGroup>();
+        button.GameObject.AddComponent<LevelSlotLook>(l =>
+        {
+            l.stars = stars;
+            l.currentMark = ring.GameObject;
+            l.fade = fade;
+        });
         button.GameObject.AddComponent<SimpleGridSlot>();
         return button.GameObject;
     }

@@ -21,6 +21,7 @@ internal static class ResultPanel
     public const string DoubleButtonName = "Button-Double";
     public const string RetryButtonName = "Button-Retry";
     public const string SkipButtonName = "Button-Skip";
+    public const string NewBestText = "NEW BEST";
 
     public static readonly ResultPanelLook Completed = new(
         "Panel-Level-Completed", "LEVEL COMPLETE!", "GREAT RUN!", UIPalette.Success, UIPalette.SuccessDark, "LevelCompleted");
@@ -34,9 +35,22 @@ internal static class ResultPanel
     public static Animator BuildCompleted(EngineRuntime runtime, GameObject parent, AnimatorController controller)
     {
         var look = Completed;
-        var (animator, card) = Card(runtime, parent, look, controller, new Vector2(900f, 1160f));
+        var (animator, card) = Card(runtime, parent, look, controller, new Vector2(900f, 1300f));
 
-        var summary = UIFactory.Element(runtime, "Run", card.GameObject).Place(new Vector2(0.5f, 1f), new Vector2(0f, -450f), new Vector2(760f, 70f));
+        // The run's stars for the share of the track's coins it picked up, and whether it beat the level's best.
+        var starsRow = UIFactory.Element(runtime, "Stars", card.GameObject).Place(new Vector2(0.5f, 1f), new Vector2(0f, -448f), new Vector2(330f, 96f));
+        var stars = StarRow.Build(runtime, starsRow, 96f, 22f);
+        var best = UIFactory.Element(runtime, "NewBest", card.GameObject).Place(new Vector2(0.5f, 1f), new Vector2(300f, -448f), new Vector2(230f, 70f));
+        UIFactory.Image(best, UIPalette.Spring, 35f);
+        UIFactory.Label(UIFactory.Element(runtime, "Text", best.GameObject).Stretch(), NewBestText, 40f, UIPalette.Ink);
+        best.GameObject.SetActive(false);
+        card.GameObject.AddComponent<RunStars>(r =>
+        {
+            r.stars = stars;
+            r.newBest = best.GameObject;
+        });
+
+        var summary = UIFactory.Element(runtime, "Run", card.GameObject).Place(new Vector2(0.5f, 1f), new Vector2(0f, -535f), new Vector2(760f, 70f));
         card.GameObject.AddComponent<RunSummary>(r => r.text = UIFactory.Label(summary, "COINS 0", 48f, UIPalette.Ink));
 
         // The reward group: hidden as a whole when the panel moves on.

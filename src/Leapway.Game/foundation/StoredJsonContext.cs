@@ -9,5 +9,6 @@ using System.Text.Json.Serialization;
 [JsonSourceGenerationOptions(IncludeFields = true)]
 [JsonSerializable(typeof(Settings))]
 [JsonSerializable(typeof(LevelsRecords))]
+[JsonSerializable(typeof(LevelBests))]
 [JsonSerializable(typeof(ItemsManager.Unlockables))]
 internal sealed partial class StoredJsonContext : JsonSerializerContext;

@@ -64,6 +64,9 @@ public class Levels : SingletonComponent<Levels>
     /// <summary>The per-level records, loaded on first use and kept for the runtime's life.</summary>
     public static LevelsRecords Records => EngineRuntime.Current.GetOrAddState(LevelsRecords.Load);
 
+    /// <summary>The best coins kept and finish of every completed level, loaded on first use and kept for the runtime's life.</summary>
+    public static LevelBests Bests => EngineRuntime.Current.GetOrAddState(LevelBests.Load);
+
     public LevelSet LevelSet => levels;
 
     /// <summary>
@@ -97,8 +100,8 @@ public class Levels : SingletonComponent<Levels>
 
     /// <summary>
     /// Moves to the next level, starting again at the first after the last. The index, its
-    /// maximum and the advance counter are written together and flushed once, so a crash in the
-    /// middle can never leave them disagreeing.
+    /// maximum, the advance counter and a completed run's records are written together and flushed
+    /// once, so a crash in the middle can never leave them disagreeing.
     /// </summary>
     public Level AdvanceLevelLinear()
     {
@@ -112,6 +115,8 @@ public class Levels : SingletonComponent<Levels>
         Store.SetInt(LEVEL_INDEX_KEY, next);
         Store.SetInt(LAST_LEVEL_INDEX_KEY, Math.Max(next, LastLevelIndex));
         Store.SetInt(LEVELS_AFTER_MYSTERY_BOX_KEY, LevelsAfterMysteryBox + 1);
+        // A completed run's records go in this same flush.
+        BestRuns.Of(EngineRuntime.Current).StagePending();
         Store.Flush();
         return levels.levels[next];
     }

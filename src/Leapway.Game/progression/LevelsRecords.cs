@@ -14,7 +14,13 @@ public class LevelsRecords
 
     public List<LevelRecord> records = [];
 
-    public void MarkLevel(int levelIndex, int actualLevelIndex, int stars)
+    public void MarkLevel(int levelIndex, int actualLevelIndex, int stars) => MarkLevel(levelIndex, actualLevelIndex, stars, flush: true);
+
+    /// <summary>
+    /// Marks a level; without <paramref name="flush"/> the records are put in the store but not
+    /// flushed, for a caller that flushes them together with other values (the level advance).
+    /// </summary>
+    public void MarkLevel(int levelIndex, int actualLevelIndex, int stars, bool flush)
     {
         var record = Find(levelIndex);
         if (record is null)
@@ -26,7 +32,14 @@ public class LevelsRecords
         record.maxScore = Math.Max(stars, record.maxScore);
         record.totalScore += stars;
         Levels.CheckCatalogueIndex(levelIndex);
-        Save();
+        if (flush)
+        {
+            Save();
+        }
+        else
+        {
+            Stage();
+        }
     }
 
     /// <summary>
@@ -107,10 +120,11 @@ public class LevelsRecords
 
     public void Save()
     {
-        var store = EngineRuntime.Current.Store;
-        store.SetString(RECORDS_KEY, StoredJson.Write(this, StoredJsonContext.Default.LevelsRecords));
-        store.Flush();
+        Stage();
+        EngineRuntime.Current.Store.Flush();
     }
+
+    private void Stage() => EngineRuntime.Current.Store.SetString(RECORDS_KEY, StoredJson.Write(this, StoredJsonContext.Default.LevelsRecords));
 
     private LevelRecord? Find(int levelIndex)
     {

@@ -51,6 +51,7 @@ public sealed class Game : SingletonComponent<Game>
     private RunAdverts _adverts;
     private RunTransitions _transitions;
     private RunDebugKeys _debugKeys;
+    private RunSettlement _settlement;
 
     // Hits are heard from creation to destruction, not only while enabled.
     private HubSubscription<GameEvents>? _hub;
@@ -65,6 +66,12 @@ public sealed class Game : SingletonComponent<Game>
     public bool DidFinishGame => _ending.DidFinishGame;
 
     public bool DidEnterFrenzy => _finale.DidEnterFrenzy;
+
+    /// <summary>What the completed run achieved against the level's records; none before it is completed.</summary>
+    public RunResult? Result => _settlement.Result;
+
+    /// <summary>Share of the coins laid out on the track that the run picked up, for its stars.</summary>
+    public float TrackShare => _coins.TrackShare;
 
     /// <summary>The way this run is being left, once a transition has been accepted.</summary>
     public string? LeavingBy => _transitions.LeavingBy;
@@ -115,6 +122,9 @@ public sealed class Game : SingletonComponent<Game>
     public void CompleteGame(float t) => _ending.CompleteGame(t);
 
     public void FailGame(float t) => _ending.FailGame(t);
+
+    /// <summary>Weighs the completed run against the level's records, just before the completion is announced.</summary>
+    internal void SettleRun() => _settlement.Settle(_coins);
 
     // The ways out, and their adverts.
     public void MoveToNextLevel() => _transitions.MoveToNextLevel();
@@ -181,7 +191,7 @@ public sealed class Game : SingletonComponent<Game>
     // A copy of the controller gets parts of its own; the copied fields would share the original's.
     protected override void OnCloned(Component source) => MakeParts();
 
-    [MemberNotNull(nameof(_coins), nameof(_pads), nameof(_setUp), nameof(_finale), nameof(_ending), nameof(_adverts), nameof(_transitions), nameof(_debugKeys))]
+    [MemberNotNull(nameof(_coins), nameof(_pads), nameof(_setUp), nameof(_finale), nameof(_ending), nameof(_adverts), nameof(_transitions), nameof(_debugKeys), nameof(_settlement))]
     private void MakeParts()
     {
         _coins = new RunCoins(this);
@@ -192,5 +202,6 @@ public sealed class Game : SingletonComponent<Game>
         _adverts = new RunAdverts(this);
         _transitions = new RunTransitions(this, _adverts);
         _debugKeys = new RunDebugKeys(this);
+        _settlement = new RunSettlement(this);
     }
 }

@@ -34,6 +34,7 @@ internal sealed class LevelSetUp
             finishLine.Position = finishLine.Position with { Z = _game.trackSize + finishLine.LocalScale.Z * 0.5f };
         }
         _coins._coinsTotal = CountCoinsOnTrack();
+        _coins._laidOut = _coins._coinsTotal;
         _pads.CollectAndHide();
         GameEvents.Instance?.onLevelReady.Invoke(-1);
         if (_game.playerInput is not null)

@@ -22,6 +22,12 @@ internal sealed class RunCoins
     internal int _coinsActual;
     internal int _coinsTotal;
 
+    // Track coins picked up in this run and the coins laid out at the set-up, neither touched by
+    // the frenzy: the run's stars measure how much of the track was taken, not what the ramp left.
+    internal int _pickedUpOnTrack;
+    internal int _laidOut;
+    private bool _countingAgain;
+
     public RunCoins(Game game) => _game = game;
 
     /// <summary>Share of the level's coins held; with no coins laid out it is not finite, and is passed on as it is.</summary>
@@ -30,9 +36,16 @@ internal sealed class RunCoins
     /// <summary>Starts the pulses' routine with the level, so that the first coin allocates nothing.</summary>
     public void StartPulses() => _pulseLoop = _game.StartRoutine(PulseCo());
 
+    /// <summary>Share of the coins laid out at the set-up that the run picked up, within [0, 1]; 0 on a track without coins.</summary>
+    public float TrackShare => _laidOut <= 0 ? 0f : Math.Min(1f, _pickedUpOnTrack / (float)_laidOut);
+
     public void Add()
     {
         _coinsActual += 1;
+        if (!_countingAgain)
+        {
+            _pickedUpOnTrack += 1;
+        }
         AnnounceGain();
     }
 
@@ -60,6 +73,7 @@ internal sealed class RunCoins
     {
         _coinsActual = 0;
         _coinsTotal = 0;
+        _countingAgain = true;
     }
 
     private void AnnounceGain()

@@ -99,6 +99,7 @@ internal sealed class RunEnding
         _swingTo = camera?.Follow is { } follow ? SwingClearance.EndFor(_game.Runtime, follow, _swingFrom, SwingEnd) : SwingEnd;
         yield return _swing;
         yield return _afterSwing;
+        _game.SettleRun();
         GameEvents.Instance?.onLevelCompleted.Invoke(Levels.LevelIndex);
         yield return _beforeRelease;
         ReleaseCamera();

@@ -70,6 +70,8 @@ internal sealed class RunTransitions
 
     private void ReloadNow()
     {
+        // Played again without moving on: a completed run's records are written on their own.
+        BestRuns.Of(_game.Runtime).FlushPending();
         GameEvents.Instance?.onLevelRestarted.Invoke(Levels.LevelIndex);
         LoadChallengeScene();
     }
@@ -120,5 +122,10 @@ internal sealed class RunTransitions
         leave();
     }
 
-    private void LoadChallengeScene() => ChallengeScene.Load(_game.Runtime);
+    private void LoadChallengeScene()
+    {
+        // Any way out that did not advance (the level select) still keeps a completed run.
+        BestRuns.Of(_game.Runtime).FlushPending();
+        ChallengeScene.Load(_game.Runtime);
+    }
 }

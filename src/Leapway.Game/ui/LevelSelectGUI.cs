@@ -2,10 +2,16 @@ using System.Globalization;
 using Leapway.Engine.Core;
 using Leapway.Engine.UI;
 
-/// <summary>A grid of one numbered slot per level of the catalogue; a tap plays that level.</summary>
+/// <summary>
+/// A grid of one numbered slot per level of the catalogue; a tap plays that level. Slots that
+/// carry a <see cref="LevelSlotLook"/> also show the level's stars, the current level and the
+/// levels not reached yet, refreshed whenever the grid is shown.
+/// </summary>
 public class LevelSelectGUI : Behaviour
 {
     public Spawner? levelsSpawner;
+
+    private bool _built;
 
     /// <summary>Makes the current level the slot's level and loads the game scene with it.</summary>
     public void OnLevelSelect(SimpleGridSlot slot)
@@ -34,6 +40,17 @@ public class LevelSelectGUI : Behaviour
             {
                 label.Content = (i + 1).ToString(CultureInfo.InvariantCulture);
             }
+            slot.GetComponent<LevelSlotLook>()?.ShowLevel(i);
         }
+        _built = true;
+    }
+
+    protected override void OnEnable()
+    {
+        if (!_built || levelsSpawner is null)
+        {
+            return;
+        }
+        levelsSpawner.ForEach<LevelSlotLook>(static (look, i) => look.ShowLevel(i));
     }
 }

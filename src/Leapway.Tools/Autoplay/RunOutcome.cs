@@ -56,6 +56,12 @@ public sealed class RunOutcome
     /// <summary>The completed panel's reward for the coins left: 5 + P + round(r × P); 0 for a run that did not complete.</summary>
     public int Reward { get; private set; }
 
+    /// <summary>Stars of a completed run for the share of the track's coins it picked up; 0 otherwise.</summary>
+    public int Stars { get; private set; }
+
+    /// <summary>A completed run beat one of its level's records (or the level had none), so its records were written.</summary>
+    public bool RecordWritten { get; private set; }
+
     /// <summary>Every run of this runtime that came to an outcome, in order.</summary>
     public IReadOnlyList<RunRecord> Runs => _runs;
 
@@ -107,6 +113,8 @@ public sealed class RunOutcome
         CoinsLeft = 0;
         Podium = 0;
         Reward = 0;
+        Stars = 0;
+        RecordWritten = false;
         LevelIndex = Levels.LevelIndex;
         LevelName = CurrentLevel.Of(runtime)?.Name ?? "";
         _coins.Clear();
@@ -160,6 +168,9 @@ public sealed class RunOutcome
             restingOn = spring is not null ? " on " + cube!.Name : "";
             Podium = spring is null ? 0 : _ramp.IndexOf(spring) + 1;
             Reward = RewardFor(CoinsLeft, Game.Instance?.CoinsRatio ?? 0f);
+            var result = Game.Instance?.Result;
+            Stars = result?.Stars ?? 0;
+            RecordWritten = result?.NewBest ?? false;
         }
         var where = runtime.FindObjectOfType<PlayerInput>()?.Transform.Position ?? default;
         _runs.Add(new RunRecord(kind.ToString().ToLowerInvariant(), levelIndex, CoinsPickedUp, CoinsTotal, Ending, CoinsLeft, DecidedAt)
@@ -168,6 +179,8 @@ public sealed class RunOutcome
             RampCubes = RampCubes,
             Reward = Reward,
             LevelName = LevelName,
+            Stars = Stars,
+            RecordWritten = RecordWritten,
         });
         runtime.Log.Info($"Run {kind.ToString().ToLowerInvariant()} ({Ending}{restingOn}): level index {levelIndex}, {CoinsPickedUp} of {CoinsTotal} coins picked up, {CoinsLeft} left, at {DecidedAt:0.0} s, z = {where.Z:0.0}, x = {where.X:0.0}.");
     }
@@ -187,4 +200,10 @@ public sealed record RunRecord(string Outcome, int LevelIndex, int CoinsPickedUp
 
     /// <summary>The name the level file gives the run's level.</summary>
     public string LevelName { get; init; } = "";
+
+    /// <summary>Stars of a completed run for the share of the track's coins it picked up; 0 otherwise.</summary>
+    public int Stars { get; init; }
+
+    /// <summary>The completed run beat one of its level's records, which were written with the level advance.</summary>
+    public bool RecordWritten { get; init; }
 }

@@ -156,4 +156,25 @@ public class HudTests
         Assert.Equal(levels - 1, Levels.LevelIndex);
         Assert.True(hud.Scene.LogSink.Contains(Leapway.Engine.Diagnostics.LogLevel.Info, $"level index {levels - 1}."), hud.Scene.LogText());
     }
+
+    [Fact]
+    public void LevelSelect_ShowsPlayedLevelsStars_RingsTheCurrentLevel_AndDimsLevelsNotReached()
+    {
+        using var hud = new Hud();
+        Levels.Records.MarkLevel(0, 1, 3);
+        Levels.Records.MarkLevel(1, 2, 1);
+        Levels.Bests.Offer(0, 10, 0, true);
+        Levels.Bests.Offer(1, 2, 4, false);
+        Levels.LevelIndex = 2;
+        hud.Tap("Button-Levels");
+
+        var slots = hud.Find("Grid").GetComponent<Spawner>()!;
+        var looks = Enumerable.Range(0, 5).Select(i => slots.Get<LevelSlotLook>(i)).ToList();
+
+        Assert.Equal([3, 1], looks.Take(2).Select(l => l.stars!.Shown));
+        Assert.Equal([true, true, false, false, false], looks.Select(l => l.stars!.GameObject.ActiveSelf));
+        Assert.Equal([false, false, true, false, false], looks.Select(l => l.currentMark!.ActiveSelf));
+        Assert.Equal([1f, 1f, 1f, LevelSlotLook.DIMMED_ALPHA, LevelSlotLook.DIMMED_ALPHA], looks.Select(l => l.fade!.Alpha));
+        Assert.True(slots.Get<Button>(4).Interactable);
+    }
 }
