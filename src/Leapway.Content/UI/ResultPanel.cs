@@ -75,8 +75,8 @@ internal static class ResultPanel
 
         var buttons = UIFactory.Element(runtime, "Buttons", card.GameObject).Stretch().GameObject;
         var video = UIFactory.Button(runtime, DoubleButtonName, buttons, Bottom, new Vector2(0f, 330f),
-            new Vector2(560f, 140f), "+100  WATCH", MenuPalette.Store, MenuPalette.StoreDark);
-        var triple = video.GetComponentInChildren<Text>(includeInactive: true)!;
+            new Vector2(560f, 140f), "+100", MenuPalette.Store, MenuPalette.StoreDark);
+        var (triple, replaced) = VideoOffer(runtime, video);
         var go = UIFactory.Button(runtime, ContinueButtonName, buttons, Bottom, new Vector2(0f, 150f),
             new Vector2(620f, 170f), "CONTINUE", look.Accent, look.AccentDark);
         // The buttons' shades come and go with their faces.
@@ -88,6 +88,7 @@ internal static class ResultPanel
             p.switcher = switcher;
             p.thankYouForPlaying = thanks.GameObject;
             p.textTriple = triple;
+            p.textReplaced = replaced;
             p.textYouGot = youGot;
             p.buttonDouble = video;
             p.buttonContinue = go;
@@ -95,6 +96,22 @@ internal static class ResultPanel
         video.GameObject.AddComponent<ButtonSound>();
         go.GameObject.AddComponent<ButtonSound>();
         return animator;
+    }
+
+    public static readonly Sprite VideoIcon = new(Path.Combine(AppContext.BaseDirectory, "Art", "video.png"));
+
+    // The video button says what it gives: a video's icon, the flat amount, and under it the
+    // reward that the video would replace, so nobody trades a bigger reward away by surprise.
+    private static (Text Amount, Text Replaced) VideoOffer(EngineRuntime runtime, Button video)
+    {
+        var caption = video.GetComponentInChildren<Text>(includeInactive: true)!;
+        caption.GameObject.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.5f), new Vector2(30f, 16f), new Vector2(300f, 74f));
+        caption.FontSize = 62f;
+        var icon = UIFactory.Element(runtime, "Icon", video.GameObject).Place(new Vector2(0f, 0.5f), new Vector2(90f, 0f), new Vector2(88f, 66f));
+        UIFactory.Image(icon, Color.White).Sprite = VideoIcon;
+        var replacedRt = UIFactory.Element(runtime, "Replaces", video.GameObject).Place(new Vector2(0.5f, 0.5f), new Vector2(30f, -38f), new Vector2(320f, 36f));
+        var replaced = UIFactory.Label(replacedRt, "INSTEAD OF +0", 28f, new Color(1f, 1f, 1f, 0.85f));
+        return (caption, replaced);
     }
 
     public static Animator BuildFailed(EngineRuntime runtime, GameObject parent, AnimatorController controller)

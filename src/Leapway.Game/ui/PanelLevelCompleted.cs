@@ -16,6 +16,9 @@ public class PanelLevelCompleted : Behaviour
     public UISwitcher? switcher;
     public GameObject? thankYouForPlaying;
     public Text? textTriple;
+
+    /// <summary>Beside the video button: the reward the video would replace, "INSTEAD OF +{0}".</summary>
+    public Text? textReplaced;
     public CoinsText? textYouGot;
     public Button? buttonDouble;
     public Button? buttonContinue;
@@ -182,6 +185,10 @@ public class PanelLevelCompleted : Behaviour
         if (_coinsToGive < 0)
         {
             _coinsToGive = NEGATIVE_REWARD_FALLBACK;
+        }
+        if (textReplaced is not null)
+        {
+            textReplaced.Content = "INSTEAD OF +" + _coinsToGive.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
         if (_coinsToGive != 0)
         {

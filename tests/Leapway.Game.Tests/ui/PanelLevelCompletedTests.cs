@@ -81,4 +81,16 @@ public class PanelLevelCompletedTests
         Assert.Equal(paid > 0 ? 1 : 0, r.Sounds(Sfx.SfxID.CoinsAdd));
         Assert.Equal(paid, r.Completed.CoinsToGive + r.Wallet);
     }
+
+    [Theory]
+    [InlineData(50, 100, "+100", "INSTEAD OF +80")]
+    [InlineData(-8, 100, "+100", "INSTEAD OF +10")]
+    public void Open_VideoButtonSaysWhatItGivesAndWhatItReplaces(int coins, int total, string gives, string replaces)
+    {
+        using var r = new ResultPanelRig(coins, total);
+        r.Open();
+
+        Assert.Equal(gives, r.Completed.textTriple!.Content);
+        Assert.Equal(replaces, r.Completed.textReplaced!.Content);
+    }
 }

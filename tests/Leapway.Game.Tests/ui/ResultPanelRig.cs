@@ -42,6 +42,7 @@ public sealed class ResultPanelRig : IDisposable
                 p.switcher = switcher;
                 p.textYouGot = youGot;
                 p.textTriple = Child(Double.GameObject, "Caption").AddComponent<Text>();
+                p.textReplaced = Child(Double.GameObject, "Replaces").AddComponent<Text>();
                 p.buttonDouble = Double;
                 p.buttonContinue = Continue;
             });
