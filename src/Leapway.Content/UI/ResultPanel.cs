@@ -105,12 +105,12 @@ internal static class ResultPanel
     private static (Text Amount, Text Replaced) VideoOffer(EngineRuntime runtime, Button video)
     {
         var caption = video.GetComponentInChildren<Text>(includeInactive: true)!;
-        caption.GameObject.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.5f), new Vector2(30f, 16f), new Vector2(300f, 74f));
-        caption.FontSize = 62f;
-        var icon = UIFactory.Element(runtime, "Icon", video.GameObject).Place(new Vector2(0f, 0.5f), new Vector2(90f, 0f), new Vector2(88f, 66f));
+        caption.GameObject.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.5f), new Vector2(40f, 22f), new Vector2(300f, 70f));
+        caption.FontSize = 60f;
+        var icon = UIFactory.Element(runtime, "Icon", video.GameObject).Place(new Vector2(0f, 0.5f), new Vector2(72f, 0f), new Vector2(80f, 60f));
         UIFactory.Image(icon, Color.White).Sprite = VideoIcon;
-        var replacedRt = UIFactory.Element(runtime, "Replaces", video.GameObject).Place(new Vector2(0.5f, 0.5f), new Vector2(30f, -38f), new Vector2(320f, 36f));
-        var replaced = UIFactory.Label(replacedRt, "INSTEAD OF +0", 28f, new Color(1f, 1f, 1f, 0.85f));
+        var replacedRt = UIFactory.Element(runtime, "Replaces", video.GameObject).Place(new Vector2(0.5f, 0.5f), new Vector2(40f, -36f), new Vector2(420f, 46f));
+        var replaced = UIFactory.Label(replacedRt, "INSTEAD OF +0", 42f, new Color(1f, 1f, 1f, 0.9f));
         return (caption, replaced);
     }
 
