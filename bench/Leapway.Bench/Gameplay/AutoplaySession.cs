@@ -27,7 +27,7 @@ internal sealed class AutoplaySession : IDisposable
     /// </summary>
     public static AutoplaySession Start(LevelChoice level, int seed, bool autoplay = true, int runs = 1, bool fromBoot = false)
     {
-        // Warnings and errors still reach the console; the information lines of a run would drown the table.
+        // Warnings and errors still reach the console; the information and debug lines of a run would drown the table.
         var log = new Log();
         log.AddSink(new QuietConsoleSink());
         var runtime = new EngineRuntime(new EngineOptions { Seed = seed, Log = log });
@@ -80,7 +80,7 @@ internal sealed class AutoplaySession : IDisposable
 
         public void Write(in LogEntry entry)
         {
-            if (entry.Level != LogLevel.Info && ++_count <= Shown)
+            if (entry.Level is LogLevel.Warning or LogLevel.Error && ++_count <= Shown)
             {
                 Console.Error.WriteLine($"bench: game log {entry.Level}: {entry.Text}");
             }
