@@ -50,7 +50,8 @@ internal sealed class AutoplayBot : Behaviour
         var velocity = _body.Velocity;
         velocity.X += _player.PendingSideVelocity;
         var maxSide = MathF.Min(MathF.Abs(_player.minX), MathF.Abs(_player.maxX));
-        var wish = _steering!.DesiredVelocityX(_player.Transform.Position, velocity, maxSide);
+        _steering!.HandLag = Runtime.Clock.FrameDeltaTime + Runtime.Clock.FixedDeltaTime;
+        var wish = _steering.DesiredVelocityX(_player.Transform.Position, velocity, maxSide, _player.IsJumping);
         var wanted = _delay.Pass(wish, Runtime.Clock.UnscaledTimeAsDouble);
         if (_steering.IsDashing)
         {

@@ -36,15 +36,20 @@ internal sealed class BotSteering(CoursePlan plan)
     /// </summary>
     public bool IsDashing { get; private set; }
 
-    /// <summary>The sideways velocity to steer to now.</summary>
-    public float DesiredVelocityX(Vector3 position, Vector3 velocity, float maxSideSpeed)
+    /// <summary>Game seconds from the bot's decision to the step where the player takes it up.</summary>
+    public float HandLag { get; set; }
+
+    /// <summary>The sideways velocity to steer to now; <paramref name="jumped"/> says the player is in the air after a wall jump.</summary>
+    public float DesiredVelocityX(Vector3 position, Vector3 velocity, float maxSideSpeed, bool jumped = false)
     {
         IsDashing = true;
         var z = position.Z;
         var forward = MathF.Max(velocity.Z, MinForwardSpeed);
-        // Once in the air the wall has done its work: steering on into it would jump again.
-        var airborne = z < plan.Level.TrackSize && position.Y > GroundedHeight;
-        if (airborne && NextWallJump(z) is { } chained && chained.LavaStartZ < LandingZ(position, velocity, forward) + ChainReach)
+        // Once in the air the wall has done its work: steering on into it would pin the player to
+        // the wall's face, which takes the climb out of the jump (and no new contact jumps again).
+        // The jump has begun as soon as the wall pushed, before the player is any higher.
+        var airborne = z < plan.Level.TrackSize && (position.Y > GroundedHeight || jumped);
+        if (airborne && NextChainedJump(z) is { } chained && chained.LavaStartZ < LandingZ(position, velocity, forward) + ChainReach)
         {
             // The next lava comes before the landing: carry on to the far wall for a second jump in the air.
             return (velocity.X >= 0f ? 1f : -1f) * maxSideSpeed;
@@ -54,7 +59,9 @@ internal sealed class BotSteering(CoursePlan plan)
             // Dash at full sideways speed just late enough to meet the wall at the take-off point:
             // an earlier, slower approach touches the wall too soon and the jump lands in the lava.
             var toWall = WallX(jump, position.X) - position.X;
-            var timeLeft = (jump.TakeOffZ - z) / forward;
+            // What the hand does now reaches the player a frame later, at the next physics step: a
+            // slower screen starts the dash that much earlier.
+            var timeLeft = (jump.TakeOffZ - z) / forward - HandLag;
             if (timeLeft <= MathF.Abs(toWall) / maxSideSpeed)
             {
                 return MathF.Sign(toWall) * maxSideSpeed;
@@ -110,6 +117,19 @@ internal sealed class BotSteering(CoursePlan plan)
             }
         }
         return z >= plan.RampStartZ - ApproachWindow ? plan.RampX : 0f;
+    }
+
+    // In the air, the jump being made is behind: only a take-off still ahead asks for a second jump.
+    private WallJump? NextChainedJump(float z)
+    {
+        foreach (var jump in plan.WallJumps)
+        {
+            if (jump.TakeOffZ > z)
+            {
+                return jump;
+            }
+        }
+        return null;
     }
 
     private WallJump? NextWallJump(float z)
