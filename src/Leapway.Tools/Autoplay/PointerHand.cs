@@ -13,6 +13,9 @@ internal sealed class PointerHand(ScriptedInput input)
     private const float Height = 0.35f;
     // The UI starts a drag only after this many pixels; the first slide of a touch covers them.
     private const float DragStart = 12f;
+    // A slide this small is no steering; the finger is then brought back once this far from the middle.
+    private const float Still = 0.5f;
+    private const float Recentre = 0.2f;
 
     private bool _down;
     private bool _dragging;
@@ -36,6 +39,16 @@ internal sealed class PointerHand(ScriptedInput input)
         {
             pixels = pixels >= 0f ? MathF.Max(pixels, DragStart) : MathF.Min(pixels, -DragStart);
             _dragging = true;
+        }
+        else if (MathF.Abs(pixels) < Still && MathF.Abs(_x - screenWidth * 0.5f) > screenWidth * Recentre)
+        {
+            // Nothing to steer just now: the finger lifts and comes down in the middle in one frame,
+            // so the next slide has room and need not stop at the edge when it matters.
+            _x = screenWidth * 0.5f;
+            input.PushNextFrame(InputEvent.Up(_x, y));
+            input.PushNextFrame(InputEvent.Down(_x, y));
+            _dragging = false;
+            return;
         }
         var next = _x + pixels;
         var low = screenWidth * Margin;

@@ -11,7 +11,7 @@ public class AutoplayDeterminismTests
     /// or the bot changes it: check that the run still completes, then paste the new value printed
     /// in the failure message here.
     /// </summary>
-    private const ulong StoredHash = 0xC2D2070D78A75AFEUL;
+    private const ulong StoredHash = 0x9CB5AA91C6423B3CUL;
 
     private const int FrameLimit = 8000;
 
