@@ -3,7 +3,9 @@
 checks that the frame rate does not change the run: every run completes, and its coins and podium
 stay within 2 of the same level's run at 60 fps.
 
-    python3 tools/fps-table.py [--game DLL] [--out DIR] [--jobs N] [--levels 1,3,5] [--seed K]
+    python3 tools/fps-table.py [--game DLL] [--out DIR] [--jobs N] [--levels 1,3,5] [--seed K] [--completion-only]
+
+With --completion-only the coins and podium are printed but only the completions are checked.
 
 Levels are numbered from 1 (all of them by default). Each run is its own process
 (`--headless --fps N --level L --autoplay --seed K --report FILE`), run side by side over the
@@ -49,6 +51,7 @@ def main():
     parser.add_argument("--jobs", type=int, default=max(1, min(8, (os.cpu_count() or 2) // 2)))
     parser.add_argument("--levels", help="comma-separated level numbers from 1 (default: every level file)")
     parser.add_argument("--seed", type=int, default=1)
+    parser.add_argument("--completion-only", action="store_true", help="check only that every run completes")
     args = parser.parse_args()
     count = len(glob.glob(os.path.join(LEVEL_FILES, "level-*.json")))
     levels = [int(x) for x in args.levels.split(",")] if args.levels else list(range(1, count + 1))
@@ -78,7 +81,7 @@ def main():
             if r.get("outcome") != "completed":
                 broken.append(f"level {level} at {fps} fps: {r.get('outcome')}")
                 mark = "  <- not completed"
-            elif reference is not None and fps != REFERENCE:
+            elif reference is not None and fps != REFERENCE and not args.completion_only:
                 dc, dp = abs(coins - reference.get("coinsPickedUp", 0)), abs(podium - reference.get("podium", 0))
                 if dc > TOLERANCE or dp > TOLERANCE:
                     broken.append(f"level {level} at {fps} fps: coins {coins}, podium {podium} against {reference.get('coinsPickedUp')} and {reference.get('podium')} at {REFERENCE} fps")
@@ -92,7 +95,10 @@ def main():
         return 2
     if broken:
         return 1
-    print(f"the frame rate holds: every run completes, coins and podium within {TOLERANCE} of {REFERENCE} fps")
+    if args.completion_only:
+        print("the frame rate holds: every run completes")
+    else:
+        print(f"the frame rate holds: every run completes, coins and podium within {TOLERANCE} of {REFERENCE} fps")
     return 0
 
 
