@@ -6,8 +6,8 @@ using Leapway.Engine.Rendering;
 namespace Leapway.Content.Juice;
 
 /// <summary>
-/// A collected coin pops instead of vanishing: a copy of its face swells, rises and fades where
-/// it was, with a small burst of sparks in its colour. The pops are made once and reused in
+/// A collected coin pops instead of vanishing: a copy of its face swells, rises and shrinks away
+/// where it was, bright to the end, with a small burst of sparks in its colour. The pops are made once and reused in
 /// turn, so picking coins up allocates nothing. Effects run on game time.
 /// </summary>
 public sealed class CoinPop : Behaviour
@@ -125,13 +125,24 @@ public sealed class CoinPop : Behaviour
         }
     }
 
+    // The face swells for the first part of the pop, then shrinks to nothing; it stays opaque and
+    // brightens towards white all the while. Fading it out instead left a half-see-through disc
+    // that took the dark floor's colour behind it: a grey smudge where a coin had been.
+    private const float SwellShare = 0.35f;
+
     private void Show(Pop pop, float k)
     {
         var ease = 1f - (1f - k) * (1f - k);
+        var swell = EaseOut(MathUtil.Clamp01(k / SwellShare));
+        var shrink = 1f - EaseIn(MathUtil.Clamp01((k - SwellShare) / (1f - SwellShare)));
         pop.Face.Transform.Position = pop.Start + new Vector3(0f, rise * ease, 0f);
-        pop.Face.Transform.LocalScale = pop.Scale * (1f + (growTo - 1f) * ease) * (k >= 1f ? 0f : 1f);
-        pop.Block.SetColor(Shader.BaseColorId, pop.Color.WithAlpha(1f - k));
-        pop.Block.SetColor(Shader.EmissionColorId, pop.Color * (0.5f * (1f - k)));
+        pop.Face.Transform.LocalScale = pop.Scale * (1f + (growTo - 1f) * swell) * (k >= 1f ? 0f : shrink);
+        pop.Block.SetColor(Shader.BaseColorId, Color.Lerp(pop.Color, Color.White, 0.45f * k).WithAlpha(1f));
+        pop.Block.SetColor(Shader.EmissionColorId, pop.Color * 0.3f);
         pop.Renderer.SetPropertyBlock(pop.Block);
     }
+
+    private static float EaseOut(float x) => 1f - (1f - x) * (1f - x);
+
+    private static float EaseIn(float x) => x * x;
 }

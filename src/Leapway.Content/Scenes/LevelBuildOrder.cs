@@ -31,6 +31,7 @@ internal static class LevelBuildOrder
         FinishBuilder.Lines,
         FinishBuilder.Water,
         FinishBuilder.GapWater,
+        TakeOffMarks.Step,
     ];
 
     public static IReadOnlyList<LevelBuildStep> Steps { get; } = Derive();

@@ -21,8 +21,12 @@ public sealed class JuiceTests
         var pops = scene.Runtime.Objects.All.Where(go => go.Name == "CoinPop").ToList();
         var pop = Assert.Single(pops, p => p.ActiveSelf);
         Assert.True(Vector3.Distance(pop.Transform.Position, coin.Transform.Position) < 1f);
-        var alpha = pop.GetComponent<MeshRenderer>()!.GetEffectiveColor(0).A;
-        Assert.InRange(alpha, 0.01f, 0.99f);
+        // It stays an opaque coin, as bright as the one picked up or brighter, while it pops: a
+        // see-through face took the floor's colour and read as a grey disc.
+        var shown = pop.GetComponent<MeshRenderer>()!.GetEffectiveColor(0);
+        var picked = coin.GetComponentInChildren<MeshRenderer>(includeInactive: true)!.GetEffectiveColor(0);
+        Assert.Equal(1f, shown.A);
+        Assert.True(shown.R >= picked.R - 1e-4f && shown.G >= picked.G - 1e-4f && shown.B >= picked.B - 1e-4f, $"{shown} darker than {picked}");
         scene.Frames(60);
         Assert.DoesNotContain(pops, p => p.ActiveSelf);
     }
