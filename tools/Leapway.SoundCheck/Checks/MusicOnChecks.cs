@@ -13,6 +13,7 @@ namespace Leapway.SoundCheck.Checks;
 internal static class MusicOnChecks
 {
     private const double AudibleDb = -40;
+    private const double FadeIn = 1.0;
     private const double LoweredVolume = 0.25;
     private const double DropTolerance = 2;
     // The effects of a run are loud beside the music; a window lined up with the wrong place of
@@ -34,7 +35,7 @@ internal static class MusicOnChecks
     private static CheckRow Audible(RunFolder run, List<LogLine> begins)
     {
         const string Check = "music audible every second of play";
-        const string Goal = "> -40 dBFS RMS each second, level start to outcome";
+        const string Goal = "> -40 dBFS RMS each second, 1 s after a level's start to its outcome";
         var outcomes = run.Log.Outcomes().ToList();
         var quietest = double.PositiveInfinity;
         var seconds = 0;
@@ -42,7 +43,9 @@ internal static class MusicOnChecks
         {
             var end = outcomes.FirstOrDefault(o => o.Time > begin.Time).Time;
             var endFrame = end > 0 ? run.FrameAt(end) : run.Recording.Frames;
-            for (var from = run.FrameAt(begin.Time); from + AudioClip.SampleRate <= endFrame; from += AudioClip.SampleRate)
+            // The music fades in over half a second of game time, which a busy machine's slow first
+            // frames of a scene stretch: the seconds are counted once that is over.
+            for (var from = run.FrameAt(begin.Time + FadeIn); from + AudioClip.SampleRate <= endFrame; from += AudioClip.SampleRate)
             {
                 quietest = Math.Min(quietest, Loudness.RmsDb(run.Recording.Stereo.AsSpan(2 * from, 2 * AudioClip.SampleRate)));
                 seconds++;
