@@ -35,7 +35,8 @@ internal sealed class AutoplaySession : IDisposable
         {
             GameContent.Install(runtime);
             RunOutcome.Of(runtime);
-            var levels = Levels.Instance ?? throw new InvalidOperationException("The game has no level catalogue.");
+            // The scene builders make the catalogue; the level has to be chosen before the build.
+            var levels = Levels.WarmUp() ?? throw new InvalidOperationException("The game has no level catalogue.");
             var index = level.CatalogueIndex(levels);
             if (index < 0)
             {
