@@ -39,13 +39,17 @@ public abstract class Component
     internal bool EnabledNow;
     internal bool Started;
     internal bool DestroyRequested;
-    internal bool InPhaseLists;
+    // The per-frame callbacks its class overrides, and the phase lists it is in now.
+    internal CallbackMask Callbacks;
+    internal CallbackMask Listed;
     // Membership of the lifecycle's deferred and pending-start lists, so a scene build of
     // thousands of components never searches those lists.
     internal bool InDeferredList;
     internal bool InPendingStarts;
     // Set by a component whose late update has nothing to do until something tells it otherwise
-    // (a still shadow until its owner moves): the phase passes it by without calling it.
+    // (a still shadow until its owner moves): the late phase passes it by without calling it. It
+    // stays in the phase's list: a moving owner wakes and rests its shadow every frame, and
+    // leaving and joining the list each time would cost more than passing it by.
     internal bool LateUpdateResting;
 
     /// <summary>True once the component has been destroyed (end of frame) or its object was.</summary>
@@ -117,7 +121,7 @@ public abstract class Component
         EnabledNow = false;
         Started = false;
         DestroyRequested = false;
-        InPhaseLists = false;
+        Listed = CallbackMask.None;
         IsDestroyed = false;
         ResetRoutinesForClone();
     }

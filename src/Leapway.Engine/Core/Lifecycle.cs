@@ -11,9 +11,9 @@ public sealed class Lifecycle
     private readonly Log _log;
     private readonly List<Component> _deferred = [];
     private readonly List<Component> _pendingStart = [];
-    private readonly PhaseList _fixedUpdate = new();
-    private readonly PhaseList _update = new();
-    private readonly PhaseList _lateUpdate = new();
+    private readonly PhaseList _fixedUpdate = new(CallbackMask.FixedUpdate);
+    private readonly PhaseList _update = new(CallbackMask.Update);
+    private readonly PhaseList _lateUpdate = new(CallbackMask.LateUpdate);
     private long _nextCreationId = 1;
     private int _buildDepth;
     // Set whenever a component is enabled. Components enabled and disabled again before their
@@ -30,20 +30,9 @@ public sealed class Lifecycle
     {
         c.CreationId = _nextCreationId++;
         var entry = ComponentTypeTable.For(c.GetType());
-        var mask = entry.Callbacks;
+        c.Callbacks = entry.Callbacks;
         c.ExecutionOrder = entry.ExecutionOrder;
-        if ((mask & CallbackMask.FixedUpdate) != 0)
-        {
-            _fixedUpdate.Add(c);
-        }
-        if ((mask & CallbackMask.Update) != 0)
-        {
-            _update.Add(c);
-        }
-        if ((mask & CallbackMask.LateUpdate) != 0)
-        {
-            _lateUpdate.Add(c);
-        }
+        // The phases take it up once it has started.
         Refresh(c);
     }
 
@@ -103,6 +92,7 @@ public sealed class Lifecycle
             if (c.EnabledNow)
             {
                 c.EnabledNow = false;
+                Leave(c);
                 Invoke(c, static x => x.OnDisable());
             }
             return;
@@ -127,10 +117,12 @@ public sealed class Lifecycle
                 c.InPendingStarts = true;
                 _pendingStart.Add(c);
             }
+            Join(c);
         }
         else if (!want && c.EnabledNow)
         {
             c.EnabledNow = false;
+            Leave(c);
             Invoke(c, static x => x.OnDisable());
         }
     }
@@ -160,7 +152,30 @@ public sealed class Lifecycle
             _pendingStart.RemoveAt(i--);
             c.Started = true;
             Invoke(c, static x => x.Start());
+            Join(c);
         }
+    }
+
+    private void Join(Component c)
+    {
+        if (c.Callbacks == CallbackMask.None)
+        {
+            return;
+        }
+        _fixedUpdate.Join(c);
+        _update.Join(c);
+        _lateUpdate.Join(c);
+    }
+
+    private void Leave(Component c)
+    {
+        if (c.Listed == CallbackMask.None)
+        {
+            return;
+        }
+        _fixedUpdate.MayLeave(c);
+        _update.MayLeave(c);
+        _lateUpdate.MayLeave(c);
     }
 
     internal void RunFixedUpdate() => RunPhase(_fixedUpdate, CallbackMask.FixedUpdate);
@@ -171,11 +186,12 @@ public sealed class Lifecycle
 
     private void RunPhase(PhaseList list, CallbackMask which)
     {
-        list.Merge();
-        for (var i = 0; i < list.Count; i++)
+        list.Sweep();
+        for (list.Cursor = 0; list.Cursor < list.Count; list.Cursor++)
         {
-            var c = list[i];
-            if (!c.EnabledNow || !c.Started || c.IsDestroyed || (c.LateUpdateResting && which == CallbackMask.LateUpdate))
+            var c = list[list.Cursor];
+            // Switched off, destroyed or come to rest earlier in this pass: it leaves at the next sweep.
+            if (!list.IsCallable(c))
             {
                 continue;
             }
@@ -199,6 +215,7 @@ public sealed class Lifecycle
                 _log.Exception(e, c.ToString());
             }
         }
+        list.Cursor = -1;
     }
 
     /// <summary>Tears a component down now: disable (if enabled), then destroy (if awake).</summary>
@@ -211,6 +228,7 @@ public sealed class Lifecycle
         if (c.EnabledNow)
         {
             c.EnabledNow = false;
+            Leave(c);
             Invoke(c, static x => x.OnDisable());
         }
         if (c is Behaviour b)
@@ -222,13 +240,14 @@ public sealed class Lifecycle
             Invoke(c, static x => x.OnDestroy());
         }
         c.IsDestroyed = true;
+        Leave(c);
     }
 
     internal void Compact()
     {
-        _fixedUpdate.RemoveDestroyed();
-        _update.RemoveDestroyed();
-        _lateUpdate.RemoveDestroyed();
+        _fixedUpdate.Sweep();
+        _update.Sweep();
+        _lateUpdate.Sweep();
     }
 
     internal void Clear()

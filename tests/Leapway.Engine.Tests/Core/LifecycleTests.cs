@@ -144,6 +144,63 @@ public sealed class LifecycleTests
         Assert.Equal(["Early.Update", "a.Update", "b.Update"], calls.Where(c => c.EndsWith("Update", StringComparison.Ordinal) && !c.Contains("Late", StringComparison.Ordinal) && !c.Contains("Fixed", StringComparison.Ordinal)));
     }
 
+    // Switches its targets when it updates: the phase lists leave switched-off components out,
+    // and one switched back on mid-phase must be called in that pass exactly when it sits after
+    // the caller in the phase's order.
+    private sealed class Switcher : Behaviour
+    {
+        public Behaviour[] On { get; set; } = [];
+        public Behaviour[] Off { get; set; } = [];
+        public List<string> Calls { get; set; } = [];
+
+        protected internal override void Update()
+        {
+            Calls.Add("switcher.Update");
+            foreach (var b in On)
+            {
+                b.Enabled = true;
+            }
+            foreach (var b in Off)
+            {
+                b.Enabled = false;
+            }
+        }
+    }
+
+    [Fact]
+    public void Phase_ComponentSwitchedMidPass_IsCalledWhenItsPlaceComesAfterTheCaller()
+    {
+        using var t = new TestRuntime();
+        var calls = new List<string>();
+        Recorder Make(string label)
+        {
+            var r = new GameObject(label).AddComponent<Recorder>();
+            r.Label = label;
+            r.Calls = calls;
+            return r;
+        }
+        var before = Make("before");
+        var switcher = new GameObject("switcher").AddComponent<Switcher>();
+        switcher.Calls = calls;
+        var after = Make("after");
+        var later = Make("later");
+        t.Frames(1, 0f);
+        before.Enabled = after.Enabled = false;
+        t.Frames(2, 0f);
+        calls.Clear();
+        // Switched back on from the middle of the pass: "after" runs now, "before" from the next frame;
+        // "later", switched off in the same call, is passed by at once.
+        switcher.On = [before, after];
+        switcher.Off = [later];
+        t.Frames(1, 0f);
+        Assert.Equal(["switcher.Update", "before.OnEnable", "after.OnEnable", "later.OnDisable", "after.Update", "before.LateUpdate", "after.LateUpdate"], calls);
+        calls.Clear();
+        switcher.On = [];
+        switcher.Off = [];
+        t.Frames(1, 0f);
+        Assert.Equal(["before.Update", "switcher.Update", "after.Update", "before.LateUpdate", "after.LateUpdate"], calls);
+    }
+
     [Fact]
     public void ExceptionInCallback_IsLoggedAndFrameGoesOn()
     {
