@@ -10,11 +10,6 @@ namespace Leapway.Content.Catalogue;
 /// </summary>
 public static class LevelCatalogue
 {
-    private static readonly string[] SkinTitles =
-    [
-        "Sunny", "Mint", "Berry", "Ocean", "Lava", "Grape", "Snow", "Gold", "Shadow",
-    ];
-
     // Each level's word means parsing and validating its whole file, about 80 ms cold: the
     // longest wait of a start. The parses are pure and memoised, so they run side by side on
     // other threads from the moment the game starts, and the catalogue waits only for the rest.
@@ -41,7 +36,12 @@ public static class LevelCatalogue
             // A font's shop cell is a sample drawn in the font itself.
             set.skins.Add(new Skin { title = title, type = ItemsManager.ItemType.Font, icon = IconName("icons/font-", i), font = font });
         }
-        AddItems(set, ItemsManager.ItemType.Skin, SkinTitles, "icons/skin-");
+        for (var i = 0; i < Characters.RunnerSkins.All.Count; i++)
+        {
+            // A skin's cell draws a little runner in the skin's colours.
+            var skin = Characters.RunnerSkins.All[i];
+            set.skins.Add(new Skin { title = skin.Title, type = ItemsManager.ItemType.Skin, icon = IconName("icons/skin-", i), swatches = Characters.RunnerSkins.Swatches(skin) });
+        }
         return set;
     }
 
@@ -70,14 +70,6 @@ public static class LevelCatalogue
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-        }
-    }
-
-    private static void AddItems(LevelSet set, ItemsManager.ItemType type, string[] titles, string iconPrefix)
-    {
-        for (var i = 0; i < titles.Length; i++)
-        {
-            set.skins.Add(new Skin { title = titles[i], type = type, icon = IconName(iconPrefix, i) });
         }
     }
 }

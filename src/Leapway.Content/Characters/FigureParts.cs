@@ -28,7 +28,10 @@ internal static class FigureParts
     private static readonly Color EyeWhite = new(0.98f, 0.98f, 1f);
     private static readonly Color Ink = new(0.12f, 0.1f, 0.16f);
 
-    public static GameObject Build(GameObject player, FigurePalette palette)
+    public static GameObject Build(GameObject player, FigurePalette palette) =>
+        Build(player, palette, RunnerAccessories.Cap | RunnerAccessories.Backpack);
+
+    public static GameObject Build(GameObject player, FigurePalette palette, RunnerAccessories accessories)
     {
         var suit = Lined(palette.Suit, "Runner suit");
         var skin = Lined(palette.Skin, "Runner skin");
@@ -40,13 +43,14 @@ internal static class FigureParts
         var figure = Child(player, "Figure", Vector3.Zero);
         var body = Child(figure, "Body", new Vector3(0f, 0f, 0f));
         Part(body, Mesh.Capsule, new Vector3(0.58f, 0.36f, 0.44f), Vector3.Zero, suit);
-        // A backpack in the trousers' colour gives the back view a shape of its own.
-        Part(body, Mesh.Box, new Vector3(0.36f, 0.38f, 0.16f), new Vector3(0f, 0.06f, -0.25f), trousers);
+        if (accessories.HasFlag(RunnerAccessories.Backpack))
+        {
+            // A backpack in the trousers' colour gives the back view a shape of its own.
+            Part(body, Mesh.Box, new Vector3(0.36f, 0.38f, 0.16f), new Vector3(0f, 0.06f, -0.25f), trousers);
+        }
         var head = Child(figure, "Head", new Vector3(0f, 0.64f, 0f));
         Part(head, Mesh.Sphere, new Vector3(0.56f), Vector3.Zero, skin);
-        // A cap's peak shows which way the runner faces.
-        Part(head, Mesh.Box, new Vector3(0.32f, 0.06f, 0.24f), new Vector3(0f, 0.15f, 0.26f), suit);
-        Part(head, Mesh.Sphere, new Vector3(0.58f, 0.3f, 0.58f), new Vector3(0f, 0.15f, 0f), suit);
+        Headwear(head, accessories, suit, trousers);
         Face(head, eyeWhite, ink);
         Limb(figure, "ArmL", new Vector3(-0.37f, ShoulderHeight, 0f), ArmLength, 0.16f, suit, skin);
         Limb(figure, "ArmR", new Vector3(0.37f, ShoulderHeight, 0f), ArmLength, 0.16f, suit, skin);
@@ -57,6 +61,27 @@ internal static class FigureParts
 
     /// <summary>From the hip to the sole: the radius the run cycle swings a foot on.</summary>
     public const float HipToSole = LegLength + 0.2f * 0.4f;
+
+    // A cap's or a visor's peak shows which way the runner faces; a band goes round the brow.
+    private static void Headwear(GameObject head, RunnerAccessories accessories, Material suit, Material trim)
+    {
+        if (accessories.HasFlag(RunnerAccessories.Cap) || accessories.HasFlag(RunnerAccessories.Visor))
+        {
+            Part(head, Mesh.Box, new Vector3(0.32f, 0.06f, 0.24f), new Vector3(0f, 0.15f, 0.26f), suit);
+        }
+        if (accessories.HasFlag(RunnerAccessories.Cap))
+        {
+            Part(head, Mesh.Sphere, new Vector3(0.58f, 0.3f, 0.58f), new Vector3(0f, 0.15f, 0f), suit);
+        }
+        else if (accessories.HasFlag(RunnerAccessories.Visor))
+        {
+            Part(head, Mesh.Sphere, new Vector3(0.6f, 0.1f, 0.6f), new Vector3(0f, 0.14f, 0f), suit);
+        }
+        if (accessories.HasFlag(RunnerAccessories.Headband))
+        {
+            Part(head, Mesh.Sphere, new Vector3(0.6f, 0.09f, 0.6f), new Vector3(0f, 0.1f, 0f), trim);
+        }
+    }
 
     // Big round eyes that look slightly ahead and a small smile: the runner has a face to cheer for.
     private static void Face(GameObject head, Material eyeWhite, Material ink)

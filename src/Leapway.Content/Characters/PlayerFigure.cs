@@ -24,7 +24,8 @@ public static class PlayerFigure
     /// values; the world's gravity is the scene's to set. Particle groups for jumps and hits are
     /// left to the scene.
     /// </summary>
-    public static GameObject Build(EngineRuntime runtime, Vector3 position, PlayerTuning? tuning = null, FigurePalette? palette = null)
+    public static GameObject Build(EngineRuntime runtime, Vector3 position, PlayerTuning? tuning = null, FigurePalette? palette = null,
+        RunnerAccessories accessories = RunnerAccessories.Cap | RunnerAccessories.Backpack)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         using var build = runtime.BeginBuild();
@@ -47,7 +48,7 @@ public static class PlayerFigure
             // Physics steps at 50 Hz, frames come at 60: drawn between steps, the runner moves every frame.
             rb.Interpolation = RigidbodyInterpolation.Interpolate;
         });
-        FigureParts.Build(player, palette ?? FigurePalette.Cheerful);
+        FigureParts.Build(player, palette ?? FigurePalette.Cheerful, accessories);
         var animator = player.AddComponent<Animator>(a => a.Controller = RunnerAnimations.Build());
         player.AddComponent<PlayerInput>(p =>
         {

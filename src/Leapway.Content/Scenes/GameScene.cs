@@ -46,8 +46,11 @@ public sealed class GameScene : ISceneBuilder
         LevelBuildOrder.Run(built);
         SceneryBuilder.Build(runtime, level, level.Water.Count > 0 ? level.Water.Min(w => w.Y) : -2f);
 
-        var player = PlayerRig.Build(runtime, level.Player);
+        // The runner wears the skin picked in the shop, and its trail the skin's colour.
+        var skin = Characters.RunnerSkins.Selected(runtime);
+        var player = PlayerRig.Build(runtime, level.Player, skin);
         var sparkles = EffectsBuilder.Sparkles(runtime, player.Transform);
+        sparkles.StartColor = Leapway.Engine.Particles.MinMaxColor.Between(skin.Trail, Color.White);
         var stars = EffectsBuilder.Stars(runtime, player.Transform);
         EffectsBuilder.Confetti(runtime, new Vector3(0f, 0f, level.TrackSize));
         var camera = CameraRig.Build(runtime, level.Palette, player.Transform);

@@ -14,9 +14,11 @@ internal static class PlayerRig
     /// <summary>Where the player waits: on the start platform, feet on the floor.</summary>
     public static readonly Vector3 StartPosition = new(0f, PlayerFigure.CapsuleHeight * 0.5f, -5f);
 
-    public static PlayerInput Build(EngineRuntime runtime, PlayerTuning tuning)
+    /// <summary>The runner in <paramref name="skin"/> (the first skin when none is given): a look that changes nothing the physics feels.</summary>
+    public static PlayerInput Build(EngineRuntime runtime, PlayerTuning tuning, RunnerSkin? skin = null)
     {
-        var go = PlayerFigure.Build(runtime, StartPosition, tuning);
+        skin ??= RunnerSkins.All[0];
+        var go = PlayerFigure.Build(runtime, StartPosition, tuning, skin.Palette, skin.Accessories);
         var player = go.GetComponent<PlayerInput>()!;
         SceneKit.Shadow(go, 1.1f, PlayerFigure.CapsuleHeight * 0.5f, fadeHeight: 10f);
         go.AddComponent<LandingSquash>(s => s.figure = go.Transform.Find(FigureParts.Figure));

@@ -27,13 +27,14 @@ internal static class ShopCell
             g.columns = 3;
             g.cellSize = Size;
             g.spacing = new Vector2(20f, 30f);
+            g.topInset = 14f;
         });
         grid.GameObject.SetActive(false);
         return grid.GameObject;
     }
 
-    /// <summary>An inactive cell template.</summary>
-    public static GameObject CellTemplate(EngineRuntime runtime, GameObject parent)
+    /// <summary>An inactive cell template: a font's sample, or for a skin a little runner in the skin's colours.</summary>
+    public static GameObject CellTemplate(EngineRuntime runtime, GameObject parent, bool skin = false)
     {
         var cell = UIFactory.Element(runtime, "Cell", parent).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, Size);
         var center = new Vector2(0.5f, 0.5f);
@@ -53,8 +54,17 @@ internal static class ShopCell
 
         var product = UIFactory.Element(runtime, "Icon", face.GameObject).Place(center, Vector2.Zero, new Vector2(1f, 1f));
         var productImage = UIFactory.Image(product, UIPalette.Invisible);
-        var sample = UIFactory.Element(runtime, "Sample", face.GameObject).Place(center, new Vector2(0f, 28f), new Vector2(230f, 100f));
-        var sampleText = UIFactory.Label(sample, ItemIcon.FONT_SAMPLE, 84f, UIPalette.Ink);
+        Text? sampleText = null;
+        var figure = new List<Image>();
+        if (skin)
+        {
+            figure = Runner(runtime, product.GameObject);
+        }
+        else
+        {
+            var sample = UIFactory.Element(runtime, "Sample", face.GameObject).Place(center, new Vector2(0f, 28f), new Vector2(230f, 100f));
+            sampleText = UIFactory.Label(sample, ItemIcon.FONT_SAMPLE, 84f, UIPalette.Ink);
+        }
         // The name at a size that stays legible on a small window: the widest ("Storybook") still fits.
         var title = UIFactory.Element(runtime, "Title", face.GameObject).Place(new Vector2(0.5f, 0f), new Vector2(0f, 38f), new Vector2(250f, 60f));
         var titleText = UIFactory.Label(title, "", 50f, UIPalette.Ink);
@@ -69,11 +79,22 @@ internal static class ShopCell
             s.imageCheckBox = badgeImage;
             s.imageProduct = productImage;
             s.textProduct = sampleText;
+            s.swatchImages = figure;
             s.textTitle = titleText;
             s.lockedMark = padlock;
         });
         cell.GameObject.SetActive(false);
         return cell.GameObject;
+    }
+
+    // A little runner above the name: head, suit and trousers, painted by the cell in the skin's colours.
+    private static List<Image> Runner(EngineRuntime runtime, GameObject icon)
+    {
+        var center = new Vector2(0.5f, 0.5f);
+        var legs = UIFactory.Element(runtime, "Legs", icon).Place(center, new Vector2(0f, -14f), new Vector2(56f, 40f));
+        var body = UIFactory.Element(runtime, "Body", icon).Place(center, new Vector2(0f, 20f), new Vector2(76f, 44f));
+        var head = UIFactory.Element(runtime, "Head", icon).Place(center, new Vector2(0f, 58f), new Vector2(44f, 44f));
+        return [UIFactory.Image(head, Color.White, 22f), UIFactory.Image(body, Color.White, 18f), UIFactory.Image(legs, Color.White, 10f)];
     }
 
     // A padlock from rounded bars: the shackle's two sides and top, and the body with a keyhole.

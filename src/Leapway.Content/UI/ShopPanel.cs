@@ -35,7 +35,7 @@ internal static class ShopPanel
         HudWallet.BuildPanelWallet(runtime, card.GameObject, top, new Vector2(230f, -250f), 300f);
 
         // The pages: a snapping horizontal scroll view one page wide.
-        var viewport = UIFactory.Element(runtime, "Pages-View", card.GameObject).Place(Center, new Vector2(0f, 90f), new Vector2(840f, 720f));
+        var viewport = UIFactory.Element(runtime, "Pages-View", card.GameObject).Place(Center, new Vector2(0f, 100f), new Vector2(880f, 740f));
         var pages = UIFactory.Element(runtime, "Pages", viewport.GameObject).Stretch();
         var scroll = viewport.GameObject.AddComponent<ScrollRect>(s =>
         {
@@ -44,15 +44,23 @@ internal static class ShopPanel
             s.Vertical = false;
         });
         var snap = viewport.GameObject.AddComponent<ScrollSnap>();
+        // One page at a time: the next type's page waits unseen beside it.
+        viewport.GameObject.AddComponent<RectMask>();
         var templates = UIFactory.Element(runtime, "Templates", card.GameObject).Stretch().GameObject;
         var grid = ShopCell.GridTemplate(runtime, templates);
         var fontCell = ShopCell.CellTemplate(runtime, templates);
-        var skinCell = ShopCell.CellTemplate(runtime, templates);
+        var skinCell = ShopCell.CellTemplate(runtime, templates, skin: true);
 
-        var prev = UIFactory.Button(runtime, "Button-Prev", card.GameObject, new Vector2(0f, 0.5f), new Vector2(40f, 90f), new Vector2(80f, 120f),
+        // The arrows flank the page dots under the grid, clear of the cells.
+        var prev = UIFactory.Button(runtime, "Button-Prev", card.GameObject, new Vector2(0.5f, 0f), new Vector2(-220f, 510f), new Vector2(120f, 90f),
             "<", MenuPalette.Button, MenuPalette.ButtonDark);
-        var next = UIFactory.Button(runtime, "Button-Next", card.GameObject, new Vector2(1f, 0.5f), new Vector2(-40f, 90f), new Vector2(80f, 120f),
+        var next = UIFactory.Button(runtime, "Button-Next", card.GameObject, new Vector2(0.5f, 0f), new Vector2(220f, 510f), new Vector2(120f, 90f),
             ">", MenuPalette.Button, MenuPalette.ButtonDark);
+        foreach (var arrow in (ReadOnlySpan<Button>)[prev, next])
+        {
+            // Big enough to read on a small landscape window.
+            arrow.GetComponentInChildren<Text>(includeInactive: true)!.FontSize = 60f;
+        }
         var pager = Pager(runtime, card.GameObject);
         // The arrows show only with more than one type; their shades follow them.
         UIFactory.KeepShadeWith(prev);
@@ -101,7 +109,7 @@ internal static class ShopPanel
 
         var empty = UIFactory.Element(runtime, "Nothing", footer.GameObject).Stretch().GameObject;
         var done = UIFactory.Element(runtime, "All-Unlocked", footer.GameObject).Stretch();
-        UIFactory.Label(done, "EVERY FONT IS YOURS!", 64f, UIPalette.SuccessDark);
+        UIFactory.Label(done, "ALL OF THESE ARE YOURS!", 64f, UIPalette.SuccessDark);
         var switcher = footer.GameObject.AddComponent<UISwitcher>(s => s.views.AddRange([offer, empty, done.GameObject]));
         switcher.SetView(0, false);
         return new FooterParts(switcher, unlock, price, video, reward);
@@ -124,11 +132,20 @@ internal static class ShopPanel
 
     private static UIDotsPager Pager(EngineRuntime runtime, GameObject card)
     {
-        var row = UIFactory.Element(runtime, "Pager", card).Place(new Vector2(0.5f, 0f), new Vector2(0f, 490f), new Vector2(300f, 40f));
+        var row = UIFactory.Element(runtime, "Pager", card).Place(new Vector2(0.5f, 0f), new Vector2(0f, 510f), new Vector2(240f, 40f));
         var dot = UIFactory.Element(runtime, "Dot", row.GameObject).Place(Center, Vector2.Zero, new Vector2(28f, 28f));
         UIFactory.Image(dot, MenuPalette.Button, 14f);
         dot.GameObject.AddComponent<UIDot>();
-        return row.GameObject.AddComponent<UIDotsPager>(p => p.dotPrefab = dot.GameObject);
+        // The dots stand in a row, and the one of the page shown is lit.
+        row.GameObject.AddComponent<SlotGrid>(g =>
+        {
+            g.columns = 4;
+            g.cellSize = new Vector2(28f, 28f);
+            g.spacing = new Vector2(22f, 0f);
+        });
+        var pager = row.GameObject.AddComponent<UIDotsPager>(p => p.dotPrefab = dot.GameObject);
+        row.GameObject.AddComponent<PagerDotsLook>(l => l.pager = pager);
+        return pager;
     }
 
     // "info": the note that the wallet is short pops up over the page's title and the wallet (which

@@ -17,6 +17,9 @@ internal sealed class SlotGrid : Behaviour
     public Vector2 cellSize = new(170f, 170f);
     public Vector2 spacing = new(30f, 30f);
 
+    /// <summary>Room kept free above the first row (for a selection ring that reaches past its cell).</summary>
+    public float topInset;
+
     private int _laidOut = -1;
 
     protected override void LateUpdate()
@@ -53,7 +56,7 @@ internal sealed class SlotGrid : Behaviour
             var column = position % perRow;
             var inRow = Math.Min(perRow, active - (row * perRow));
             var x = (column - ((inRow - 1) * 0.5f)) * step.X;
-            rt.Place(new Vector2(0.5f, 1f), new Vector2(x, -(cellSize.Y * fit * 0.5f) - (row * step.Y)), cellSize);
+            rt.Place(new Vector2(0.5f, 1f), new Vector2(x, -topInset - (cellSize.Y * fit * 0.5f) - (row * step.Y)), cellSize);
             rt.Transform.LocalScale = scale;
             position++;
         }

@@ -28,7 +28,7 @@ public class LevelSet
 
     /// <summary>The shop's icon of an entry (for a font, the font to draw its sample in); none when there is no such entry.</summary>
     public ItemIcon? GetIconFor(ItemsManager.ItemType itemType, int index) =>
-        GetSkin(itemType, index) is { } skin ? new ItemIcon(skin.icon, skin.font, skin.title) : null;
+        GetSkin(itemType, index) is { } skin ? new ItemIcon(skin.icon, skin.font, skin.title) { Swatches = skin.swatches } : null;
 
     public int GetItemsCount(ItemsManager.ItemType itemType)
     {

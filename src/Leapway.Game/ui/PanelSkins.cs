@@ -21,7 +21,7 @@ public sealed class PanelSkins : Behaviour
     public const float UNLOCK_MIN_TIME_WAIT = 0.1f;
     public const float UNLOCK_MAX_TIME_WAIT = 0.5f;
 
-    public static readonly IReadOnlyList<ItemsManager.ItemType> ITEMS_ENABLED = [ItemsManager.ItemType.Font];
+    public static readonly IReadOnlyList<ItemsManager.ItemType> ITEMS_ENABLED = [ItemsManager.ItemType.Font, ItemsManager.ItemType.Skin];
 
     public static readonly IReadOnlyDictionary<int, ItemsManager.ItemType> PAGE_TO_ITEM_TYPE = new Dictionary<int, ItemsManager.ItemType>
     {
@@ -100,6 +100,8 @@ public sealed class PanelSkins : Behaviour
     public void OnPageChanged(int page)
     {
         _LastPage = page;
+        // A swipe changes the page without the pager: its dots follow the page shown.
+        pager?.SetValue(page, false);
         _pageView.Show(PAGE_TO_ITEM_TYPE[page]);
     }
 

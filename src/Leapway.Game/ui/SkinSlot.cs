@@ -19,6 +19,9 @@ public class SkinSlot : Behaviour
 
     /// <summary>The item's name, shown on locked cells too (in the item's font for a font).</summary>
     public Text? textTitle;
+
+    /// <summary>For a skin cell: the little figure's parts, painted in the skin's colours in order.</summary>
+    public List<Image> swatchImages = [];
     public Sprite? spriteActive;
     public Sprite? spriteInactive;
     public Color colorActive = Color.White;
@@ -54,7 +57,13 @@ public class SkinSlot : Behaviour
     {
         if (imageProduct is not null)
         {
-            imageProduct.Sprite = icon?.Sprite is null || textProduct is not null ? null : new Sprite(icon.Sprite);
+            var drawn = textProduct is not null || swatchImages.Count > 0;
+            imageProduct.Sprite = icon?.Sprite is null || drawn ? null : new Sprite(icon.Sprite);
+        }
+        for (var i = 0; i < swatchImages.Count; i++)
+        {
+            var swatches = icon?.Swatches ?? [];
+            swatchImages[i].Color = swatches.Count == 0 ? Color.White : swatches[Math.Min(i, swatches.Count - 1)];
         }
         if (textProduct is not null)
         {
