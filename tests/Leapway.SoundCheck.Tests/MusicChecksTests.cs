@@ -26,6 +26,19 @@ public class MusicChecksTests(ReferenceFixture fixture) : IClassFixture<Referenc
     ];
 
     [Fact]
+    public void Reference_ReadsTheEffectsLengthsFromTheContent()
+    {
+        var reference = fixture.Reference;
+
+        // The coin's two pings last about a fifth of a second; a sound it does not know gets a second.
+        Assert.InRange(reference.EffectSeconds("CoinIn"), 0.1, 0.5);
+        Assert.InRange(reference.EffectSeconds("TrackCompleted"), 1.0, 3.0);
+        Assert.Equal(1.0, reference.EffectSeconds("NoSuchSound"));
+        // Four bars of sixteen steps at 118 beats a minute.
+        Assert.Equal(64 * 60 / 118.0 / 4, reference.LevelMusic.Seconds, 2);
+    }
+
+    [Fact]
     public void SoundOffFrenzyRun_MusicAloneWrappingCleanly_MeetsEveryCheck()
     {
         var rows = Check();

@@ -20,8 +20,9 @@ cleanup() {
 }
 trap cleanup EXIT
 
-# A virtual display: -displayfd picks a free number once the server accepts connections.
-Xvfb -displayfd 3 -screen 0 1280x1024x24 -nolisten tcp 3>"$out/xvfb.display" >"$out/xvfb.log" 2>&1 &
+# A virtual display: -displayfd picks a free number once the server accepts connections;
+# -noreset keeps it from resetting between two runs, when its last client has left.
+Xvfb -displayfd 3 -noreset -screen 0 1280x1024x24 -nolisten tcp 3>"$out/xvfb.display" >"$out/xvfb.log" 2>&1 &
 pids+=($!)
 for ((i = 0; i < 200; i++)); do [[ -s "$out/xvfb.display" ]] && break; sleep 0.05; done
 display=":$(tr -dc '0-9' < "$out/xvfb.display")"

@@ -19,7 +19,10 @@ internal sealed class SoundReference
         FrenzyMusic = new MusicLoop(AudioContent.FrenzyMusic);
         using var runtime = new EngineRuntime(new EngineOptions { Seed = 1 });
         GameContent.Install(runtime);
-        foreach (var sound in Sfx.Instance?.sfxSounds ?? [])
+        // The player's records as the boot scene makes them, from the content's template.
+        var sfx = runtime.Instantiate(AudioContent.SfxTemplate)?.GetComponent<Sfx>()
+            ?? throw new InvalidOperationException("the content has no sound-effect player");
+        foreach (var sound in sfx.sfxSounds)
         {
             var longest = sound.clips.Length == 0 ? 0 : sound.clips.Max(c => c.Length);
             _effectSeconds[sound.sfxID.ToString()] = longest / Math.Max(0.1f, sound.pitchStart);
