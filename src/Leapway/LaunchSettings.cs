@@ -36,5 +36,6 @@ internal static class LaunchSettings
         colorBlindPalette = options.ColorBlindPalette,
         progressInMemory = progressInMemory,
         hasWindow = !options.Headless,
+        tutorial = !options.Headless && !options.Autoplay && !options.Idle && options.ReplayPath is null && options.RecordPath is null,
     };
 }

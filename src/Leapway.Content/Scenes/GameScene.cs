@@ -57,6 +57,12 @@ public sealed class GameScene : ISceneBuilder
         var ui = GameUI.Build(runtime, new StartGateLook(Levels.LevelIndex + 1, level.Name));
         WordHud.Build(runtime, ui.HudCanvasGroup.GameObject, built.Word!);
         ScreenEffects(runtime, ui, camera);
+        if (built.Coach is { } coach)
+        {
+            coach.player = player.Transform;
+            coach.playerInAir = () => player.IsJumping;
+            coach.prompt = TutorialPromptCard.Build(runtime, ui.HudCanvasGroup.GameObject);
+        }
 
         // The pace lives in the scene from the start rather than appearing on the first boost.
         new GameObject(runtime, nameof(SpeedController)).AddComponent<SpeedController>();

@@ -29,6 +29,9 @@ internal sealed class LevelBuild(EngineRuntime runtime, LevelDefinition level, S
     /// <summary>The finish line that closes the main track (the run controller moves it to the track's end).</summary>
     public Transform? FinishLine { get; set; }
 
+    /// <summary>The coach that teaches the level's new moves; none unless the game teaches.</summary>
+    public TutorialCoach? Coach { get; set; }
+
     /// <summary>The height of the sea, or none for a level without water.</summary>
     public float? SeaLevel { get; set; }
 }

@@ -54,6 +54,8 @@ internal static class LevelBuildOrder
                 steps.Add(kind.Build);
             }
         }
+        // Last of all, so that every piece of a level that teaches is made in the order it always was.
+        steps.Add(TutorialZones.Step);
         return [.. steps];
     }
 }

@@ -8,8 +8,8 @@ using Leapway.Engine.UI;
 namespace Leapway.Content.UI;
 
 /// <summary>
-/// Builds the settings panel: five rows (sound, music, vibration, reduced motion, colour-blind
-/// hazard colours), each a name and a switch whose knob slides and clicks; then the no-ads button,
+/// Builds the settings panel: six rows (sound, music, vibration, reduced motion, colour-blind
+/// hazard colours, tutorial), each a name and a switch whose knob slides and clicks; then the no-ads button,
 /// with the restore-purchases button beside it where the store asks for one; the rate-us button;
 /// and the close button at the bottom.
 /// </summary>
@@ -20,6 +20,7 @@ internal static class SettingsPanel
     public const string VibrationSwitchName = "Switch-Vibration";
     public const string MotionSwitchName = "Switch-Motion";
     public const string ColorBlindSwitchName = "Switch-ColourBlind";
+    public const string TutorialSwitchName = "Switch-Tutorial";
     public const string RestoreButtonName = "Button-Restore";
 
     private static readonly Vector2 TrackSize = new(200f, 100f);
@@ -28,12 +29,14 @@ internal static class SettingsPanel
     private const float KnobTravel = 50f;
     private const float FirstRowY = -260f;
     private const float RowStep = 125f;
-    private const float StoreRowY = -935f;
+    private const float StoreRowY = -1085f;
     private const float ButtonHeight = 130f;
+    // The colour-blind row's note takes a little room under it.
+    private const float NoteSpace = 45f;
 
     public static Animator Build(EngineRuntime runtime, GameObject parent, AnimatorController controller, AppPlatform platform)
     {
-        var (panel, card) = MenuPanel.Build(runtime, parent, HudButtons.SettingsPanelName, "SETTINGS", "Settings", controller, new Vector2(860f, 1440f));
+        var (panel, card) = MenuPanel.Build(runtime, parent, HudButtons.SettingsPanelName, "SETTINGS", "Settings", controller, new Vector2(860f, 1590f));
         var top = new Vector2(0.5f, 1f);
         var sound = Row(runtime, card.GameObject, SoundSwitchName, "SOUND", 0);
         var music = Row(runtime, card.GameObject, MusicSwitchName, "MUSIC", 1);
@@ -44,6 +47,8 @@ internal static class SettingsPanel
         var note = UIFactory.Element(runtime, "ColourBlind-Note", card.GameObject)
             .Place(new Vector2(0f, 1f), new Vector2(330f, RowY(4) - 80f), new Vector2(560f, 56f));
         UIFactory.Label(note, "FROM THE NEXT LEVEL", 44f, UIPalette.Ink, TextAlignment.MiddleLeft);
+        // Below the note: the tutorial, which the third level turns off and a player may want back.
+        var tutorial = Row(runtime, card.GameObject, TutorialSwitchName, "TUTORIAL", 5, NoteSpace);
 
         // The restore button shares the no-ads row only where it is offered; elsewhere no-ads has the row alone.
         var restoreOffered = ButtonRestorePurchases.IsOfferedOn(platform);
@@ -71,6 +76,7 @@ internal static class SettingsPanel
             p.toggleVibration = vibration;
             p.toggleReducedMotion = motion;
             p.toggleColorBlind = colorBlind;
+            p.toggleTutorial = tutorial;
             p.buttonNoAds = noAds;
         });
         return panel;
@@ -79,9 +85,9 @@ internal static class SettingsPanel
     private static float RowY(int row) => FirstRowY - (row * RowStep);
 
     // A row: the setting's name on the left, its switch on the right.
-    private static Toggle Row(EngineRuntime runtime, GameObject card, string switchName, string label, int row)
+    private static Toggle Row(EngineRuntime runtime, GameObject card, string switchName, string label, int row, float below = 0f)
     {
-        var y = RowY(row);
+        var y = RowY(row) - below;
         var name = UIFactory.Element(runtime, label, card).Place(new Vector2(0f, 1f), new Vector2(290f, y), new Vector2(480f, 100f));
         UIFactory.Label(name, label, 60f, UIPalette.Ink, TextAlignment.MiddleLeft);
 

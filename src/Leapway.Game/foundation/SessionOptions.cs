@@ -28,10 +28,19 @@ public class SessionOptions
     /// <summary>The game pauses by itself when the window loses focus (never in a headless run).</summary>
     public bool hasWindow;
 
+    /// <summary>
+    /// A person plays this session, so the first levels may teach (slowing the run for a moment):
+    /// never for the bot, an idle run, a recording or its replay, which must run as they always do.
+    /// </summary>
+    public bool tutorial;
+
     public static SessionOptions Instance => EngineRuntime.Current.GetOrAddState(() => new SessionOptions());
 
     /// <summary>Reduced motion from either the stored setting or this session.</summary>
     public static bool ReducedMotion => Instance.reducedMotion || Settings.Instance.reducedMotion;
+
+    /// <summary>The game teaches new moves in this session: a person plays and the stored setting asks for it.</summary>
+    public static bool Teaching => Instance.tutorial && Settings.Instance.showTutorial;
 
     /// <summary>The colour-blind-safe palette from either the stored setting or this session.</summary>
     public static bool ColorBlindPalette => Instance.colorBlindPalette || Settings.Instance.colorBlindPalette;

@@ -11,4 +11,5 @@ using System.Text.Json.Serialization;
 [JsonSerializable(typeof(LevelsRecords))]
 [JsonSerializable(typeof(LevelBests))]
 [JsonSerializable(typeof(ItemsManager.Unlockables))]
+[JsonSerializable(typeof(TutorialProgress))]
 internal sealed partial class StoredJsonContext : JsonSerializerContext;

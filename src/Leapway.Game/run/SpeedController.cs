@@ -123,11 +123,11 @@ public class SpeedController : SingletonComponent<SpeedController>
         SetTimeScale(targetSpeed);
     }
 
-    /// <summary>Drives the multiplier along a curve over <paramref name="t"/> seconds of real time.</summary>
-    public void SetMultCurve(Curve curve, float t)
+    /// <summary>Drives the multiplier along a curve over <paramref name="t"/> seconds of real time; the handle stops it.</summary>
+    public Routine SetMultCurve(Curve curve, float t)
     {
         ArgumentNullException.ThrowIfNull(curve);
-        StartRoutine(SetMultCurveCo(curve, t));
+        return StartRoutine(SetMultCurveCo(curve, t));
     }
 
     public float GetMult() => mult;

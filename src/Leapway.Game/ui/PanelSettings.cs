@@ -6,7 +6,8 @@ using Leapway.Engine.UI;
 /// switches are set from the stored record before the panel listens to them, so opening it saves
 /// nothing; each change is stored, saved and applied to the mixer at once. Two desktop switches
 /// sit beside them: reduced motion, and the colour-blind-safe hazard colours, which the next
-/// level is built with (a run in progress keeps the colours it started with).
+/// level is built with (a run in progress keeps the colours it started with); and the tutorial,
+/// which the third level turns off and a player may turn on again.
 /// </summary>
 public class PanelSettings : Behaviour
 {
@@ -15,6 +16,7 @@ public class PanelSettings : Behaviour
     public Toggle? toggleVibration;
     public Toggle? toggleReducedMotion;
     public Toggle? toggleColorBlind;
+    public Toggle? toggleTutorial;
     public Button? buttonNoAds;
 
     private Action<bool>? _onSoundChanged;
@@ -22,6 +24,7 @@ public class PanelSettings : Behaviour
     private Action<bool>? _onVibrationChanged;
     private Action<bool>? _onReducedMotionChanged;
     private Action<bool>? _onColorBlindChanged;
+    private Action<bool>? _onTutorialChanged;
 
     /// <summary>Applies the stored switches to the mixer and the sound-effect player after a change.</summary>
     public static void UpdateSettings() => SettingsLoader.ApplySettings();
@@ -46,6 +49,16 @@ public class PanelSettings : Behaviour
         Change(s => s.colorBlindPalette = isOn);
     }
 
+    // Turning the tutorial back on teaches every move again, from the next level on.
+    public void OnTutorialChanged(bool isOn)
+    {
+        if (isOn)
+        {
+            TutorialProgress.Instance.Forget();
+        }
+        Change(s => s.showTutorial = isOn);
+    }
+
     protected override void OnEnable()
     {
         var settings = Settings.Instance;
@@ -54,11 +67,13 @@ public class PanelSettings : Behaviour
         _onVibrationChanged ??= OnVibrationChanged;
         _onReducedMotionChanged ??= OnReducedMotionChanged;
         _onColorBlindChanged ??= OnColorBlindChanged;
+        _onTutorialChanged ??= OnTutorialChanged;
         Listen(toggleSound, settings.audio, _onSoundChanged);
         Listen(toggleMusic, settings.music, _onMusicChanged);
         Listen(toggleVibration, settings.vibration, _onVibrationChanged);
         Listen(toggleReducedMotion, SessionOptions.ReducedMotion, _onReducedMotionChanged);
         Listen(toggleColorBlind, SessionOptions.ColorBlindPalette, _onColorBlindChanged);
+        Listen(toggleTutorial, settings.showTutorial, _onTutorialChanged);
         if (buttonNoAds is not null)
         {
             buttonNoAds.Interactable = !settings.noAds;
@@ -75,6 +90,7 @@ public class PanelSettings : Behaviour
         Follow(toggleVibration, settings.vibration, _onVibrationChanged!);
         Follow(toggleReducedMotion, SessionOptions.ReducedMotion, _onReducedMotionChanged!);
         Follow(toggleColorBlind, SessionOptions.ColorBlindPalette, _onColorBlindChanged!);
+        Follow(toggleTutorial, settings.showTutorial, _onTutorialChanged!);
         if (buttonNoAds is not null)
         {
             buttonNoAds.Interactable = !settings.noAds;
@@ -88,6 +104,7 @@ public class PanelSettings : Behaviour
         toggleVibration?.OnValueChanged.RemoveListener(_onVibrationChanged!);
         toggleReducedMotion?.OnValueChanged.RemoveListener(_onReducedMotionChanged!);
         toggleColorBlind?.OnValueChanged.RemoveListener(_onColorBlindChanged!);
+        toggleTutorial?.OnValueChanged.RemoveListener(_onTutorialChanged!);
     }
 
     // Set first, then listen: the switch's own dressing (knob, sound) still hears the change.

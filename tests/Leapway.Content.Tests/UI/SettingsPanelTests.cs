@@ -8,12 +8,12 @@ namespace Leapway.Content.Tests.UI;
 
 public class SettingsPanelTests
 {
-    private static readonly string[] Rows = ["SOUND", "MUSIC", "VIBRATION", "REDUCED MOTION", "COLOUR-BLIND"];
+    private static readonly string[] Rows = ["SOUND", "MUSIC", "VIBRATION", "REDUCED MOTION", "COLOUR-BLIND", "TUTORIAL"];
 
     private static readonly string[] Switches =
     [
         SettingsPanel.SoundSwitchName, SettingsPanel.MusicSwitchName, SettingsPanel.VibrationSwitchName,
-        SettingsPanel.MotionSwitchName, SettingsPanel.ColorBlindSwitchName,
+        SettingsPanel.MotionSwitchName, SettingsPanel.ColorBlindSwitchName, SettingsPanel.TutorialSwitchName,
     ];
 
     private static readonly string[] Buttons = ["Button-NoAds", "Button-RateUs", MenuPanel.CloseButtonName];
