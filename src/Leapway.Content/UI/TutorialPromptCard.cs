@@ -15,7 +15,7 @@ internal static class TutorialPromptCard
 {
     public static TutorialPrompt Build(EngineRuntime runtime, GameObject hudRoot)
     {
-        var box = UIFactory.Element(runtime, "TutorialPrompt", hudRoot).Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 260f), new Vector2(900f, 150f));
+        var box = UIFactory.Element(runtime, "TutorialPrompt", hudRoot).Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 260f), new Vector2(840f, 150f));
         UIFactory.Image(box, UIPalette.HudPill, cornerRadius: 75f);
         var group = box.GameObject.AddComponent<CanvasGroup>(g =>
         {

@@ -13,7 +13,7 @@ public class TutorialPrompt : Behaviour
     public Text? label;
     public RectTransform? box;
     /// <summary>How far the prompt leans towards the side of the screen its move lies on.</summary>
-    public float sideOffset = 160f;
+    public float sideOffset = 100f;
     public float fadeIn = 0.15f;
     public float hold = 1.6f;
     public float fadeOut = 0.4f;
