@@ -28,15 +28,15 @@ internal static class SettingsPanel
     private static readonly Color TrackOn = Color.FromHex("#3DBE6C");
     private const float KnobTravel = 50f;
     private const float FirstRowY = -260f;
-    private const float RowStep = 125f;
-    private const float StoreRowY = -1085f;
+    private const float RowStep = 110f;
+    private const float StoreRowY = -985f;
     private const float ButtonHeight = 130f;
     // The colour-blind row's note takes a little room under it.
-    private const float NoteSpace = 45f;
+    private const float NoteSpace = 50f;
 
     public static Animator Build(EngineRuntime runtime, GameObject parent, AnimatorController controller, AppPlatform platform)
     {
-        var (panel, card) = MenuPanel.Build(runtime, parent, HudButtons.SettingsPanelName, "SETTINGS", "Settings", controller, new Vector2(860f, 1590f));
+        var (panel, card) = MenuPanel.Build(runtime, parent, HudButtons.SettingsPanelName, "SETTINGS", "Settings", controller, new Vector2(860f, 1440f));
         var top = new Vector2(0.5f, 1f);
         var sound = Row(runtime, card.GameObject, SoundSwitchName, "SOUND", 0);
         var music = Row(runtime, card.GameObject, MusicSwitchName, "MUSIC", 1);
