@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Leapway.Engine;
 
 /// <summary>
@@ -17,6 +18,7 @@ public class TutorialProgress
     public bool IsTaught(TutorialVerb verb) => (taught & Bit(verb)) != 0;
 
     /// <summary>True while nothing has been taught yet: the next lesson starts the tutorial.</summary>
+    [JsonIgnore]
     public bool IsFresh => taught == 0;
 
     public void MarkTaught(TutorialVerb verb)

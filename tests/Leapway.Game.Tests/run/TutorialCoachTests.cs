@@ -81,7 +81,7 @@ public class TutorialCoachTests
         // On the ground through the slam's zone, and the wall jump's second zone is a move already known.
         Assert.Empty(rig.RunTo(70f));
         Assert.Equal(1, rig.Coach.LessonCount);
-        Assert.Contains("\"taught\":2", t.Store.GetString(TutorialProgress.FILE_NAME), StringComparison.Ordinal);
+        Assert.Equal("{\"taught\":2}", t.Store.GetString(TutorialProgress.FILE_NAME));
 
         t.Frames(200, Frame);
         Assert.Equal(1f, t.Runtime.Clock.TimeScale, 3);
@@ -128,6 +128,6 @@ public class TutorialCoachTests
 
         Assert.True(Settings.Instance.showTutorial);
         Assert.False(TutorialProgress.Instance.IsTaught(TutorialVerb.Bridge));
-        Assert.Contains("\"taught\":0", t.Store.GetString(TutorialProgress.FILE_NAME), StringComparison.Ordinal);
+        Assert.Equal("{\"taught\":0}", t.Store.GetString(TutorialProgress.FILE_NAME));
     }
 }
