@@ -17,6 +17,7 @@ public sealed record TrackTuning(float Width, float WallLean, float WallHeight, 
 
 /// <summary>The level's colours.</summary>
 /// <param name="Coins">Coins draw their colour from these.</param>
+/// <param name="Scenery">What stands beside the track beyond its walls, tinted by the colours above.</param>
 public sealed record LevelPalette(
     Color SkyTop,
     Color SkyBottom,
@@ -28,7 +29,8 @@ public sealed record LevelPalette(
     Color Lava,
     Color Cubes,
     Color Pads,
-    Color Water);
+    Color Water,
+    SceneryTheme Scenery = SceneryTheme.Meadow);
 
 /// <summary>The player controller's designer values for this level.</summary>
 /// <param name="Speed">Running speed; in physics-step mode the forward velocity approaches Speed × fixed step.</param>

@@ -44,7 +44,6 @@ public sealed class GameScene : ISceneBuilder
 
         var built = new LevelBuild(runtime, level, materials);
         LevelBuildOrder.Run(built);
-        SceneryBuilder.Build(runtime, level, level.Water.Count > 0 ? level.Water.Min(w => w.Y) : -2f);
 
         // The runner wears the skin picked in the shop, and its trail the skin's colour.
         var skin = Characters.RunnerSkins.Selected(runtime);
@@ -89,6 +88,8 @@ public sealed class GameScene : ISceneBuilder
         SettingsOnce.Ensure(runtime);
         // The one music player lives across scene loads; the scene only says which music it wants.
         gameObject.AddComponent<LevelMusic>(m => m.clip = Audio.AudioContent.LevelMusic);
+        // Last, so the pieces the run meets keep their places in the update and physics order.
+        SceneryBuilder.Build(runtime, built);
         runtime.Log.Info($"Game scene: {level.Name} ({level.FileName}), level index {(Levels.LevelIndex)}.");
     }
 

@@ -40,6 +40,7 @@ public sealed class Mesh
     public static Mesh Plane { get; } = Single("Plane", PrimitiveKind.Plane);
     public static Mesh Wedge { get; } = Single("Wedge", PrimitiveKind.Wedge);
     public static Mesh Disc { get; } = Single("Disc", PrimitiveKind.Disc);
+    public static Mesh Cone { get; } = Single("Cone", PrimitiveKind.Cone);
 
     public string Name { get; }
 

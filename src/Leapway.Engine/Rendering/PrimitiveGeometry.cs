@@ -14,6 +14,7 @@ public sealed class PrimitiveGeometry
     internal const int CylinderSlices = 12;
     internal const int CapsuleCapRings = 3;
     internal const int DiscSlices = 16;
+    internal const int ConeSlices = 7;
 
     internal PrimitiveGeometry(Vector3[] positions, Vector3[] normals, ushort[] indices)
     {
@@ -60,6 +61,9 @@ public sealed class PrimitiveGeometry
                 break;
             case PrimitiveKind.Disc:
                 BuildDisc(b);
+                break;
+            case PrimitiveKind.Cone:
+                BuildCone(b);
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(kind), kind, "Unknown primitive.");
@@ -125,6 +129,27 @@ public sealed class PrimitiveGeometry
             var a0 = MathF.Tau * s / DiscSlices;
             var a1 = MathF.Tau * (s + 1) / DiscSlices;
             b.AddTriangle(Vector3.Zero, new Vector3(MathF.Cos(a1), 0f, MathF.Sin(a1)) * 0.5f, new Vector3(MathF.Cos(a0), 0f, MathF.Sin(a0)) * 0.5f, Vector3.UnitY);
+        }
+    }
+
+    // Flat facets on purpose: a faceted cone reads as cut rock or a stylised pine from afar.
+    private static void BuildCone(GeometryBuilder b)
+    {
+        var apex = Vector3.UnitY * 0.5f;
+        var foot = -Vector3.UnitY * 0.5f;
+        for (var s = 0; s < ConeSlices; s++)
+        {
+            var a0 = MathF.Tau * s / ConeSlices;
+            var a1 = MathF.Tau * (s + 1) / ConeSlices;
+            var p0 = new Vector3(MathF.Cos(a0) * 0.5f, -0.5f, MathF.Sin(a0) * 0.5f);
+            var p1 = new Vector3(MathF.Cos(a1) * 0.5f, -0.5f, MathF.Sin(a1) * 0.5f);
+            var normal = Vector3.Normalize(Vector3.Cross(apex - p0, p1 - p0));
+            if (normal.Y < 0f)
+            {
+                normal = -normal;
+            }
+            b.AddTriangle(p0, p1, apex, normal);
+            b.AddTriangle(foot, p1, p0, -Vector3.UnitY);
         }
     }
 

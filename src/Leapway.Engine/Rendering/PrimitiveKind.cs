@@ -5,7 +5,8 @@ namespace Leapway.Engine.Rendering;
 /// box 1×1×1; sphere of diameter 1; cylinder of diameter 1 and height 1 along y; capsule of
 /// diameter 1 and height 2 along y; plane 1×1 in x and z facing +y; wedge 1×1×1 whose top
 /// slopes up from the bottom at z = −0.5 to the top at z = +0.5 (a ramp climbed along +z); disc of
-/// diameter 1 in x and z facing +y (a flat fan, for blob shadows and glows).
+/// diameter 1 in x and z facing +y (a flat fan, for blob shadows and glows); cone of base diameter 1
+/// and height 1 along y, apex up, with flat facets (rocks, pines, spikes: a few triangles each).
 /// </summary>
 public enum PrimitiveKind
 {
@@ -16,4 +17,5 @@ public enum PrimitiveKind
     Plane,
     Wedge,
     Disc,
+    Cone,
 }

@@ -1,3 +1,4 @@
+using Leapway.Content.LevelFiles;
 using Leapway.Engine.Core;
 using Leapway.Engine.Physics;
 using Leapway.Engine.Rendering;
@@ -6,37 +7,52 @@ namespace Leapway.Content.Tests.Scenes;
 
 public class SceneryTests
 {
+    /// <summary>
+    /// Every level stands in a place of its own: props of its theme along both sides of the whole
+    /// run, only drawn (nothing the runner or physics can meet), and never over the track, whose
+    /// walls stand at half its width from the middle.
+    /// </summary>
     [Theory]
-    [InlineData(0)]
-    [InlineData(9)]
-    [InlineData(14)]
-    public void GameScene_EveryLevel_StandsItsSceneryBeyondTheWallsWithNothingToTouch(int levelIndex)
+    [MemberData(nameof(GameSceneTests.LevelIndices), MemberType = typeof(GameSceneTests))]
+    public void Scenery_OfEveryLevel_LinesBothSidesBeyondTheWallsWithoutColliders(int levelIndex)
     {
-        var first = Props(levelIndex, seed: 1);
-        var again = Props(levelIndex, seed: 2);
+        using var scene = new SceneFixture();
+        scene.LoadLevel(levelIndex, frames: 1);
+        var level = LevelFileLoader.Load(LevelFileLoader.LevelNames[levelIndex]);
 
-        Assert.True(first.Count > 40, $"{first.Count} props");
-        // The layout is the level's own: another seed of the game's generator changes nothing.
-        Assert.Equal(first, again);
-        // Props share one mesh per kind, and a theme has a few kinds.
-        Assert.InRange(first.Select(p => p.Mesh).Distinct().Count(), 2, 3);
+        var props = Props(scene);
+        Assert.True(props.Count >= level.TrackSize / 10f, $"{level.FileName}: only {props.Count} props along {level.TrackSize} units");
+        var clear = level.Track.HalfWidth + 1f;
+        foreach (var prop in props)
+        {
+            Assert.Null(prop.GetComponent<Collider>());
+            Assert.Empty(prop.Transform.Children);
+            var bounds = prop.GetComponent<MeshRenderer>()!.Bounds;
+            Assert.True(bounds.Min.X > clear || bounds.Max.X < -clear, $"{level.FileName}: {prop.Name} at {bounds.Min.X:0.0}..{bounds.Max.X:0.0} reaches over the track");
+        }
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var along = props.Where(p => MathF.Sign(p.Transform.Position.X) == side).Select(p => p.Transform.Position.Z).ToList();
+            Assert.True(along.Min() < 10f && along.Max() > level.TrackSize, $"{level.FileName}: side {side} spans {along.Min():0}..{along.Max():0}");
+        }
     }
 
-    private static List<(string Mesh, float X, float Z)> Props(int levelIndex, int seed)
+    /// <summary>The layout is the level's own: another seed of the game's generator moves nothing.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(13)]
+    public void Scenery_DoesNotDependOnTheGamesSeed(int levelIndex)
+    {
+        Assert.Equal(Layout(levelIndex, seed: 1), Layout(levelIndex, seed: 2));
+    }
+
+    private static List<GameObject> Props(SceneFixture scene) =>
+        [.. scene.Runtime.Objects.All.Single(go => go.Name == "Scenery").Transform.Children.Select(c => c.GameObject)];
+
+    private static List<(string Name, System.Numerics.Vector3 Position)> Layout(int levelIndex, int seed)
     {
         using var scene = new SceneFixture(seed);
-        scene.LoadLevel(levelIndex);
-        var level = Content.Scenes.CurrentLevel.Of(scene.Runtime)!;
-        var scenery = scene.Runtime.Objects.All.Single(o => o.Name == "Scenery").Transform;
-        var props = new List<(string, float, float)>();
-        foreach (var child in scenery.Children)
-        {
-            var go = child.GameObject;
-            Assert.Null(go.GetComponent<Collider>());
-            var renderer = Assert.IsType<MeshRenderer>(go.GetComponent<MeshRenderer>());
-            Assert.True(MathF.Abs(child.Position.X) > level.Track.HalfWidth + 3f, $"{go.Name} at x = {child.Position.X} stands on the track");
-            props.Add((renderer.Mesh!.Name, child.Position.X, child.Position.Z));
-        }
-        return props;
+        scene.LoadLevel(levelIndex, frames: 1);
+        return [.. Props(scene).Select(p => (p.Name, p.Transform.Position))];
     }
 }

@@ -45,6 +45,7 @@ public sealed class PrimitiveGeometryTests
     [InlineData(PrimitiveKind.Sphere, 160)]
     [InlineData(PrimitiveKind.Capsule, 160)]
     [InlineData(PrimitiveKind.Cylinder, 160)]
+    [InlineData(PrimitiveKind.Cone, 16)]
     public void Build_StaysWithinTriangleBudget(PrimitiveKind kind, int budget) =>
         Assert.InRange(PrimitiveGeometry.Build(kind).TriangleCount, 1, budget);
 

@@ -52,6 +52,8 @@ internal sealed class PaletteDto
     public string? Cubes { get; set; }
     public string? Pads { get; set; }
     public string? Water { get; set; }
+    [Description("the kind of place drawn beside the track, beyond its walls")]
+    public string? Scenery { get; set; }
 }
 
 [JsonUnmappedMemberHandling(JsonUnmappedMemberHandling.Disallow)]

@@ -53,7 +53,22 @@ internal static class SectionReader
             f.Colour(dto.Lava, "lava"),
             f.Colour(dto.Cubes, "cubes"),
             f.Colour(dto.Pads, "pads"),
-            f.Colour(dto.Water, "water"));
+            f.Colour(dto.Water, "water"),
+            ReadScenery(dto.Scenery, f));
+    }
+
+    private static readonly string[] SceneryNames = Enum.GetNames<SceneryTheme>();
+
+    // Optional, so a file written before there was scenery keeps loading (as a meadow).
+    private static SceneryTheme ReadScenery(string? text, FieldChecks f)
+    {
+        var name = text ?? nameof(SceneryTheme.Meadow);
+        if (!f.OneOf(name, "scenery", SceneryNames) || !Enum.TryParse<SceneryTheme>(name, ignoreCase: false, out var theme))
+        {
+            f.Fail("scenery", $"must be one of {string.Join(", ", SceneryNames)}, not '{name}'");
+            return SceneryTheme.Meadow;
+        }
+        return theme;
     }
 
     public static PlayerTuning ReadPlayer(PlayerDto? dto, FieldChecks top)
