@@ -22,7 +22,8 @@ internal static class SfxMeasure
     {
         using var runtime = new EngineRuntime(new EngineOptions { Seed = 1 });
         GameContent.Install(runtime);
-        var sfx = Sfx.Instance ?? throw new InvalidOperationException("The game has no sound-effect player.");
+        // Reading a singleton never makes it; the boot starter does, and this measure has no boot scene.
+        var sfx = Sfx.WarmUp() ?? throw new InvalidOperationException("The game has no sound-effect player.");
         var sound = sfx.FindSfxSound(Measured);
         var other = FindOtherClip(sfx, sound);
         if (sound is null || sound.clips.Length == 0 || other is null || sfx.AudioSources.Count == 0)
