@@ -13,9 +13,13 @@ namespace Leapway.Content.Scenes;
 /// </summary>
 internal static class TakeOffMarks
 {
-    /// <summary>How far before the gap the zone starts, and where it ends.</summary>
-    public const float ZoneStart = 6f;
-    public const float ZoneEnd = 0.4f;
+    /// <summary>
+    /// How far before the gap the zone starts, and where it ends: a wall jump from the last three
+    /// units clears a gap, one from further back comes down short of the far edge (tried in a
+    /// window with the keys), so the band marks only where a jump works.
+    /// </summary>
+    public const float ZoneStart = 3f;
+    public const float ZoneEnd = 0.2f;
 
     private const float FloorThickness = 0.5f;
     private const float BandThickness = 0.05f;
