@@ -38,7 +38,8 @@ public class TutorialCoach : Behaviour
 
     protected override void Update()
     {
-        if (player is null || !Settings.Instance.showTutorial || prompt is { IsSettled: false })
+        // Nothing is taught while the start gate or a panel holds the run: the lesson waits for the run.
+        if (player is null || Runtime.Clock.Paused || !Settings.Instance.showTutorial || prompt is { IsSettled: false })
         {
             return;
         }

@@ -100,6 +100,23 @@ public class TutorialCoachTests
         Assert.Equal(["SWIPE DOWN TO SLAM!"], rig.RunTo(40f));
     }
 
+    [Fact]
+    public void Zone_EnteredWhileTheRunIsHeld_TeachesOnceTheRunGoesOn()
+    {
+        using var t = new GameTestRuntime();
+        var rig = new Rig(t);
+        rig.Runner.Position = new Vector3(0f, 0f, 12f);
+        t.Runtime.Clock.Paused = true;
+
+        t.Frames(30, Frame);
+        Assert.Null(rig.Prompt.Showing);
+        Assert.Equal(0, rig.Coach.LessonCount);
+
+        t.Runtime.Clock.Paused = false;
+        t.Frames(1, Frame);
+        Assert.Equal("RUN INTO THE WALL!", rig.Prompt.Showing);
+    }
+
     [Theory]
     [InlineData(1, true, 0)]
     [InlineData(2, false, 1)]
