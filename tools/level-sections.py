@@ -166,6 +166,12 @@ class Layout:
             self.z += self.s(spacing)
         self.z += self.s(8)
 
+    def gap_lava(self, gap, lava):
+        """A gap and, hard after the landing, lava: two wall jumps with one breath between."""
+        self.gap(gap)
+        self.z -= self.s(8)
+        self.lava(lava)
+
     def boost_bridge(self, length, x, width=2.2):
         """A boost straight onto a bridge: the line-up comes twice as fast."""
         self.add(kind="boost", z=self.z)
@@ -236,7 +242,7 @@ LEVELS = {
               ("boost_gap", 6.5), ("gap", 6.0), ("gates", [-1.7, 0.0, 1.7, 0.0]), ("bridge", 18.0, -1.5, 2.0), ("wall_slalom", 2, 5.0),
               ("gap", 7.0, 4.5), ("rest", 7, 0.0, 3.5)]),
     14: (19, [("rest", 5), ("letters_row", 3, 2.0, 7.0), ("lava", 5.0, 3.5, 2), ("gap_gates", 6.0, [1.5, 0.0, -1.5, 0.0]),
-              ("zigzag", 3), ("narrowing", [2.6, 2.3, 2.0], 9.0), ("gap", 6.5), ("wall_slalom", 2, 4.5), ("boost_gap", 7.0),
+              ("zigzag", 3), ("narrowing", [2.6, 2.3, 2.0], 9.0), ("gap_lava", 5.5, 4.5), ("wall_slalom", 2, 4.5), ("boost_gap", 7.0),
               ("bridge", 20.0, 1.5, 2.0), ("gap", 7.5, 4.5), ("rest", 7, 1.5, 3.5)]),
     15: (22, [("rest", 5), ("letters_row", 3, 2.0, 7.0), ("lava", 5.0, 3.5, 2), ("boost_gap", 7.0), ("letters_row", 2, 2.0, 7.0),
               ("narrowing", [2.6, 2.3, 2.0], 9.0), ("gap", 6.0), ("gap_gates", 6.5, [0.0, -1.5, 0.0, 1.5]), ("boost_bridge", 16.0, -1.5),
